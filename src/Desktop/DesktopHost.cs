@@ -1,0 +1,86 @@
+using Raylib_cs;
+using Strikeline.Desktop.Rendering;
+using Strikeline.Desktop.UI;
+
+namespace Strikeline.Desktop;
+
+/// <summary>The window: initialise, then per frame poll input, step the engine and draw; shut down at the end.</summary>
+internal static class DesktopHost
+{
+    public const string Title = "Strikeline";
+
+    public static int Run(GameSession session, RunOptions options)
+    {
+        var engine = session.Engine;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+        if (options.Fullscreen)
+        {
+            flags |= ConfigFlags.FullscreenMode;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            engine.Log.Error("The window could not be opened (is a display available? try --headless).");
+            return 3;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause, back)
+        Raylib.SetTargetFPS(options.FixedDt is null ? 60 : 0);
+
+        var input = new RaylibInput();
+        var passes = new List<IDrawPass> { new SceneRenderer(), new UiRenderer(), new OverlayRenderer() };
+        int frame = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
+            {
+                input.Poll(engine.Input);
+                float dt = options.FixedDt ?? Raylib.GetFrameTime();
+                engine.Step(dt);
+                input.ApplyCursor(engine.Input);
+
+                int w = Raylib.GetScreenWidth();
+                int h = Raylib.GetScreenHeight();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
+                foreach (var pass in passes)
+                {
+                    pass.Draw(engine, w, h);
+                }
+
+                frame++;
+                bool last = options.Frames > 0 && frame >= options.Frames;
+                if (last && options.Screenshot is not null)
+                {
+                    Screenshot.Save(options.Screenshot, engine.Log);
+                }
+
+                Raylib.EndDrawing();
+                if (last)
+                {
+                    break;
+                }
+            }
+
+            if (options.Frames == 0 && options.Screenshot is not null)
+            {
+                Screenshot.Save(options.Screenshot, engine.Log);
+            }
+        }
+        finally
+        {
+            foreach (var pass in passes)
+            {
+                pass.Dispose();
+            }
+
+            Raylib.CloseWindow();
+        }
+
+        engine.Log.Info($"Window closed after {frame} frames.");
+        return 0;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Strikeline.Desktop;
+
+/// <summary>Steps the engine without a window, as fast as it can: for automated play and checks.</summary>
+internal static class HeadlessHost
+{
+    public static int Run(GameSession session, RunOptions options)
+    {
+        var engine = session.Engine;
+        float dt = options.FixedDt ?? 1f / 60f;
+        int frame = 0;
+        while (!engine.Application.QuitRequested && (options.Frames == 0 || frame < options.Frames))
+        {
+            engine.Step(dt);
+            frame++;
+        }
+
+        engine.Log.Info($"Headless run ended after {frame} frames ({engine.Time.GameTime:0.0} s of game time).");
+        return 0;
+    }
+}

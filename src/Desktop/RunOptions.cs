@@ -1,0 +1,29 @@
+namespace Strikeline.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record RunOptions
+{
+    public string? DataDir { get; init; }
+
+    public string? ContentDir { get; init; }
+
+    public string? Scene { get; init; }
+
+    /// <summary>Quit after this many frames (0 = run until the window closes).</summary>
+    public int Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    /// <summary>Fixed frame step in seconds, for repeatable runs; null = real frame time.</summary>
+    public float? FixedDt { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Autoplay { get; init; }
+}

@@ -1,0 +1,511 @@
+namespace Strikeline.Engine;
+
+/// <summary>
+/// One running game: clock, scenes, objects and their behaviours, templates, services, the profile,
+/// the log and the world systems. It knows nothing about windows or drawing: a host calls
+/// <see cref="Step"/> once per frame (and draws afterwards), a test calls it with a fixed delta.
+/// The engine that was created or stepped last on a thread is that thread's <see cref="Current"/>.
+/// </summary>
+public sealed partial class GameEngine : IDisposable
+{
+    [ThreadStatic]
+    private static GameEngine? current;
+
+    private readonly List<Behaviour> updateList = new();
+    private readonly List<Behaviour> fixedList = new();
+    private readonly List<Behaviour> lateList = new();
+    private readonly List<Behaviour> guiList = new();
+    private readonly List<Behaviour> startQueue = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<(EngineObject Target, float At)> delayedDestroys = new();
+    private readonly List<IEngineSystem> systems = new();
+    private readonly Dictionary<Type, object> tracked = new();
+    private float fixedAccumulator;
+    private bool listsDirty;
+    private bool objectsDirty;
+
+    public GameEngine(IPreferenceStore? prefs = null, GameLog? log = null)
+    {
+        Log = log ?? new GameLog { ToConsole = false };
+        Prefs = prefs ?? new MemoryPreferenceStore();
+        Time = new Time();
+        Routines = new RoutineScheduler(this);
+        Invoker = new Invoker(this);
+        Application = new Application(Log);
+        Templates = new TemplateRegistry(this);
+        Services = new ServiceRegistry(this);
+        Scenes = new SceneManager(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The engine running on this thread.</summary>
+    public static GameEngine? Current => current;
+
+    public Time Time { get; }
+
+    public GameLog Log { get; }
+
+    public IPreferenceStore Prefs { get; }
+
+    public SceneManager Scenes { get; }
+
+    public TemplateRegistry Templates { get; }
+
+    public ServiceRegistry Services { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public Invoker Invoker { get; }
+
+    public Application Application { get; }
+
+    /// <summary>Keyboard, mouse and gamepad state of this frame, written by the host.</summary>
+    public Input Input { get; } = new();
+
+    /// <summary>True when no window exists: nothing is drawn or heard (tests, automated runs).</summary>
+    public bool Headless { get; set; } = true;
+
+    /// <summary>Free-form settings for the run (content folder, autoplay...), set by the host.</summary>
+    public Dictionary<string, string> Settings { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Every object that exists, destroyed ones are dropped at the end of each frame.</summary>
+    internal List<GameObject> Objects { get; } = new();
+
+    public int ObjectCount => Objects.Count;
+
+    public void MakeCurrent() => current = this;
+
+    public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
+
+    public void AddSystem(IEngineSystem system)
+    {
+        if (!systems.Contains(system))
+        {
+            systems.Add(system);
+        }
+    }
+
+    /// <summary>The live set of components of type <typeparamref name="T"/> that register themselves.</summary>
+    public TrackedSet<T> Tracked<T>()
+        where T : class
+    {
+        if (!tracked.TryGetValue(typeof(T), out var set))
+        {
+            set = new TrackedSet<T>();
+            tracked[typeof(T)] = set;
+        }
+
+        return (TrackedSet<T>)set;
+    }
+
+    /// <summary>Destroys an object or component at the end of the frame, or after <paramref name="delay"/> seconds of game time.</summary>
+    public void Destroy(EngineObject? target, float delay = 0f)
+    {
+        if (target is null || target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((target, Time.GameTime + delay));
+            return;
+        }
+
+        if (target is GameObject go)
+        {
+            if (go.PendingDestroy)
+            {
+                return;
+            }
+
+            go.PendingDestroy = true;
+        }
+
+        destroyQueue.Add(target);
+    }
+
+    /// <summary>Tears an object or component down at once. Prefer <see cref="Destroy"/> inside frame callbacks.</summary>
+    public void DestroyImmediate(EngineObject target)
+    {
+        switch (target)
+        {
+            case GameObject go when !go.IsDestroyed:
+                TearDown(go);
+                break;
+            case Component c when !c.IsDestroyed:
+                c.TearDown();
+                break;
+        }
+    }
+
+    // ---- look-ups (they walk the scene: call them once and keep the result) ----
+
+    public T? FindObjectOfType<T>()
+        where T : class
+    {
+        foreach (var go in Objects)
+        {
+            if (!go.ActiveInHierarchy || go.IsDestroyed)
+            {
+                continue;
+            }
+
+            foreach (var c in go.Components)
+            {
+                if (c is T t && c is not Behaviour { Enabled: false } && !c.IsDestroyed)
+                {
+                    return t;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>()
+        where T : class
+    {
+        var list = new List<T>();
+        foreach (var go in Objects)
+        {
+            if (go.ActiveInHierarchy && !go.IsDestroyed)
+            {
+                foreach (var c in go.Components)
+                {
+                    if (c is T t && c is not Behaviour { Enabled: false } && !c.IsDestroyed)
+                    {
+                        list.Add(t);
+                    }
+                }
+            }
+        }
+
+        return list;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in Objects)
+        {
+            if (go.ActiveInHierarchy && !go.IsDestroyed && go.Tag == tag)
+            {
+                return go;
+            }
+        }
+
+        return null;
+    }
+
+    public List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in Objects)
+        {
+            if (go.ActiveInHierarchy && !go.IsDestroyed && go.Tag == tag)
+            {
+                list.Add(go);
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>An active object by name; "a/b" finds child b of a root named a.</summary>
+    public GameObject? Find(string name)
+    {
+        int slash = name.IndexOf('/', StringComparison.Ordinal);
+        foreach (var go in Objects)
+        {
+            if (!go.ActiveInHierarchy || go.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (slash < 0)
+            {
+                if (go.Name == name)
+                {
+                    return go;
+                }
+            }
+            else if (go.Transform.Parent is null && go.Name == name[..slash])
+            {
+                var t = go.Transform.Find(name[(slash + 1)..]);
+                if (t is not null && t.GameObject.ActiveInHierarchy)
+                {
+                    return t.GameObject;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    // ---- the frame ----
+
+    /// <summary>
+    /// Runs one frame of <paramref name="realDelta"/> real seconds: pending starts, fixed steps on the
+    /// scaled clock (FixedUpdate, physics, fixed-step routines), Update, routines, scheduled calls,
+    /// LateUpdate, then end-of-frame routines, destruction and scene changes.
+    /// </summary>
+    public void Step(float realDelta)
+    {
+        MakeCurrent();
+        Time.BeginFrame(realDelta);
+        RunStarts();
+
+        fixedAccumulator += Time.FrameDeltaTime;
+        int steps = 0;
+        while (fixedAccumulator >= Time.FixedDeltaTime - 1e-6f && steps < 8)
+        {
+            fixedAccumulator -= Time.FixedDeltaTime;
+            steps++;
+            Time.EnterFixedStep();
+            Call(fixedList, Behaviour.Callbacks.FixedUpdate);
+            foreach (var s in systems)
+            {
+                s.FixedStep(Time.FixedDeltaTime);
+            }
+
+            Routines.Resume(YieldKind.FixedStep);
+            Time.ExitFixedStep();
+        }
+
+        if (steps == 8)
+        {
+            fixedAccumulator = 0f; // too far behind: drop the backlog rather than spiral
+        }
+
+        Call(updateList, Behaviour.Callbacks.Update);
+        Routines.Resume(YieldKind.NextFrame);
+        Invoker.Tick();
+        Call(lateList, Behaviour.Callbacks.LateUpdate);
+        foreach (var s in systems)
+        {
+            s.LateFrame();
+        }
+
+        Scenes.Tick(Time.UnscaledDeltaTime);
+        EndOfFrame();
+    }
+
+    /// <summary>Runs every active behaviour's immediate-mode drawing callback.</summary>
+    public void DrawOverlay(IOverlay gui)
+    {
+        int n = guiList.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = guiList[i];
+            if (!b.IsEnabledNow || !b.IsStarted || b.IsDestroyed)
+            {
+                continue;
+            }
+
+            try
+            {
+                b.RunGui(gui);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{b.GetType().Name}.OnGUI on '{b.GameObject.Name}' failed: {ex}");
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var root in Scenes.ActiveScene.Roots.ToArray())
+        {
+            DestroyImmediate(root);
+        }
+
+        foreach (var root in Scenes.PersistentScene.Roots.ToArray())
+        {
+            DestroyImmediate(root);
+        }
+
+        foreach (var s in systems)
+        {
+            (s as IDisposable)?.Dispose();
+        }
+
+        Prefs.Dispose();
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    internal void OnBehaviourAdded(Behaviour b)
+    {
+        // nothing yet: behaviours join the frame lists when they are enabled
+    }
+
+    internal void OnBehaviourEnabled(Behaviour b)
+    {
+        if (!b.IsStarted && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            startQueue.Add(b);
+        }
+
+        var o = b.Overrides;
+        if ((o & Behaviour.Callbacks.Update) != 0 && !updateList.Contains(b))
+        {
+            updateList.Add(b);
+        }
+
+        if ((o & Behaviour.Callbacks.FixedUpdate) != 0 && !fixedList.Contains(b))
+        {
+            fixedList.Add(b);
+        }
+
+        if ((o & Behaviour.Callbacks.LateUpdate) != 0 && !lateList.Contains(b))
+        {
+            lateList.Add(b);
+        }
+
+        if ((o & Behaviour.Callbacks.Gui) != 0 && !guiList.Contains(b))
+        {
+            guiList.Add(b);
+        }
+    }
+
+    internal void OnBehaviourDisabled(Behaviour b) => listsDirty = true;
+
+    internal void OnBehaviourRemoved(Behaviour b) => listsDirty = true;
+
+    private void RunStarts()
+    {
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            var b = startQueue[i];
+            b.StartQueued = false;
+            if (b.IsStarted || !b.IsEnabledNow || b.IsDestroyed)
+            {
+                continue;
+            }
+
+            b.IsStarted = true;
+            try
+            {
+                b.RunStart();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{b.GetType().Name}.Start on '{b.GameObject.Name}' failed: {ex}");
+            }
+        }
+
+        startQueue.Clear();
+    }
+
+    private void Call(List<Behaviour> list, Behaviour.Callbacks which)
+    {
+        // Behaviours enabled during this pass wait for their Start next frame.
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = list[i];
+            if (!b.IsEnabledNow || !b.IsStarted || b.IsDestroyed)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (which)
+                {
+                    case Behaviour.Callbacks.Update:
+                        b.RunUpdate();
+                        break;
+                    case Behaviour.Callbacks.FixedUpdate:
+                        b.RunFixedUpdate();
+                        break;
+                    default:
+                        b.RunLateUpdate();
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{b.GetType().Name}.{which} on '{b.GameObject.Name}' failed: {ex}");
+            }
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        Routines.Resume(YieldKind.EndOfFrame);
+
+        if (delayedDestroys.Count > 0)
+        {
+            float now = Time.GameTime;
+            for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (delayedDestroys[i].At <= now)
+                {
+                    var target = delayedDestroys[i].Target;
+                    delayedDestroys.RemoveAt(i);
+                    Destroy(target);
+                }
+            }
+        }
+
+        // Destroying can queue more (OnDestroy destroying others): drain until empty.
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            DestroyImmediate(destroyQueue[i]);
+        }
+
+        destroyQueue.Clear();
+        Scenes.ApplyPending();
+
+        if (listsDirty)
+        {
+            listsDirty = false;
+            Compact(updateList);
+            Compact(fixedList);
+            Compact(lateList);
+            Compact(guiList);
+        }
+
+        if (objectsDirty)
+        {
+            objectsDirty = false;
+            Objects.RemoveAll(static o => o.IsDestroyed);
+        }
+    }
+
+    private static void Compact(List<Behaviour> list) => list.RemoveAll(static b => !b.IsEnabledNow || b.IsDestroyed);
+
+    private void TearDown(GameObject go)
+    {
+        foreach (var child in go.Transform.Children.ToArray())
+        {
+            TearDown(child.GameObject);
+        }
+
+        foreach (var c in go.Components.ToArray())
+        {
+            try
+            {
+                c.TearDown();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Destroying {c.GetType().Name} on '{go.Name}' failed: {ex}");
+            }
+        }
+
+        go.MarkTornDown();
+        if (go.Transform.Parent is null)
+        {
+            go.Scene.RemoveRoot(go);
+        }
+
+        go.Transform.DetachFromParent();
+        objectsDirty = true;
+    }
+}

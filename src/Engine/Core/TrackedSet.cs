@@ -1,0 +1,54 @@
+namespace Strikeline.Engine;
+
+/// <summary>
+/// A set of live components of one kind (renderers, colliders, cameras...) kept up to date by the
+/// components themselves on enable and disable, so systems can walk them without searching the scene.
+/// Add and remove are O(1); order is stable until something is removed.
+/// </summary>
+public sealed class TrackedSet<T>
+    where T : class
+{
+    private readonly List<T> items = new();
+    private readonly Dictionary<T, int> index = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => items.Count;
+
+    public T this[int i] => items[i];
+
+    public IReadOnlyList<T> Items => items;
+
+    public bool Add(T item)
+    {
+        if (index.ContainsKey(item))
+        {
+            return false;
+        }
+
+        index[item] = items.Count;
+        items.Add(item);
+        return true;
+    }
+
+    public bool Remove(T item)
+    {
+        if (!index.Remove(item, out int i))
+        {
+            return false;
+        }
+
+        int last = items.Count - 1;
+        if (i != last)
+        {
+            var moved = items[last];
+            items[i] = moved;
+            index[moved] = i;
+        }
+
+        items.RemoveAt(last);
+        return true;
+    }
+
+    public bool Contains(T item) => index.ContainsKey(item);
+
+    public List<T>.Enumerator GetEnumerator() => items.GetEnumerator();
+}

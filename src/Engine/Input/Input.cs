@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Strikeline.Engine;
+
+/// <summary>
+/// The devices' state for the current frame. A host (the desktop, or a test) writes the raw state
+/// before each <see cref="GameEngine.Step"/> with <see cref="BeginFrame"/> and the Set calls; game
+/// code reads held / pressed-this-frame / released-this-frame values.
+/// </summary>
+public sealed class Input
+{
+    private const int KeyCount = (int)KeyCode.F12 + 1;
+    private readonly bool[] keys = new bool[KeyCount];
+    private readonly bool[] prevKeys = new bool[KeyCount];
+    private readonly bool[] mouse = new bool[3];
+    private readonly bool[] prevMouse = new bool[3];
+    private readonly bool[] pad = new bool[16];
+    private readonly bool[] prevPad = new bool[16];
+    private readonly float[] padAxes = new float[6];
+
+    /// <summary>Pointer position in screen pixels, origin top-left.</summary>
+    public Vector2 MousePosition { get; private set; }
+
+    /// <summary>Pointer movement since the last frame in pixels (raw, also while the cursor is captured).</summary>
+    public Vector2 MouseDelta { get; private set; }
+
+    /// <summary>Wheel notches this frame; positive is away from the player.</summary>
+    public float MouseWheel { get; private set; }
+
+    public bool GamepadConnected { get; private set; }
+
+    /// <summary>Screen size in pixels, kept by the host.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+
+    public int ScreenHeight { get; set; } = 720;
+
+    /// <summary>Set by game code: true captures and hides the cursor for mouse look; the host applies it.</summary>
+    public bool CursorLocked { get; set; }
+
+    /// <summary>Characters typed this frame, for text fields.</summary>
+    public string TypedText { get; private set; } = "";
+
+    public bool GetKey(KeyCode k) => keys[(int)k];
+
+    public bool GetKeyDown(KeyCode k) => keys[(int)k] && !prevKeys[(int)k];
+
+    public bool GetKeyUp(KeyCode k) => !keys[(int)k] && prevKeys[(int)k];
+
+    public bool GetMouseButton(MouseButton b) => mouse[(int)b];
+
+    public bool GetMouseButtonDown(MouseButton b) => mouse[(int)b] && !prevMouse[(int)b];
+
+    public bool GetMouseButtonUp(MouseButton b) => !mouse[(int)b] && prevMouse[(int)b];
+
+    public bool GetButton(GamepadButton b) => pad[(int)b];
+
+    public bool GetButtonDown(GamepadButton b) => pad[(int)b] && !prevPad[(int)b];
+
+    public bool GetButtonUp(GamepadButton b) => !pad[(int)b] && prevPad[(int)b];
+
+    /// <summary>Stick and trigger values in -1 … 1 (triggers 0 … 1), dead zone already applied by the host.</summary>
+    public float GetAxis(GamepadAxis a) => padAxes[(int)a];
+
+    // ---- written by the host ----
+
+    /// <summary>Starts a new frame: this frame's values become last frame's.</summary>
+    public void BeginFrame()
+    {
+        Array.Copy(keys, prevKeys, KeyCount);
+        Array.Copy(mouse, prevMouse, 3);
+        Array.Copy(pad, prevPad, pad.Length);
+        MouseDelta = Vector2.Zero;
+        MouseWheel = 0f;
+        TypedText = "";
+    }
+
+    public void SetKey(KeyCode k, bool down) => keys[(int)k] = down;
+
+    public void SetMouseButton(MouseButton b, bool down) => mouse[(int)b] = down;
+
+    public void SetMouse(Vector2 position, Vector2 delta)
+    {
+        MousePosition = position;
+        MouseDelta = delta;
+    }
+
+    public void SetWheel(float notches) => MouseWheel = notches;
+
+    public void SetGamepad(bool connected) => GamepadConnected = connected;
+
+    public void SetGamepadButton(GamepadButton b, bool down) => pad[(int)b] = down;
+
+    public void SetGamepadAxis(GamepadAxis a, float value) => padAxes[(int)a] = value;
+
+    public void SetTypedText(string text) => TypedText = text;
+
+    /// <summary>Releases everything (used when the window loses focus).</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(keys);
+        Array.Clear(mouse);
+        Array.Clear(pad);
+        Array.Clear(padAxes);
+    }
+}
