@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using Strikeline.Engine;
 
 namespace Strikeline.Bench;
@@ -6,19 +7,21 @@ namespace Strikeline.Bench;
 /// <summary>A scene set up once, then stepped frame after frame while time and allocations are measured.</summary>
 internal sealed record BenchCase(string Name, string Description, Action<GameEngine> Setup, int WarmupFrames = 120, int Frames = 600);
 
+/// <summary>Marks a static method returning <c>IEnumerable&lt;BenchCase&gt;</c>; every such method's cases are run.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+internal sealed class BenchCasesAttribute : Attribute
+{
+}
+
 internal static class FrameBench
 {
-    /// <summary>Every benchmark; add new cases here.</summary>
-    public static List<BenchCase> All { get; } =
-    [
-        new("idle-objects", "1,000 plain objects with one updating behaviour each", e =>
-        {
-            for (int i = 0; i < 1000; i++)
-            {
-                e.CreateObject("o" + i).AddComponent<Spinner>();
-            }
-        }),
-    ];
+    /// <summary>Every case of every <see cref="BenchCasesAttribute"/> method in this assembly, by name.</summary>
+    public static List<BenchCase> All { get; } = typeof(FrameBench).Assembly.GetTypes()
+        .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+        .Where(m => m.GetCustomAttribute<BenchCasesAttribute>() is not null)
+        .SelectMany(m => (IEnumerable<BenchCase>)m.Invoke(null, null)!)
+        .OrderBy(c => c.Name, StringComparer.Ordinal)
+        .ToList();
 
     public static void Run(BenchCase b)
     {
@@ -42,10 +45,5 @@ internal static class FrameBench
         sw.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"{b.Name,-24} {sw.Elapsed.TotalMilliseconds / b.Frames,8:0.000} ms/frame {bytes / (double)b.Frames,10:0.0} B/frame   {b.Description}");
-    }
-
-    private sealed class Spinner : Behaviour
-    {
-        protected override void Update() => Transform.Rotate(System.Numerics.Vector3.UnitY, 30f * Time.DeltaTime);
     }
 }
