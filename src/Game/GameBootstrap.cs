@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
 using Strikeline.Engine;
 using Strikeline.Game.Content.Scenes;
 
@@ -15,9 +17,27 @@ public static class GameBootstrap
     /// <summary>Setting key of the folder holding the content files.</summary>
     public const string ContentDirSetting = "content-dir";
 
+    /// <summary>Runs every <see cref="ContentRegistrarAttribute"/> method of the game, lowest order first.</summary>
     public static void Configure(GameEngine engine)
     {
-        engine.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        var registrars = typeof(GameBootstrap).Assembly.GetTypes()
+            .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+            .Select(m => (Method: m, Attr: m.GetCustomAttribute<ContentRegistrarAttribute>()))
+            .Where(x => x.Attr is not null)
+            .OrderBy(x => x.Attr!.Order)
+            .ThenBy(x => x.Method.DeclaringType!.FullName, StringComparer.Ordinal);
+        foreach (var (method, _) in registrars)
+        {
+            try
+            {
+                method.Invoke(null, [engine]);
+            }
+            catch (TargetInvocationException ex) when (ex.InnerException is ContentException content)
+            {
+                // Keep the one-line message: content faults are reported to the player as they are.
+                ExceptionDispatchInfo.Capture(content).Throw();
+            }
+        }
     }
 
     /// <summary>The content folder: the setting when given, else "content" beside the program, else the source tree's.</summary>

@@ -7,6 +7,9 @@ public static class PlaceholderScene
 {
     public const string Name = "Placeholder";
 
+    [ContentRegistrar]
+    public static void Register(GameEngine engine) => engine.Scenes.Register(Name, Build);
+
     public static void Build(SceneBuilder scene)
     {
         var card = scene.Create("TitleCard");
