@@ -45,7 +45,12 @@ public sealed partial class PhysicsWorld
             bool pushed = b.PendingForce != Vector3.Zero || b.PendingImpulse != Vector3.Zero;
             if (b.IsSleeping && !pushed)
             {
-                continue;
+                if (b.Transform.Version == b.RestVersion)
+                {
+                    continue;
+                }
+
+                b.SleepTimer = 0f; // moved by game code: look again
             }
 
             float inv = b.InverseMass;
@@ -196,6 +201,7 @@ public sealed partial class PhysicsWorld
                 {
                     b.SetVelocityRaw(Vector3.Zero);
                     b.SetAngularVelocityRaw(Vector3.Zero);
+                    b.RestVersion = b.Transform.Version;
                 }
             }
             else
@@ -233,12 +239,27 @@ public sealed partial class PhysicsWorld
                     continue;
                 }
 
+                if (!trigger && depth > 0.01f)
+                {
+                    // Something pressed into a resting body: let it respond.
+                    WakeIfSleeping(m.Body);
+                    WakeIfSleeping(o.Body);
+                }
+
                 var point = o.Shape.ClosestPoint(m.Shape.Center);
                 contacts.Touch(m, o, trigger, n, point, VelocityOf(o) - VelocityOf(m), stepStamp);
             }
         }
 
         solveScratch.Clear();
+    }
+
+    private static void WakeIfSleeping(Rigidbody? b)
+    {
+        if (b is not null && b.IsSleeping && b.IsDynamic)
+        {
+            b.WakeUp();
+        }
     }
 
     private static bool PushesSolids(Collider c) => c is CharacterMover || (c.Body is not null && c.Body.IsDynamic);
