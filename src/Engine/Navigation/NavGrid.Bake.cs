@@ -22,8 +22,9 @@ public sealed partial class NavGrid
         var size = bounds.Size;
         int width = Math.Max(1, (int)MathF.Ceiling(size.X / cellSize));
         int depth = Math.Max(1, (int)MathF.Ceiling(size.Z / cellSize));
-        var grid = new NavGrid(bounds.Min, width, depth, cellSize, agentRadius, agentHeight, maxStep);
+        var grid = new NavGrid(bounds.Min, width, depth, cellSize, agentRadius, agentHeight, maxStep) { Scene = engine.Scenes.ActiveScene };
         var physics = engine.Physics;
+        physics.SyncTransforms();
         float minNormalY = MathF.Cos(maxSlope * MathEx.Deg2Rad);
         float top = bounds.Max.Y;
         float drop = MathF.Max(size.Y, 0.01f);

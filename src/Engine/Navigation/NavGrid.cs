@@ -30,6 +30,9 @@ public sealed partial class NavGrid
     /// <summary>World position of the corner of cell (0, 0) (lowest x and z), at the bottom of the baked volume.</summary>
     public Vector3 Origin { get; }
 
+    /// <summary>The scene the grid was baked for; it serves agents only while that scene is loaded.</summary>
+    public Scene? Scene { get; init; }
+
     /// <summary>Cells along X.</summary>
     public int Width { get; }
 

@@ -12,7 +12,7 @@ namespace Strikeline.Engine;
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
-    private readonly List<Vector3> corners = new();
+    private readonly List<Vector3> corners = new(32);
     private int corner;
     private Vector3 destination;
     private bool hasPath;

@@ -9,11 +9,33 @@ namespace Strikeline.Engine;
 public sealed class NavigationWorld : IEngineSystem
 {
     private readonly TrackedSet<NavMeshAgent> agents;
+    private readonly GameEngine engine;
+    private NavGrid? grid;
 
-    internal NavigationWorld(GameEngine engine) => agents = engine.Tracked<NavMeshAgent>();
+    internal NavigationWorld(GameEngine engine)
+    {
+        this.engine = engine;
+        agents = engine.Tracked<NavMeshAgent>();
+    }
 
-    /// <summary>The walkable grid agents plan on; null until one is baked (agents then walk straight).</summary>
-    public NavGrid? Grid { get; set; }
+    /// <summary>
+    /// The walkable grid agents plan on; null until one is baked for the loaded scene (agents then walk
+    /// straight). A grid baked for a scene that has since been replaced is dropped.
+    /// </summary>
+    public NavGrid? Grid
+    {
+        get
+        {
+            if (grid?.Scene is not null && grid.Scene != engine.Scenes.ActiveScene)
+            {
+                grid = null;
+            }
+
+            return grid;
+        }
+
+        set => grid = value;
+    }
 
     /// <summary>Enabled agents.</summary>
     public IReadOnlyList<NavMeshAgent> Agents => agents.Items;

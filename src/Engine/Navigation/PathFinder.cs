@@ -19,7 +19,7 @@ internal sealed class PathFinder
     private readonly int[] heapPos;
     private readonly int[] heap;
     private readonly float[] heapKey;
-    private readonly List<int> cells = new();
+    private readonly List<int> cells = new(512);
     private int heapCount;
     private int search;
 

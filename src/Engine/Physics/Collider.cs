@@ -72,6 +72,9 @@ public abstract class Collider : Behaviour
     internal int CellMinX, CellMinY, CellMinZ, CellMaxX, CellMaxY, CellMaxZ;
     internal int IndexedVersion = -1;
 
+    /// <summary>The parent this collider had when it was last linked to a body (a new parent may mean a new body).</summary>
+    internal Transform? LinkedParent;
+
     internal abstract ShapeKind Kind { get; }
 
     /// <summary>The shape in the world, rebuilt only after the transform or the collider changed.</summary>
@@ -120,6 +123,10 @@ public abstract class Collider : Behaviour
     {
         shapeStale = true;
         IndexedVersion = -1;
+        if (World is not null && GridSlot >= 0)
+        {
+            World.Reindex(this);
+        }
     }
 
     protected override void OnEnable()

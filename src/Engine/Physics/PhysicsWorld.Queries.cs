@@ -169,7 +169,6 @@ public sealed partial class PhysicsWorld
     /// <summary>Ray cast against level geometry only (no bodies, no movers, no triggers).</summary>
     internal bool RaycastStatic(Vector3 origin, Vector3 dir, float maxDistance, int layerMask, out float distance, out Vector3 normal)
     {
-        SyncTransforms(movingOnly: false);
         var walk = new RayWalk(this, origin, dir, maxDistance, layerMask, false, null) { StaticOnly = true };
         walk.Run();
         distance = walk.BestT;

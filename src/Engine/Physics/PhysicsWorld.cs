@@ -246,6 +246,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         {
             var body = FindBody(c);
             c.Body = body;
+            c.LinkedParent = c.Transform.Parent;
             bool isMoving = body is not null || c is CharacterMover;
             if (isMoving != c.IsMoving)
             {
@@ -272,15 +273,23 @@ public sealed partial class PhysicsWorld : IEngineSystem
             Reindex(list[i]);
         }
 
+        RefreshLinks();
+
         movingSynced = true;
     }
 
     internal void Reindex(Collider c)
     {
-        int v = c.Transform.Version;
-        if (c.IndexedVersion == v || c.GridSlot < 0 && !colliders.Contains(c))
+        var t = c.Transform;
+        int v = t.Version;
+        if (c.IndexedVersion == v || (c.GridSlot < 0 && !colliders.Contains(c)))
         {
             return;
+        }
+
+        if (t.Parent != c.LinkedParent)
+        {
+            linksDirty = true; // re-parented: it may have joined or left a body
         }
 
         grid.Update(c, c.Shape.Bounds, c.IsMoving ? 0.5f : 0f);
