@@ -63,6 +63,9 @@ public abstract class Collider : Behaviour
 
     internal Rigidbody? Body { get; set; }
 
+    /// <summary>What carries this collider: its body, or the character mover on its object or a parent.</summary>
+    internal Component? Carrier { get; set; }
+
     /// <summary>True when the collider moves by itself (has a body or is a character mover).</summary>
     internal bool IsMoving { get; set; }
 

@@ -219,6 +219,7 @@ public sealed partial class PhysicsWorld
 
     internal void EnsureSynced()
     {
+        RefreshLinks();
         if (!movingSynced)
         {
             SyncTransforms(movingOnly: true);

@@ -350,9 +350,10 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // A mover's own capsule pushes; shapes it merely carries (hit zones) only move along.
     private static bool PushesSolids(Collider c) => c is CharacterMover || (c.Body is not null && c.Body.IsDynamic);
 
-    private static Vector3 VelocityOf(Collider c) => c.Body?.Velocity ?? (c is CharacterMover m ? m.Velocity : Vector3.Zero);
+    private static Vector3 VelocityOf(Collider c) => c.Body?.Velocity ?? (c.Carrier is CharacterMover m ? m.Velocity : Vector3.Zero);
 
     private static Vector3 FreezeLinear(Vector3 v, RigidbodyConstraints c)
     {

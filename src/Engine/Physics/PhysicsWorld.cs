@@ -154,7 +154,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>Whether the two colliders may block each other and report contacts.</summary>
     internal bool CanCollide(Collider a, Collider b)
     {
-        if (a == b || (a.Body is not null && a.Body == b.Body))
+        if (a == b || (a.Carrier is not null && a.Carrier == b.Carrier))
         {
             return false;
         }
@@ -244,10 +244,12 @@ public sealed partial class PhysicsWorld : IEngineSystem
         moving.Clear();
         foreach (var c in colliders)
         {
-            var body = FindBody(c);
+            var carrier = FindCarrier(c);
+            var body = carrier as Rigidbody;
             c.Body = body;
+            c.Carrier = carrier;
             c.LinkedParent = c.Transform.Parent;
-            bool isMoving = body is not null || c is CharacterMover;
+            bool isMoving = carrier is not null;
             if (isMoving != c.IsMoving)
             {
                 c.IsMoving = isMoving;
@@ -296,14 +298,21 @@ public sealed partial class PhysicsWorld : IEngineSystem
         c.IndexedVersion = v;
     }
 
-    private static Rigidbody? FindBody(Collider c)
+    /// <summary>The nearest active body or enabled character mover on the collider's object or above it.</summary>
+    private Component? FindCarrier(Collider c)
     {
         for (var t = c.Transform; t is not null; t = t.Parent)
         {
-            var b = t.GameObject.GetComponent<Rigidbody>();
-            if (b is not null && b.Index >= 0)
+            var list = t.GameObject.Components;
+            for (int i = 0; i < list.Count; i++)
             {
-                return b;
+                switch (list[i])
+                {
+                    case Rigidbody b when b.Index >= 0:
+                        return b;
+                    case CharacterMover m when colliders.Contains(m):
+                        return m;
+                }
             }
         }
 

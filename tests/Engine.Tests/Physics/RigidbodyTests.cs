@@ -129,4 +129,35 @@ public class RigidbodyTests
         Assert.True(ball.Position.X > -10f, $"stuck at {ball.Position} v {ball.Velocity} sleeping {ball.IsSleeping}");
         Assert.InRange(ball.Position.Y, 0.2f, 0.3f);
     }
+
+    /// <summary>Drives its body at a fixed velocity every physics step, as a rigid-body walker does.</summary>
+    private sealed class Driver : Behaviour
+    {
+        public Vector3 Walk { get; set; }
+
+        protected override void FixedUpdate()
+        {
+            var rb = GetComponent<Rigidbody>()!;
+            rb.Velocity = new Vector3(Walk.X, rb.Velocity.Y, Walk.Z);
+        }
+    }
+
+    [Fact]
+    public void Upright_capsule_body_walks_along_a_wall_on_the_ground()
+    {
+        using var t = new TestEngine();
+        t.Ground();
+        t.Box("wall", new Vector3(1.5f, 1.5f, 0f), new Vector3(1f, 3f, 20f)); // face at x = 1
+        var capsule = t.Capsule("walker", new Vector3(0f, 1f, 0f), 0.4f, 2f);
+        var body = capsule.Body();
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        capsule.GameObject.AddComponent(new Driver { Walk = new Vector3(2f, 0f, -2f) });
+
+        t.Run(2f);
+        var p = body.Position;
+        Assert.InRange(p.X, 0.5f, 0.61f);
+        Assert.True(p.Z < -3f, $"did not slide along the wall: {p}");
+        Assert.InRange(p.Y, 0.95f, 1.01f);
+        Assert.Equal(Quaternion.Identity, body.Rotation);
+    }
 }
