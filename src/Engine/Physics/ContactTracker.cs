@@ -37,6 +37,14 @@ internal sealed class ContactTracker
             byKey[key] = pair;
             active.Add(pair);
         }
+        else if (pair.IsDead)
+        {
+            // Ended earlier in this step (one side left and came back): it starts afresh.
+            pair.IsDead = false;
+            pair.IsNew = true;
+            pair.A = a;
+            pair.B = b;
+        }
         else if (pair.A != a)
         {
             // Keep the pair's own orientation: A stays A.
