@@ -162,4 +162,25 @@ public class ContactTests
         Assert.Equal(0.25f, cart.Transform.Position.Y, 1);
         Assert.Equal(1f, load.Transform.Position.Y, 1);
     }
+
+    [Fact]
+    public void Unloading_a_scene_calls_no_contact_callbacks_on_its_objects()
+    {
+        using var t = new TestEngine();
+        t.Engine.Scenes.Register("Other", _ => { });
+        var zone = t.Ground();
+        zone.IsTrigger = true;
+        var crate = t.Box("crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
+        crate.Body().UseGravity = false;
+        Listen(zone, "g");
+        Listen(crate, "c");
+        t.Run(0.2f);
+        Assert.Contains("g:TriggerEnter:crate", lines);
+
+        lines.Clear();
+        t.Engine.Scenes.LoadSceneImmediate("Other");
+        t.Run(0.2f);
+        Assert.Empty(lines);
+        Assert.Equal(0, t.Engine.Physics.ContactCount);
+    }
 }
