@@ -20,7 +20,7 @@ public static class UiTestScene
         UiFactory.Picture(root, "Sky", Sprite.VerticalGradient(new Color(0.36f, 0.42f, 0.38f), new Color(0.62f, 0.52f, 0.36f)), UiAnchor.Stretch, Vector2.Zero, Vector2.Zero)
             .RectTransform.Stretch();
 
-        var panel = UiFactory.Panel(root, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(760f, 560f)).Transform;
+        var panel = UiFactory.Panel(root, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(760f, 600f)).Transform;
         UiFactory.Title(panel, "Title", "FIELD BRIEFING", UiAnchor.StretchTop, new Vector2(0f, 18f), new Vector2(-40f, 50f), UiTheme.HeadingSize + 6);
         var brief = UiFactory.Label(panel, "Brief", "Insurgents hold the fuel depot north of the river. Clear the compound, defuse the charges and reach the extraction point before the convoy arrives.", UiAnchor.StretchTop, new Vector2(0f, 78f), new Vector2(-60f, 84f), UiTheme.BodySize, TextAnchor.UpperLeft, UiTheme.TextDim);
         brief.Wrap = true;
@@ -39,15 +39,36 @@ public static class UiTestScene
         UiFactory.Toggle(panel, "Music", "Music", UiAnchor.TopLeft, new Vector2(30f, 316f), new Vector2(200f, 30f), isOn: true);
         UiFactory.Toggle(panel, "Sound", "Sound effects", UiAnchor.TopLeft, new Vector2(250f, 316f), new Vector2(240f, 30f));
 
-        var icons = UiFactory.HorizontalRow(panel, "Icons", UiAnchor.TopLeft, new Vector2(30f, 364f), new Vector2(700f, 40f), spacing: 8f);
+        var icons = UiFactory.HorizontalRow(panel, "Icons", UiAnchor.TopLeft, new Vector2(30f, 364f), new Vector2(700f, 40f), spacing: 4f);
         icons.ControlCrossSize = true;
         foreach (var icon in Enum.GetValues<IconShape>())
         {
             if (icon != IconShape.None)
             {
-                UiFactory.Icon(icons.Transform, icon.ToString(), icon, UiAnchor.TopLeft, Vector2.Zero, new Vector2(15f, 15f), UiTheme.Sand);
+                UiFactory.Icon(icons.Transform, icon.ToString(), icon, UiAnchor.TopLeft, Vector2.Zero, new Vector2(20f, 20f), UiTheme.Sand);
             }
         }
+
+        // Fills and pictures: a radial cooldown on a square, a vertical gauge, a gradient and a generated bitmap.
+        var cooldown = UiFactory.Picture(panel, "Cooldown", UiTheme.ButtonSprite, UiAnchor.TopLeft, new Vector2(30f, 412f), new Vector2(44f, 44f), UiTheme.Olive);
+        var sweep = UiFactory.Picture(cooldown.Transform, "Sweep", null, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.55f));
+        sweep.Type = ImageType.Filled;
+        sweep.FillMethod = FillMethod.Radial360;
+        sweep.FillOrigin = FillOrigin.Top;
+        sweep.FillAmount = 0.3f;
+        UiFactory.Icon(cooldown.Transform, "Grenade", IconShape.Grenade, UiAnchor.Center, Vector2.Zero, new Vector2(30f, 30f));
+        UiFactory.Bar(panel, "Fuel", UiAnchor.TopLeft, new Vector2(90f, 408f), new Vector2(18f, 52f), UiTheme.Accent, 0.45f, FillMethod.Vertical);
+        UiFactory.Picture(panel, "Dusk", Sprite.HorizontalGradient(UiTheme.OliveDark, UiTheme.Khaki), UiAnchor.TopLeft, new Vector2(124f, 412f), new Vector2(150f, 44f));
+        var camo = Sprite.Generate("Camo", 32, 16, (x, y) => ((x / 4 + y / 3 + x * y / 7) % 3) switch
+        {
+            0 => UiTheme.Olive,
+            1 => UiTheme.Khaki,
+            _ => UiTheme.OliveDark,
+        });
+        UiFactory.Picture(panel, "Camo", camo, UiAnchor.TopLeft, new Vector2(290f, 412f), new Vector2(88f, 44f));
+        var ammo = UiFactory.Label(panel, "Ammo", "30 / 120", UiAnchor.TopLeft, new Vector2(400f, 412f), new Vector2(180f, 44f), 34, TextAnchor.MiddleLeft, UiTheme.TextPrimary, FontStyle.Bold);
+        ammo.OutlineColor = new Color(0f, 0f, 0f, 0.9f);
+        ammo.OutlineWidth = 2f;
 
         var status = UiFactory.Label(panel, "Status", "Ready.", UiAnchor.StretchBottom, new Vector2(0f, -86f), new Vector2(-60f, 28f), UiTheme.SmallSize, TextAnchor.MiddleCenter, UiTheme.TextDim);
         var row = UiFactory.HorizontalRow(panel, "Buttons", UiAnchor.StretchBottom, new Vector2(0f, -22f), new Vector2(-60f, 56f), spacing: 16f);
