@@ -10,6 +10,7 @@ namespace Strikeline.Kits.Soldiers;
 public sealed class SoldierHealth : Behaviour
 {
     private KitWorld world = null!;
+    private Soldier? soldier;
 
     public float Health { get; set; } = 100f;
 
@@ -33,7 +34,8 @@ public sealed class SoldierHealth : Behaviour
     /// <summary>The soldier's visible body (deactivated with the soldier by the coordinator).</summary>
     public GameObject? AnimatedModel { get; set; }
 
-    public Soldier? Soldier { get; private set; }
+    /// <summary>The soldier's brain on the same object (looked up on first use).</summary>
+    public Soldier? Soldier => soldier ??= GetComponent<Soldier>();
 
     /// <summary>The hit that killed the soldier.</summary>
     public DamageInfo KillingHit { get; private set; }
@@ -41,7 +43,6 @@ public sealed class SoldierHealth : Behaviour
     protected override void Awake()
     {
         world = KitWorld.Of(Engine);
-        Soldier = GetComponent<Soldier>();
     }
 
     protected override void Update()

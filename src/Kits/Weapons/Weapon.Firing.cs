@@ -45,11 +45,14 @@ public sealed partial class Weapon
             return;
         }
 
-        // Several shots may fall into one long frame; never more than three.
+        // A held trigger keeps the rhythm of its first shot; several shots may fall into one long frame, never more than three.
+        bool continuing = lastPullFrame == Time.FrameCount - 1;
+        lastPullFrame = Time.FrameCount;
         for (int i = 0; i < 3 && now >= nextFireTime && (Kind == WeaponKind.Melee || LoadedBullets > 0); i++)
         {
             Shoot();
-            nextFireTime = (now - nextFireTime < FireInterval ? nextFireTime : now) + FireInterval;
+            nextFireTime = (continuing && now - nextFireTime < FireInterval ? nextFireTime : now) + FireInterval;
+            continuing = true;
             if (mode == FireMode.Semi)
             {
                 break;
@@ -59,6 +62,13 @@ public sealed partial class Weapon
 
     private void TickReload(float now, PlayerInputState input)
     {
+        // A pull of the trigger ends a one-round reload early so the player can shoot back.
+        if (ReloadOneAtATime && input.FirePress && LoadedBullets > 0)
+        {
+            IsReloading = false;
+            return;
+        }
+
         if (now < reloadDoneAt)
         {
             return;
@@ -77,8 +87,7 @@ public sealed partial class Weapon
         LoadedBullets++;
         Ammo--;
         world.Events.RaiseReloaded(this, LoadedBullets, true);
-        // A pull of the trigger ends a one-round reload early so the player can shoot back.
-        if (LoadedBullets >= BulletsPerClip || Ammo <= 0 || input.FirePress)
+        if (LoadedBullets >= BulletsPerClip || Ammo <= 0)
         {
             IsReloading = false;
             return;

@@ -18,6 +18,7 @@ public sealed partial class Weapon : Behaviour
     private float nextBurstShot;
     private float reloadDoneAt;
     private float flashUntil;
+    private int lastPullFrame = -10;
 
     public WeaponKind Kind { get; set; } = WeaponKind.Gun;
 

@@ -66,6 +66,7 @@ public sealed partial class WeaponSet : Behaviour
 
     protected override void Start()
     {
+        Player ??= GetComponentInParent<FpsPlayer>();
         foreach (var w in WeaponOrder)
         {
             w.Set = this;

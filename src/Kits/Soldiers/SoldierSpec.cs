@@ -1,0 +1,30 @@
+using Strikeline.Engine;
+
+namespace Strikeline.Kits.Soldiers;
+
+/// <summary>What a soldier built by <see cref="SoldierFactory"/> is like.</summary>
+public sealed record SoldierSpec
+{
+    /// <summary>Team number: 0 is the player's side.</summary>
+    public int Team { get; init; } = 1;
+
+    /// <summary>Tag of the soldier's hit zones, and the friendly tag of its bullets.</summary>
+    public string TeamTag { get; init; } = "Enemy";
+
+    public Color TeamColor { get; init; } = new(0.55f, 0.25f, 0.2f);
+
+    public float Health { get; init; } = 100f;
+
+    public float Shield { get; init; }
+
+    public float GunDamage { get; init; } = 8f;
+
+    /// <summary>Cone half-angle of each shot, degrees.</summary>
+    public float GunSpread { get; init; } = 3.5f;
+
+    public float ReactionDelay { get; init; } = 0.7f;
+
+    public float SightRange { get; init; } = 60f;
+
+    public string BulletEntry { get; init; } = "Bullet";
+}
