@@ -52,6 +52,9 @@ public sealed class SoldierGun : Behaviour
     /// <summary>The visible gun model, hidden when the gun is switched off at death.</summary>
     public GameObject? Model { get; set; }
 
+    /// <summary>Shown for a moment at each shot.</summary>
+    public GameObject? MuzzleFlashObject { get; set; }
+
     public bool IsReloading { get; private set; }
 
     public int ShotsFired { get; private set; }
@@ -66,6 +69,11 @@ public sealed class SoldierGun : Behaviour
 
     protected override void Update()
     {
+        if (MuzzleFlashObject is not null && MuzzleFlashObject.ActiveSelf != MuzzleFlashVisible)
+        {
+            MuzzleFlashObject.SetActive(MuzzleFlashVisible);
+        }
+
         if (IsReloading && Time.GameTime >= reloadDoneAt)
         {
             IsReloading = false;
@@ -127,6 +135,7 @@ public sealed class SoldierGun : Behaviour
     public void SwitchOff()
     {
         Enabled = false;
+        MuzzleFlashObject?.SetActive(false);
         Model?.SetActive(false);
     }
 

@@ -11,7 +11,8 @@ public sealed record SoldierSpec
     /// <summary>Tag of the soldier's hit zones, and the friendly tag of its bullets.</summary>
     public string TeamTag { get; init; } = "Enemy";
 
-    public Color TeamColor { get; init; } = new(0.55f, 0.25f, 0.2f);
+    /// <summary>Colours of the figure (uniform, vest, helmet in the team's colours).</summary>
+    public HumanoidLook Look { get; init; } = TeamLooks.Enemy;
 
     public float Health { get; init; } = 100f;
 
