@@ -27,7 +27,7 @@ public class BlastTests
         Assert.True(g.Exploded);
         Assert.Equal([1, 1, 0, 0], recorders.Select(r => r.Hits.Count));
         Assert.All(recorders[0].Hits, h => Assert.True(h.IsExplosion && h.Amount == 150f));
-        Assert.Equal(["At 2", "At 6.5"], reached);
+        Assert.Equal(["At 2", "At 6.5"], reached.Where(n => n != "Ground"));
     }
 
     [Fact]

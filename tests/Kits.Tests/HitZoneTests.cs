@@ -14,7 +14,7 @@ public class HitZoneTests
     public void Zone_multiplier_scales_the_hit_and_the_shield_takes_it_first(HitZoneKind zone, float damage, float shield, float healthAfter)
     {
         using var f = new KitFixture();
-        var soldier = SoldierFactory.Build(f.Engine, "S", Vector3.Zero, new SoldierSpec { Shield = shield });
+        var soldier = SoldierFactory.Build(f.Engine, "S", Vector3.Zero, new SoldierSetup { Shield = shield });
         var z = soldier.GameObject.GetComponentsInChildren<SoldierHitZone>().First(h => h.Zone == zone);
 
         DamageRouter.Send(z.GameObject, new DamageInfo { Amount = damage });

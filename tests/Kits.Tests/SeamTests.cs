@@ -102,7 +102,7 @@ public class SeamTests
     public void Soldier_death_is_reported_once_with_the_killer_after_the_hook()
     {
         using var f = new KitFixture();
-        var soldier = SoldierFactory.Build(f.Engine, "Rook", Vector3.Zero, new SoldierSpec());
+        var soldier = SoldierFactory.Build(f.Engine, "Rook", Vector3.Zero, new SoldierSetup());
         f.Step();
         var log = new DeathLog();
         f.World.Hooks.SoldierDeath = log;

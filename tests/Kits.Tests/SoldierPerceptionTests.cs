@@ -7,8 +7,8 @@ public class SoldierPerceptionTests
 {
     private static Soldier MakeSoldier(KitFixture f, string name, Vector3 at, int team)
     {
-        var spec = new SoldierSpec { Team = team, TeamTag = team == 0 ? "Ally" : "Enemy" };
-        var s = SoldierFactory.Build(f.Engine, name, at, spec, (zone, kind) => zone.AddComponent<TestSphere>().Radius = kind == HitZoneKind.Head ? 0.15f : 0.3f);
+        var setup = new SoldierSetup { Team = team, TeamTag = team == 0 ? "Ally" : "Enemy" };
+        var s = SoldierFactory.Build(f.Engine, name, at, setup);
         // Face -Z, towards the others.
         s.Transform.Rotation = System.Numerics.Quaternion.Identity;
         return s;

@@ -57,7 +57,7 @@ public sealed class FpsBody : Behaviour
     /// <summary>Eye height above the feet this frame (follows the stance smoothly).</summary>
     public float EyeHeight => eyeHeight;
 
-    /// <summary>The capsule mover; the ground mover until the level gives a physical one.</summary>
+    /// <summary>What moves the body: the object's capsule mover when it has one, else plain ground following.</summary>
     public IBodyMover? Mover { get; set; }
 
     public event Action<Collision>? ContactStarted;
@@ -73,7 +73,7 @@ public sealed class FpsBody : Behaviour
     protected override void Start()
     {
         input = GetComponent<PlayerInputState>();
-        Mover ??= new GroundMover(KitWorld.Of(Engine));
+        Mover ??= GetComponent<CharacterMover>() is { } capsule ? new CapsuleBodyMover(capsule) : new GroundMover(KitWorld.Of(Engine));
     }
 
     protected override void Update()

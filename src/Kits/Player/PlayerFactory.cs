@@ -24,6 +24,9 @@ public static class PlayerFactory
             go.AddComponent<ControlsInputDriver>();
         }
 
+        var capsule = go.AddComponent<CharacterMover>();
+        capsule.Radius = 0.35f;
+        capsule.Height = 1.8f;
         go.AddComponent<FpsBody>();
         var view = engine.CreateObject("View", go.Transform).Transform;
         view.LocalPosition = new Vector3(0f, 1.6f, 0f);

@@ -18,12 +18,13 @@ public sealed class KitWorld
     {
         Engine = engine;
         Controls = new VirtualInput(engine);
+        Physics = new EnginePhysics(engine.Physics);
     }
 
     public GameEngine Engine { get; }
 
-    /// <summary>Ray casts and overlap queries. The engine's physics once a level has it; empty until then.</summary>
-    public IKitPhysics Physics { get; set; } = EmptyKitPhysics.Instance;
+    /// <summary>Ray casts and overlap queries: the engine's physics world unless replaced.</summary>
+    public IKitPhysics Physics { get; set; }
 
     /// <summary>Hook slots the game fills to change the kits' behaviour at the named moments.</summary>
     public KitHooks Hooks { get; } = new();

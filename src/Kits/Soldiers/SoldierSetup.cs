@@ -3,7 +3,7 @@ using Strikeline.Engine;
 namespace Strikeline.Kits.Soldiers;
 
 /// <summary>What a soldier built by <see cref="SoldierFactory"/> is like.</summary>
-public sealed record SoldierSpec
+public sealed record SoldierSetup
 {
     /// <summary>Team number: 0 is the player's side.</summary>
     public int Team { get; init; } = 1;
