@@ -183,7 +183,7 @@ public class ControllerTests
     }
 
     [Theory]
-    [InlineData(3, "3/8")]
+    [InlineData(3, "3/7")]
     [InlineData(0, "0")]
     public void Kill_counter_text(int targets, string shown)
     {

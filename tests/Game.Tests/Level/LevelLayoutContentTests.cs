@@ -53,6 +53,25 @@ public class LevelLayoutContentTests
         Assert.NotEmpty(first.Tips);
     }
 
+    [Fact]
+    public void Layouts_agree_with_the_mission_catalogue()
+    {
+        var catalogs = Strikeline.Game.Content.Catalog.GameCatalogs.Load(GameBootstrap.FindDefaultContentDirectory());
+        var story = catalogs.MissionCatalog.TotalMissions.Single(m => m.MissionName == "Mission_1");
+        var weapons = catalogs.WeaponCatalog.AllWeapons.Select(w => w.WeaponName).ToHashSet();
+        var all = LevelLayoutCatalog.LoadFolder(Folder);
+        for (int level = 0; level < story.MSG.Count; level++)
+        {
+            var l = all.Find($"Mission_{level + 1}");
+            Assert.True(l is not null, $"level {level} has no layout Mission_{level + 1}");
+            // The level card promises a kill count or a bomb timer; the layout must hold it.
+            int promised = story.ObjectiveTimeOrKill[level];
+            float bomb = l.SpecialTasks.FirstOrDefault(t => t.Kind == "Bomb")?.Timer ?? -1f;
+            Assert.True(promised == l.TotalEnemies || promised == (int)bomb, $"{l.Name}: the card promises {promised}, the layout holds {l.TotalEnemies} enemies");
+            Assert.True(!l.IsRequiredSpeceficGun || weapons.Contains(l.RequiredGunName), $"{l.Name}: '{l.RequiredGunName}' is not a catalogue weapon");
+        }
+    }
+
     public static TheoryData<string, Action<JsonObject>, string> Faults() => new()
     {
         { "unknown field", j => j["hasRPG"] = true, "Mission_1.json: (layout): hasRPG: unknown field" },

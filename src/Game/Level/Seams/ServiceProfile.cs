@@ -1,50 +1,53 @@
+using Strikeline.Game.Profile;
+
 namespace Strikeline.Game.Level.Seams;
 
 /// <summary>The profile as the long-lived services hold it; each call is skipped when its service is missing.</summary>
 internal sealed class ServiceProfile : ILevelProfile
 {
-    public int SelectedLevel => 0;
+    public int SelectedLevel => MissionManager.Instance?.SelectedLevel ?? 0;
 
-    public bool HasWallet => false;
+    public bool HasWallet => StoreManager.Instance is not null;
 
-    public bool HasArsenal => false;
+    public bool HasArsenal => WeaponsStoreController.Instance is not null;
 
-    public string GetSelectedMission() => "";
+    public string GetSelectedMission() => MissionManager.Instance?.GetSelectedMission() ?? "";
 
-    public string GetSceneName() => "";
+    public string GetSceneName() => MissionManager.Instance?.GetSceneName() ?? "";
 
-    public int GetReward(string mission, int level) => 0;
+    public int GetReward(string mission, int level) => MissionManager.Instance?.GetReward(mission, level) ?? 0;
 
-    public int GetXP(string mission, int level) => 0;
+    public int GetXP(string mission, int level) => MissionManager.Instance?.GetXP(mission, level) ?? 0;
 
-    public void SetNextLevel()
+    public void SetNextLevel() => MissionManager.Instance?.SetNextLevel();
+
+    public bool SetCurrentMenu(string screen)
     {
+        var missions = MissionManager.Instance;
+        if (missions is null)
+        {
+            return false;
+        }
+
+        missions.CurrentMenu = screen;
+        return true;
     }
 
-    public bool SetCurrentMenu(string screen) => false;
+    public void AddCoins(int quantity) => StoreManager.Instance?.addCoins(quantity);
 
-    public void AddCoins(int quantity)
-    {
-    }
+    public void AddXP(int xp) => StoreManager.Instance?.AddXP(xp);
 
-    public void AddXP(int xp)
-    {
-    }
+    public string GetEquipedWeapon() => WeaponsStoreController.Instance?.GetEquipedWeapon() ?? "";
 
-    public string GetEquipedWeapon() => "";
+    public int GetGrenadeCount() => WeaponsStoreController.Instance?.GetGrenadeCount() ?? 0;
 
-    public int GetGrenadeCount() => 0;
+    public void ConsumeGrenade(int quantity) => WeaponsStoreController.Instance?.consumeGrenade(quantity);
 
-    public void ConsumeGrenade(int quantity)
-    {
-    }
+    public int GetArmorCount() => WeaponsStoreController.Instance?.GetArmorCount() ?? 0;
 
-    public int GetArmorCount() => 0;
+    public void ConsumeArmor(int quantity) => WeaponsStoreController.Instance?.consumeArmor(quantity);
 
-    public void ConsumeArmor(int quantity)
-    {
-    }
-
+    // The audio service arrives with the sound settings; until then a level plays silently.
     public void PlayInGameMusic()
     {
     }
