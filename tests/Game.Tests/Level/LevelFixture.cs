@@ -15,12 +15,24 @@ internal sealed class LevelFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public LevelFixture(int level = 0, string mission = "Mission_1", LevelLayout? layout = null, Action<GameEngine, FakeProfile>? prepare = null)
+    public LevelFixture(int level = 0, string mission = "Mission_1", LevelLayout? layout = null, Action<GameEngine, FakeProfile>? prepare = null, bool realServices = false)
     {
         Engine = new GameEngine();
         Profile = new FakeProfile { SelectedLevel = level, Unlocked = level, Mission = mission };
-        LevelServices.Use(Engine, Profile);
+        if (!realServices)
+        {
+            LevelServices.Use(Engine, Profile);
+        }
+
         GameBootstrap.Configure(Engine);
+        if (realServices)
+        {
+            // The services of the first scene, with the stored progress of a player at this level.
+            Engine.Prefs.SetInt(mission, level);
+            Strikeline.Game.Profile.ProfileServices.Create(Engine);
+            Strikeline.Game.Profile.MissionManager.Instance!.SetSelectedMission(mission);
+        }
+
         if (layout is not null)
         {
             Engine.Templates.Register(layout.Name, (e, parent) => StoryLayoutTemplates.Build(e, layout, parent));

@@ -41,6 +41,32 @@ public class ResultTests
     }
 
     [Theory]
+    [InlineData(true, 1, 1, 2, 650 + 500, 140 + 100)]
+    [InlineData(false, 1, 1, 1, 130, 28)]
+    public void With_the_real_services_a_result_credits_the_catalogue_reward_and_moves_progress(bool won, int level, int unlockedBefore, int unlockedAfter, int coins, int xp)
+    {
+        using var f = new LevelFixture(level: level, realServices: true);
+        var prefs = f.Engine.Prefs;
+        prefs.SetInt("TotalCoins", won ? 500 : 0);
+        prefs.SetInt("TotalXP", won ? 100 : 0);
+        Assert.Equal(unlockedBefore, prefs.GetInt("Mission_1"));
+        if (won)
+        {
+            f.Controller.MissionComplete();
+        }
+        else
+        {
+            f.Controller.LevelFailed();
+        }
+
+        f.Run(12f);
+        Assert.Equal(unlockedAfter, prefs.GetInt("Mission_1"));
+        Assert.Equal(unlockedAfter, Strikeline.Game.Profile.MissionManager.Instance!.SelectedLevel);
+        Assert.Equal((coins, xp), (prefs.GetInt("TotalCoins"), prefs.GetInt("TotalXP")));
+        Assert.Equal(won ? "MissionSelection" : "MainMenu", Strikeline.Game.Profile.MissionManager.Instance.CurrentMenu);
+    }
+
+    [Theory]
     [InlineData(333, 50, "66.6", 66, 10)]
     [InlineData(500, 100, "100", 100, 20)]
     [InlineData(0, 0, "0", 0, 0)]
