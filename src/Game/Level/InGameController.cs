@@ -86,7 +86,10 @@ public sealed partial class InGameController : Behaviour
     public float[]? PreviousCamValue;
 
     /// <summary>The bomb the player is touching (set by the player-contact hook).</summary>
-    public object? selectedBombController;
+    public IBombDefuse? selectedBombController;
+
+    /// <summary>Per-soldier name and kills of team deathmatch.</summary>
+    public SoldierTally[] allSoldierStats = [];
 
     /// <summary>The scene's controller, looked up lazily like the long-lived services.</summary>
     public static InGameController? Instance => Service<InGameController>.Instance;
@@ -96,6 +99,12 @@ public sealed partial class InGameController : Behaviour
 
     protected override void Awake()
     {
+        foreach (var stats in allSoldierStats)
+        {
+            stats.kills = 0;
+            stats.name = "";
+        }
+
         if (Engine.Services.Resolve<InGameController>() is null)
         {
             Engine.Services.Set(this);
@@ -226,6 +235,35 @@ public sealed partial class InGameController : Behaviour
     {
         TimeObject?.SetActive(true);
         TimerText.Set(t_time);
+    }
+
+    /// <summary>The defuse control: true starts defusing the touched bomb, false stops and resets it.</summary>
+    public void CallEventBombDifuse(bool isTodefuse)
+    {
+        Debug.Log("isToDefuse " + (isTodefuse ? "True" : "False"));
+        if (selectedBombController is null)
+        {
+            return;
+        }
+
+        selectedBombController.isStartDefusing = isTodefuse;
+        if (!isTodefuse)
+        {
+            selectedBombController.PlayerEnterToDefuse(false);
+        }
+    }
+
+    /// <summary>Credits one kill to the first soldier of that name.</summary>
+    public void GiveKillerCount(string killerName)
+    {
+        foreach (var stats in allSoldierStats)
+        {
+            if (stats.name == killerName)
+            {
+                stats.kills++;
+                return;
+            }
+        }
     }
 
     public void IsOnRFPSCanvas(bool isOn) => RFPSCanvas?.SetActive(isOn);
