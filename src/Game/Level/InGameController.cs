@@ -95,7 +95,7 @@ public sealed partial class InGameController : Behaviour
     public static InGameController? Instance => Service<InGameController>.Instance;
 
     /// <summary>Cameras whose far clip the target preview blinds (the first two are used).</summary>
-    public List<IFarClip> PlayerCameras { get; } = new();
+    public List<Camera> PlayerCameras { get; } = new();
 
     protected override void Awake()
     {
@@ -203,8 +203,8 @@ public sealed partial class InGameController : Behaviour
         PreviousCamValue = new float[PlayerCameras.Count];
         for (int i = 0; i < PlayerCameras.Count && i < 2; i++)
         {
-            PreviousCamValue[i] = PlayerCameras[i].FarClip;
-            PlayerCameras[i].FarClip = 0.5f;
+            PreviousCamValue[i] = PlayerCameras[i].FarClipPlane;
+            PlayerCameras[i].FarClipPlane = 0.5f;
         }
     }
 
@@ -316,7 +316,7 @@ public sealed partial class InGameController : Behaviour
 
         for (int i = 0; i < PlayerCameras.Count && i < 2 && i < PreviousCamValue.Length; i++)
         {
-            PlayerCameras[i].FarClip = PreviousCamValue[i];
+            PlayerCameras[i].FarClipPlane = PreviousCamValue[i];
         }
 
         return true;

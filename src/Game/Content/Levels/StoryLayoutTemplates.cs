@@ -14,9 +14,6 @@ public static class StoryLayoutTemplates
     /// <summary>Builds the soldier on an enemy's object; set by the soldier kit's wiring (none: the marker stays alone).</summary>
     public static Action<GameObject, EnemySpawn>? BuildSoldier { get; set; }
 
-    /// <summary>Builds the place of a layout (ground, buildings, walls, crates, cover) under the layout root.</summary>
-    public static Action<GameObject, LevelLayout>? BuildScenery { get; set; }
-
     [ContentRegistrar(20)]
     public static void Register(GameEngine engine)
     {
@@ -86,7 +83,7 @@ public static class StoryLayoutTemplates
         }
 
         BuildTasks(engine, layout, root, manager);
-        BuildScenery?.Invoke(root, layout);
+        StoryScenery.Build(root, layout);
         root.SetActive(true);
         return root;
     }

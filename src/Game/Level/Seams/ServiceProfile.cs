@@ -47,24 +47,19 @@ internal sealed class ServiceProfile : ILevelProfile
 
     public void ConsumeArmor(int quantity) => WeaponsStoreController.Instance?.consumeArmor(quantity);
 
-    // The audio service arrives with the sound settings; until then a level plays silently.
-    public void PlayInGameMusic()
-    {
-    }
+    public void PlayInGameMusic() => SoundController.Instance?.PlayInGameMusic();
 
     public void StopMusic()
     {
+        if (SoundManager.isSoundOn())
+        {
+            SoundController.Instance?.StopMusic();
+        }
     }
 
-    public void PlayClick()
-    {
-    }
+    public void PlayClick() => SoundController.Instance?.PlayButtonClick();
 
-    public void PlayType()
-    {
-    }
+    public void PlayType() => SoundController.Instance?.PlaytypeSound();
 
-    public void PlayHit()
-    {
-    }
+    public void PlayHit() => SoundController.Instance?.PlayHitSound();
 }
