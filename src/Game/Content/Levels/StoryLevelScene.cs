@@ -60,6 +60,12 @@ public static class StoryLevelScene
         {
             CutScene(scene, script, controller, hud.Canvas);
         }
+
+        if (controller.SelectedMission == "Mission_1"
+            && LevelLayoutCatalog.For(engine).Find("Mission_" + (controller.levelNo + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)) is { Tips.Count: > 0 } layout)
+        {
+            hud.ShowTips(layout.Tips);
+        }
     }
 
     private static void CutScene(SceneBuilder scene, CutScene script, InGameController controller, GameObject canvas)
@@ -74,7 +80,7 @@ public static class StoryLevelScene
         view.FlyCamera = fly;
         view.HiddenWhilePlaying.Add(canvas);
         var manager = go.AddComponent<CutSceneManager>();
-        manager.skipButton = StoryHud.SkipButton(scene, go, manager);
+        manager.skipButton = StoryHud.SkipButton(scene.Engine, manager);
         controller.Player!.GameObject.SetActive(false);
         go.SetActive(true);
     }

@@ -70,6 +70,9 @@ public static class StoryScenery
         r.Material.Pattern = SurfacePattern.Noise;
         r.Material.PatternScale = 6f;
         r.CastShadows = false;
+        var slab = ground.Engine.CreateObject("GroundCollider", parent);
+        slab.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        slab.AddComponent<BoxCollider>().Size = new Vector3(g.GroundSize, 1f, g.GroundSize);
 
         // A road down the middle of the place, where the fighting runs.
         var road = ModelBuilder.Part(parent, PrimitiveShape.Plane, new Vector3(0f, 0.01f, 0f), new Vector3(9f, 1f, g.GroundSize - 6f), ColorOf("dirt") * 0.9f, "Road");
@@ -89,6 +92,7 @@ public static class StoryScenery
         m.Pattern = b.Color is "concrete" or "stone" ? SurfacePattern.Bricks : SurfacePattern.Noise;
         m.PatternScale = 1.5f;
         m.PatternStrength = 0.15f;
+        body.AddComponent<BoxCollider>();
 
         // Flat roof with a parapet, a darker band at its foot.
         ModelBuilder.Part(house.Transform, PrimitiveShape.Cube, new Vector3(0f, s.Y + 0.15f, 0f), new Vector3(s.X + 0.3f, 0.3f, s.Z + 0.3f), color * 0.85f, "Roof");
@@ -124,13 +128,14 @@ public static class StoryScenery
         var m = go.GetComponent<MeshRenderer>()!.Material;
         m.Pattern = pattern;
         m.PatternScale = patternScale;
+        go.AddComponent<BoxCollider>();
     }
 
     /// <summary>Dry hills on the horizon around a place of <paramref name="size"/> metres.</summary>
     public static void Ridges(Transform parent, float size)
     {
         var rnd = new Random(17);
-        float r = size * 0.9f;
+        float r = size * 1.15f;
         for (int i = 0; i < 14; i++)
         {
             float a = i / 14f * MathF.Tau;
