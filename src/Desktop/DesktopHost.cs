@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Strikeline.Desktop.Audio;
 using Strikeline.Desktop.Rendering;
 using Strikeline.Desktop.UI;
 
@@ -29,6 +30,10 @@ internal static class DesktopHost
 
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause, back)
         Raylib.SetTargetFPS(options.FixedDt is null ? 60 : 0);
+
+        // No sound device is not an error: the game then runs silently.
+        var audioSink = RaylibAudioSink.TryOpen(engine.Log);
+        engine.Audio.UseSink(audioSink);
 
         var input = new RaylibInput();
         var passes = new List<IDrawPass> { new SceneRenderer(), new UiRenderer(), new OverlayRenderer() };
@@ -76,6 +81,9 @@ internal static class DesktopHost
             {
                 pass.Dispose();
             }
+
+            engine.Audio.UseSink(null);
+            audioSink?.Dispose();
 
             Raylib.CloseWindow();
         }
