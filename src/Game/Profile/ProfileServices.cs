@@ -4,7 +4,7 @@ using Strikeline.Game.Content.Catalog;
 namespace Strikeline.Game.Profile;
 
 /// <summary>
-/// Creates the long-lived profile services (wallet, weapon catalogue, mission service) in the first
+/// Creates the long-lived profile services (wallet, weapon catalogue, mission service, audio) in the first
 /// scene, so they exist before any menu screen reads them. Safe to call every time that scene loads:
 /// the copies made by a later load find the first ones registered and remove themselves.
 /// </summary>
@@ -34,5 +34,10 @@ public static class ProfileServices
         {
             TotalMissions = catalogs.MissionCatalog.TotalMissions,
         });
+
+        // The audio service's own source is its looping music channel.
+        var sound = engine.CreateObject(nameof(SoundController));
+        sound.AddComponent(new AudioSource { PlayOnAwake = false, Loop = true });
+        sound.AddComponent<SoundController>();
     }
 }

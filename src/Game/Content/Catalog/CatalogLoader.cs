@@ -62,20 +62,16 @@ public static class CatalogLoader
         }
         catch (JsonException ex)
         {
-            throw Translate(ex, path, text, listName, nameField);
+            throw Translate<T>(ex, path, text, listName, nameField);
         }
     }
 
     /// <summary>Turns a reader fault into "file: entry: field: problem".</summary>
-    private static ContentException Translate(JsonException ex, string path, string text, string listName, string nameField)
+    private static ContentException Translate<T>(JsonException ex, string path, string text, string listName, string nameField)
     {
         string jsonPath = ex.Path ?? "$";
         string message = ex.Message;
-        if (ex.InnerException is not null && jsonPath == "$" && ex.LineNumber is long line)
-        {
-            // Broken syntax: only the position helps.
-            return ContentException.At(path, "file", "-", $"invalid JSON at line {line + 1}");
-        }
+        bool syntax = ex.InnerException is JsonException;
 
         // Split "$.AllWeapons[3].Price" into the entry ("AllWeapons[3]") and the field ("Price").
         string rest = jsonPath.StartsWith('$') ? jsonPath[1..].TrimStart('.') : jsonPath;
@@ -93,7 +89,12 @@ public static class CatalogLoader
 
         string field = rest;
         string problem;
-        if (message.Contains("missing required properties", StringComparison.Ordinal))
+        if (syntax)
+        {
+            // Broken text: the position is what helps.
+            problem = $"invalid JSON at line {(ex.LineNumber ?? 0) + 1}";
+        }
+        else if (message.Contains("missing required properties", StringComparison.Ordinal))
         {
             field = Join(field, Quoted(message, "including: "));
             problem = "missing";
@@ -113,14 +114,53 @@ public static class CatalogLoader
         }
         else
         {
-            problem = "has a value of the wrong kind";
+            problem = "has a value of the wrong kind" + Expected(KindAt(typeof(T), jsonPath));
         }
 
         return ContentException.At(path, entry, field.Length == 0 ? "-" : field, problem);
     }
 
+    // The reader's path may already end with the field it names.
     private static string Join(string head, string tail) =>
-        head.Length == 0 ? tail : tail.Length == 0 ? head : head + "." + tail;
+        head.Length == 0 ? tail : tail.Length == 0 || head == tail || head.EndsWith("." + tail, StringComparison.Ordinal) ? head : head + "." + tail;
+
+    private static string Expected(Type? kind)
+    {
+        if (kind == typeof(int))
+        {
+            return " (a whole number is expected)";
+        }
+
+        if (kind == typeof(float))
+        {
+            return " (a number is expected)";
+        }
+
+        if (kind == typeof(string))
+        {
+            return " (a text in quotes is expected)";
+        }
+
+        return kind is null ? "" : kind.IsGenericType ? " (a list is expected)" : " (an object is expected)";
+    }
+
+    // Walks "$.AllWeapons[1].Price" over the catalogue's properties to the type the reader expected there.
+    private static Type? KindAt(Type root, string jsonPath)
+    {
+        Type? type = root;
+        foreach (string part in jsonPath.TrimStart('$').Split('.', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int bracket = part.IndexOf('[', StringComparison.Ordinal);
+            string name = bracket < 0 ? part : part[..bracket];
+            type = type?.GetProperty(name)?.PropertyType;
+            if (bracket >= 0 && type is { IsGenericType: true })
+            {
+                type = type.GetGenericArguments()[0];
+            }
+        }
+
+        return type;
+    }
 
     // The text between the quotes that follow marker, e.g. "including: 'Price'" -> Price.
     private static string Quoted(string message, string marker)
