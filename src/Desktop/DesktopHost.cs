@@ -38,10 +38,12 @@ internal static class DesktopHost
         var input = new RaylibInput();
         var passes = new List<IDrawPass> { new SceneRenderer(), new UiRenderer(), new OverlayRenderer() };
         int frame = 0;
+        var cost = new FrameCost();
         try
         {
             while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
             {
+                cost.BeginFrame(frame);
                 input.Poll(engine.Input);
                 float dt = options.FixedDt ?? Raylib.GetFrameTime();
                 engine.Step(dt);
@@ -63,6 +65,7 @@ internal static class DesktopHost
                     Screenshot.Save(options.Screenshot, engine.Log);
                 }
 
+                cost.EndFrame();
                 Raylib.EndDrawing();
                 if (last)
                 {
@@ -88,7 +91,7 @@ internal static class DesktopHost
             Raylib.CloseWindow();
         }
 
-        engine.Log.Info($"Window closed after {frame} frames.");
+        engine.Log.Info($"Window closed after {frame} frames. {cost.Summary()}");
         return 0;
     }
 }
