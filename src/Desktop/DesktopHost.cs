@@ -1,6 +1,8 @@
 using Raylib_cs;
+using Strikeline.Desktop.Audio;
 using Strikeline.Desktop.Rendering;
 using Strikeline.Desktop.UI;
+using Strikeline.Engine;
 
 namespace Strikeline.Desktop;
 
@@ -30,13 +32,23 @@ internal static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause, back)
         Raylib.SetTargetFPS(options.FixedDt is null ? 60 : 0);
 
+        // No sound device is not an error: the game then runs silently.
+        var audioSink = RaylibAudioSink.TryOpen(engine.Log);
+        engine.Audio.UseSink(audioSink);
+
         var input = new RaylibInput();
-        var passes = new List<IDrawPass> { new SceneRenderer(), new UiRenderer(), new OverlayRenderer() };
+        // One font (atlases loaded once) for the canvases and the overlay.
+        var font = UiFont.Load(engine.Log);
+        var painter = new UiPainter(font);
+        engine.UI.TextMeasurer = font;
+        var passes = new List<IDrawPass> { new SceneRenderer(), new UiRenderer(painter), new OverlayRenderer(painter) };
         int frame = 0;
+        var cost = new FrameCost();
         try
         {
             while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
             {
+                cost.BeginFrame(frame);
                 input.Poll(engine.Input);
                 float dt = options.FixedDt ?? Raylib.GetFrameTime();
                 engine.Step(dt);
@@ -58,6 +70,7 @@ internal static class DesktopHost
                     Screenshot.Save(options.Screenshot, engine.Log);
                 }
 
+                cost.EndFrame();
                 Raylib.EndDrawing();
                 if (last)
                 {
@@ -77,10 +90,16 @@ internal static class DesktopHost
                 pass.Dispose();
             }
 
+            engine.UI.TextMeasurer = ApproximateTextMeasurer.Instance;
+            painter.Dispose();
+            font.Dispose();
+            engine.Audio.UseSink(null);
+            audioSink?.Dispose();
+
             Raylib.CloseWindow();
         }
 
-        engine.Log.Info($"Window closed after {frame} frames.");
+        engine.Log.Info($"Window closed after {frame} frames. {cost.Summary()}");
         return 0;
     }
 }

@@ -98,10 +98,10 @@ internal sealed class SceneRenderer : IDrawPass
         switch (cam.ClearFlags)
         {
             case CameraClearFlags.Skybox:
-                Raylib.ClearBackground(UI.OverlayRenderer.ToRaylib(settings.SkyHorizonColor));
+                Raylib.ClearBackground(UI.UiPainter.ToRaylib(settings.SkyHorizonColor));
                 break;
             case CameraClearFlags.SolidColor:
-                Raylib.ClearBackground(UI.OverlayRenderer.ToRaylib(cam.BackgroundColor));
+                Raylib.ClearBackground(UI.UiPainter.ToRaylib(cam.BackgroundColor));
                 break;
             case CameraClearFlags.Depth:
                 Rlgl.ColorMask(false, false, false, false);

@@ -95,7 +95,7 @@ internal sealed unsafe class WorldShader : IDisposable
     /// <summary>Sets the per-draw values of one material.</summary>
     public void SetMaterial(Strikeline.Engine.Material m)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = Instanced ? Raylib_cs.Color.White : UI.OverlayRenderer.ToRaylib(m.Color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Instanced ? Raylib_cs.Color.White : UI.UiPainter.ToRaylib(m.Color);
         var e = Rgb(m.EmissiveColor);
         if (e != lastEmissive)
         {

@@ -1,0 +1,374 @@
+using System.Numerics;
+
+namespace Strikeline.Engine;
+
+/// <summary>
+/// Runs the UI once per frame after the behaviours' LateUpdate: arranges layout groups, builds each
+/// canvas's draw list (inheriting canvas-group alpha and flags), then delivers the pointer (mouse position
+/// and left button from <see cref="Input"/>, or an injected pointer) to the top-most interactable control
+/// and moves keyboard/gamepad focus (arrows or d-pad to move, Enter or South to press). While the cursor
+/// is captured for mouse look the pointer is ignored. Works on the real clock, so menus run while game time is frozen.
+/// </summary>
+public sealed partial class UiSystem : IEngineSystem
+{
+    private readonly GameEngine engine;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Selectable> selectables = new();
+    private int canvasSerial;
+    private Vector2? injectedPosition;
+    private bool injectedDown;
+    private bool pointerWasDown;
+    private Selectable? pressed;
+    private Selectable? hovered;
+    private Selectable? selected;
+    private int frame;
+
+    internal UiSystem(GameEngine engine) => this.engine = engine;
+
+    /// <summary>Root canvases in drawing order (camera canvases first, then by sort order).</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            SortCanvases();
+            return canvases;
+        }
+    }
+
+    /// <summary>Glyph widths for wrapping and best fit; the desktop sets its font's.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
+
+    /// <summary>The control under the pointer that would get a click, if any.</summary>
+    public Selectable? Hovered => hovered;
+
+    /// <summary>True when the pointer is over a UI graphic that catches it (game code ignores such clicks).</summary>
+    public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>Where the pointer was in the last UI update, pixels.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Keyboard and gamepad focus moves between controls when true.</summary>
+    public bool NavigationEnabled { get; set; } = true;
+
+    /// <summary>The control with keyboard/gamepad focus.</summary>
+    public Selectable? Selected
+    {
+        get => selected;
+        set => selected = value;
+    }
+
+    internal List<LayoutGroup> LayoutGroups { get; } = new();
+
+    /// <summary>Makes the UI see a pointer at <paramref name="position"/> (pixels), held when <paramref name="down"/>, instead of the mouse.</summary>
+    public void SetPointer(Vector2 position, bool down)
+    {
+        injectedPosition = position;
+        injectedDown = down;
+    }
+
+    /// <summary>Back to the real mouse.</summary>
+    public void ClearPointer() => injectedPosition = null;
+
+    /// <summary>Brings layouts and draw lists up to date (the renderer calls this before drawing).</summary>
+    public void Refresh()
+    {
+        for (int i = 0; i < LayoutGroups.Count; i++)
+        {
+            LayoutGroups[i].Arrange();
+        }
+
+        SortCanvases();
+        frame++;
+        selectables.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            c.Nodes.Clear();
+            Collect(c, i, c.Transform, 1f, true, true, 0);
+        }
+    }
+
+    /// <summary>The top-most graphic under <paramref name="screenPoint"/> that catches the pointer, or null.</summary>
+    public Graphic? RaycastGraphic(Vector2 screenPoint)
+    {
+        Raycast(screenPoint, out var g);
+        return g;
+    }
+
+    /// <summary>The control a click at <paramref name="screenPoint"/> would reach, or null.</summary>
+    public Selectable? RaycastSelectable(Vector2 screenPoint) => Raycast(screenPoint, out _);
+
+    void IEngineSystem.FixedStep(float dt)
+    {
+    }
+
+    void IEngineSystem.LateFrame()
+    {
+        Refresh();
+        var input = engine.Input;
+        bool usePointer = injectedPosition is not null || !input.CursorLocked;
+        var pos = injectedPosition ?? input.MousePosition;
+        bool down = injectedPosition is not null ? injectedDown : input.GetMouseButton(MouseButton.Left);
+        PointerPosition = pos;
+
+        Selectable? target = null;
+        if (usePointer)
+        {
+            target = Raycast(pos, out var g);
+            IsPointerOverUi = g is not null;
+        }
+        else
+        {
+            IsPointerOverUi = false;
+            down = false;
+        }
+
+        SetHovered(target);
+        if (down && !pointerWasDown)
+        {
+            pressed = target;
+            if (target is not null)
+            {
+                // Pointer users do not need a focus frame; keys bring it back.
+                selected = null;
+                target.IsPressed = true;
+                Safely(target, static (s, p) => s.OnPointerDown(p), pos);
+            }
+        }
+        else if (down && pressed is not null)
+        {
+            pressed.IsPressed = pressed == target;
+            if (pressed.IsInteractable())
+            {
+                Safely(pressed, static (s, p) => s.OnDrag(p), pos);
+            }
+        }
+        else if (!down && pointerWasDown)
+        {
+            var p = pressed;
+            pressed = null;
+            if (p is not null)
+            {
+                p.IsPressed = false;
+                if (p == target && p.IsInteractable())
+                {
+                    Safely(p, static (s, _) => s.OnPointerClick(), pos);
+                }
+            }
+        }
+
+        pointerWasDown = down;
+        if (NavigationEnabled && !input.CursorLocked)
+        {
+            Navigate(input);
+        }
+
+        ApplyStates();
+    }
+
+    internal void AddCanvas(Canvas c)
+    {
+        if (!canvases.Contains(c))
+        {
+            c.Order = canvasSerial++;
+            canvases.Add(c);
+        }
+
+    }
+
+    internal void RemoveCanvas(Canvas c)
+    {
+        canvases.Remove(c);
+        c.Nodes.Clear();
+    }
+
+    private void SortCanvases()
+    {
+        // The sort order can change at any time; an insertion sort is cheap on a nearly sorted short list.
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, canvases[j]))
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = c;
+        }
+
+    }
+
+    private static bool Before(Canvas a, Canvas b)
+    {
+        int ma = a.RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0;
+        int mb = b.RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0;
+        if (ma != mb)
+        {
+            return ma < mb;
+        }
+
+        return a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.Order < b.Order;
+    }
+
+    private void Collect(Canvas canvas, int rank, Transform t, float alpha, bool interactable, bool blocks, int depth)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy || go.IsDestroyed)
+        {
+            return;
+        }
+
+        var rt = go.GetComponent<RectTransform>();
+        if (rt is null)
+        {
+            return;
+        }
+
+        // A nested canvas is drawn as part of the root it sits under.
+        if (depth > 0 && rt.OwnCanvas is { } nested && nested.IsActiveAndEnabled && canvases.Contains(nested))
+        {
+            return;
+        }
+
+        var group = rt.Group;
+        if (group is not null && group.IsActiveAndEnabled)
+        {
+            if (group.IgnoreParentGroups)
+            {
+                alpha = 1f;
+                interactable = true;
+                blocks = true;
+            }
+
+            alpha *= group.Alpha;
+            interactable &= group.Interactable;
+            blocks &= group.BlocksRaycasts;
+        }
+
+        canvas.Nodes.Add(new UiNode(rt, alpha, interactable, blocks, depth));
+        var sel = rt.Selectable;
+        if (sel is not null && !sel.IsDestroyed)
+        {
+            sel.GroupAllows = interactable;
+            sel.SeenFrame = frame;
+            sel.CanvasRank = rank;
+            selectables.Add(sel);
+        }
+
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            Collect(canvas, rank, t.GetChild(i)!, alpha, interactable, blocks, depth + 1);
+        }
+    }
+
+    private Selectable? Raycast(Vector2 p, out Graphic? blocker)
+    {
+        for (int ci = canvases.Count - 1; ci >= 0; ci--)
+        {
+            var nodes = canvases[ci].Nodes;
+            for (int i = nodes.Count - 1; i >= 0; i--)
+            {
+                var n = nodes[i];
+                var g = n.Rect.Graphic;
+                if (g is null || !n.BlocksRaycasts || !g.RaycastTarget || !g.IsActiveAndEnabled || g.IsDestroyed || !n.Rect.ScreenRect.Contains(p))
+                {
+                    continue;
+                }
+
+                var owner = OwnerOf(n.Rect);
+                if (owner is null)
+                {
+                    // A plain panel or picture: it shields whatever lies below.
+                    blocker = g;
+                    return null;
+                }
+
+                if (owner.IsInteractable())
+                {
+                    blocker = g;
+                    return owner;
+                }
+
+                // A greyed-out control lets the pointer through to what lies below it.
+            }
+        }
+
+        blocker = null;
+        return null;
+    }
+
+    /// <summary>The control a graphic belongs to: its own element's, or the nearest one above it.</summary>
+    private static Selectable? OwnerOf(RectTransform rt)
+    {
+        for (var r = rt; r is not null; r = r.ParentRect())
+        {
+            if (r.Selectable is { IsDestroyed: false } s && s.Enabled)
+            {
+                return s;
+            }
+
+            if (r.OwnCanvas is not null)
+            {
+                break;
+            }
+        }
+
+        return null;
+    }
+
+    private void SetHovered(Selectable? target)
+    {
+        if (hovered == target)
+        {
+            return;
+        }
+
+        if (hovered is not null)
+        {
+            hovered.IsHovered = false;
+        }
+
+        hovered = target;
+        if (target is not null)
+        {
+            target.IsHovered = true;
+        }
+    }
+
+    private void ApplyStates()
+    {
+        if (selected is not null && (selected.IsDestroyed || selected.SeenFrame != frame || !selected.IsInteractable()))
+        {
+            selected = null;
+        }
+
+        foreach (var s in selectables)
+        {
+            if (s.IsDestroyed)
+            {
+                continue;
+            }
+
+            var state = !s.IsInteractable() ? SelectionState.Disabled
+                : s.IsPressed && s == hovered ? SelectionState.Pressed
+                : s == hovered ? SelectionState.Highlighted
+                : s == selected ? SelectionState.Selected
+                : SelectionState.Normal;
+            s.ApplyState(state);
+        }
+    }
+
+    private void Safely(Selectable s, Action<Selectable, Vector2> call, Vector2 p)
+    {
+        try
+        {
+            call(s, p);
+        }
+        catch (Exception ex)
+        {
+            engine.Log.Error($"UI control '{s.GameObject.Name}' failed: {ex}");
+        }
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+
+namespace Strikeline.Engine.Tests.Audio;
+
+public class AudioTests
+{
+    private static (TestEngine T, RecordingAudioSink Rec) Make()
+    {
+        var t = new TestEngine();
+        return (t, t.Engine.Audio.Recorder!);
+    }
+
+    private static AudioClip Clip(string name, float seconds) => Synth.Tone(name, 440f, seconds);
+
+    public static TheoryData<string> StockSounds()
+    {
+        var data = new TheoryData<string>();
+        using var t = new TestEngine();
+        foreach (var n in t.Engine.Audio.Clips.Names)
+        {
+            data.Add(n);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(StockSounds))]
+    public void Stock_sounds_are_audible_in_range_and_the_same_every_time(string name)
+    {
+        using var a = new TestEngine();
+        using var b = new TestEngine();
+        var clip = a.Engine.Audio.Clips.Get(name)!;
+        Assert.Equal(name, clip.Name);
+        Assert.True(clip.Length > 0.01f);
+        float peak = 0f;
+        foreach (float s in clip.Samples)
+        {
+            Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f);
+            peak = MathF.Max(peak, MathF.Abs(s));
+        }
+
+        Assert.True(peak > 0.05f, $"{name} is nearly silent (peak {peak})");
+        Assert.Equal(clip.Samples, b.Engine.Audio.Clips.Get(name)!.Samples);
+    }
+
+    [Fact]
+    public void Music_loop_lasts_exactly_its_pattern()
+    {
+        // 4 chords of 8 eighth notes at 120 bpm: 4 * 8 * 0.25 s = 8 s.
+        var loop = Synth.ChordLoop("m", [[57, 60, 64], [53, 57, 60], [48, 52, 55], [55, 59, 62]], 120f, 8);
+        Assert.Equal(8f * Synth.DefaultSampleRate, loop.SampleCount);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f)]      // at the listener: full volume, centred
+    [InlineData(30.5f, 0.5f, 0.8f)] // half way to the 60 m limit, on the listener's right
+    [InlineData(-30.5f, 0.5f, -0.8f)]
+    [InlineData(80f, 0f, 0f)]     // beyond the limit: not played at all
+    public void One_shot_at_a_point_fades_with_distance_and_pans_by_side(float x, float volume, float pan)
+    {
+        var (t, rec) = Make();
+        using var _ = t;
+        t.Create("Camera").AddComponent<AudioListener>();
+        t.Engine.Audio.PlayClipAtPoint(Clip("boom", 0.2f), new Vector3(x, 0f, 0f), 1f);
+        if (volume == 0f)
+        {
+            Assert.Equal(0, rec.OneShotCount);
+            return;
+        }
+
+        var e = Assert.Single(rec.Events);
+        Assert.Equal((AudioEventKind.OneShot, "boom"), (e.Kind, e.Clip));
+        Assert.Equal(volume, e.Volume, 2);
+        Assert.Equal(pan, e.Pan, 2);
+    }
+
+    [Fact]
+    public void Master_volume_and_source_volume_scale_one_shots()
+    {
+        var (t, rec) = Make();
+        using var _ = t;
+        var src = t.Create().AddComponent(new AudioSource { Volume = 0.5f });
+        t.Engine.Audio.MasterVolume = 0.5f;
+        src.PlayOneShot(Clip("click", 0.05f), 0.8f);
+        t.Engine.Audio.MasterVolume = 7f; // clamped to 1
+        src.PlayOneShot(Clip("click", 0.05f), 2f);
+        Assert.Equal(new[] { 0.2f, 0.5f }, rec.Events.Select(e => MathF.Round(e.Volume, 3)));
+        Assert.Equal(2, rec.CountOneShots("click"));
+    }
+
+    [Fact]
+    public void Looping_music_keeps_playing_through_frozen_game_time_and_wraps()
+    {
+        var (t, rec) = Make();
+        using var _ = t;
+        var music = t.Create("Music").AddComponent(new AudioSource { Clip = Clip("theme", 0.5f), Loop = true });
+        Assert.True(music.IsPlaying); // played on enable
+        t.Engine.Time.TimeScale = 0f;
+        t.Run(1.25f);
+        Assert.True(music.IsPlaying);
+        Assert.InRange(music.Time, 0.2f, 0.3f);
+        Assert.True(rec.IsPlaying("theme"));
+        Assert.True(rec.Voices.Values.Single().Loop);
+    }
+
+    [Fact]
+    public void A_clip_that_does_not_loop_ends_by_itself()
+    {
+        var (t, rec) = Make();
+        using var _ = t;
+        var src = t.Create().AddComponent(new AudioSource { Clip = Clip("beep", 0.3f), PlayOnAwake = false });
+        Assert.False(src.IsPlaying);
+        src.Play();
+        t.Run(0.2f);
+        Assert.True(src.IsPlaying);
+        t.Run(0.2f);
+        Assert.False(src.IsPlaying);
+        Assert.Equal(0f, src.Time);
+        Assert.Empty(rec.Voices);
+        Assert.Equal(new[] { AudioEventKind.Start, AudioEventKind.Stop }, rec.Events.Select(e => e.Kind));
+    }
+
+    [Fact]
+    public void Pause_holds_the_position_and_unpause_goes_on()
+    {
+        var (t, rec) = Make();
+        using var _ = t;
+        var src = t.Create().AddComponent(new AudioSource { Clip = Clip("talk", 2f) });
+        t.Run(0.5f);
+        src.Pause();
+        float at = src.Time;
+        t.Run(1f);
+        Assert.False(src.IsPlaying);
+        Assert.Equal(at, src.Time);
+        Assert.False(rec.IsPlaying("talk"));
+        src.UnPause();
+        t.Run(0.5f);
+        Assert.True(src.IsPlaying);
+        Assert.InRange(src.Time, at + 0.45f, at + 0.55f);
+        Assert.True(rec.IsPlaying("talk"));
+    }
+
+    [Fact]
+    public void Deactivating_or_destroying_the_object_stops_its_sound()
+    {
+        var (t, rec) = Make();
+        using var _ = t;
+        var a = t.Create("a");
+        a.AddComponent(new AudioSource { Clip = Clip("a", 5f), Loop = true });
+        var b = t.Create("b");
+        b.AddComponent(new AudioSource { Clip = Clip("b", 5f), Loop = true });
+        t.Step();
+        a.SetActive(false);
+        t.Engine.Destroy(b);
+        t.Step();
+        Assert.Empty(rec.Voices);
+        Assert.Equal(0, t.Engine.Audio.PlayingCount);
+    }
+
+    [Fact]
+    public void A_placed_source_follows_the_listener_distance()
+    {
+        var (t, rec) = Make();
+        using var _ = t;
+        var ears = t.Create("Camera");
+        ears.AddComponent<AudioListener>();
+        var engineHum = t.Create("Truck");
+        var src = engineHum.AddComponent(new AudioSource { Clip = Clip("hum", 1f), Loop = true, SpatialBlend = 1f, MaxDistance = 21f });
+        t.Step();
+        Assert.Equal(1f, rec.Voices[1].Volume, 2);
+        engineHum.Transform.Position = new Vector3(0f, 0f, -11f);
+        t.Step();
+        Assert.Equal(0.5f, rec.Voices[1].Volume, 2);
+        Assert.True(src.IsPlaying);
+    }
+
+    [Fact]
+    public void A_machine_without_sound_runs_silently()
+    {
+        var (t, _) = Make();
+        using var __ = t;
+        t.Engine.Audio.UseSink(null);
+        Assert.False(t.Engine.Audio.Sink.IsAudible);
+        var src = t.Create().AddComponent(new AudioSource { Clip = Clip("song", 0.5f), Loop = true });
+        src.PlayOneShot(t.Engine.Audio.Clips.Get(SoundBank.Shot));
+        t.Engine.Audio.PlayClipAtPoint(t.Engine.Audio.Clips.Get(SoundBank.Explosion), Vector3.One);
+        src.Pause();
+        src.UnPause();
+        t.Run(1f);
+        Assert.True(src.IsPlaying);
+        src.Stop();
+        Assert.False(src.IsPlaying);
+    }
+}
