@@ -43,10 +43,12 @@ internal static class DesktopHost
         engine.UI.TextMeasurer = font;
         var passes = new List<IDrawPass> { new SceneRenderer(), new UiRenderer(painter), new OverlayRenderer(painter) };
         int frame = 0;
+        var cost = new FrameCost();
         try
         {
             while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
             {
+                cost.BeginFrame(frame);
                 input.Poll(engine.Input);
                 float dt = options.FixedDt ?? Raylib.GetFrameTime();
                 engine.Step(dt);
@@ -68,6 +70,7 @@ internal static class DesktopHost
                     Screenshot.Save(options.Screenshot, engine.Log);
                 }
 
+                cost.EndFrame();
                 Raylib.EndDrawing();
                 if (last)
                 {
@@ -96,7 +99,7 @@ internal static class DesktopHost
             Raylib.CloseWindow();
         }
 
-        engine.Log.Info($"Window closed after {frame} frames.");
+        engine.Log.Info($"Window closed after {frame} frames. {cost.Summary()}");
         return 0;
     }
 }

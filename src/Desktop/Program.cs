@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Strikeline.Engine;
 using Strikeline.Game;
 
@@ -27,31 +28,13 @@ internal static class Program
         var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720 };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself (for automated checks)." };
 
-        frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() < 0)
-            {
-                r.AddError("--frames must be 0 or more.");
-            }
-        });
-        fixedDt.Validators.Add(r =>
-        {
-            var v = r.GetValueOrDefault<float?>();
-            if (v is not null && (!(v > 0f) || v > 1f))
-            {
-                r.AddError("--fixed-dt must be more than 0 and at most 1 second.");
-            }
-        });
+        Check(frames, v => int.TryParse(v, CultureInfo.InvariantCulture, out int n) && n < 0 ? "--frames must be 0 or more." : null);
+        Check(fixedDt, v => float.TryParse(v, CultureInfo.InvariantCulture, out float f) && (!(f > 0f) || f > 1f)
+            ? "--fixed-dt must be more than 0 and at most 1 second." : null);
         foreach (var size in new[] { width, height })
         {
-            size.Validators.Add(r =>
-            {
-                int v = r.GetValueOrDefault<int>();
-                if (v < 320 || v > 8192)
-                {
-                    r.AddError($"{r.Option.Name} must be between 320 and 8192 pixels.");
-                }
-            });
+            Check(size, v => int.TryParse(v, CultureInfo.InvariantCulture, out int n) && (n < 320 || n > 8192)
+                ? $"{size.Name} must be between 320 and 8192 pixels." : null);
         }
 
         var root = new RootCommand("Strikeline: a first-person military shooter.")
@@ -86,6 +69,24 @@ internal static class Program
         profile.Subcommands.Add(reset);
         root.Subcommands.Add(profile);
         return root;
+    }
+
+    /// <summary>
+    /// Adds a range check on the option's raw text. Text that is not a number at all is left to the
+    /// parser, which reports it as a conversion error.
+    /// </summary>
+    private static void Check(Option option, Func<string, string?> problem)
+    {
+        option.Validators.Add(r =>
+        {
+            foreach (var token in r.Tokens)
+            {
+                if (problem(token.Value) is { } message)
+                {
+                    r.AddError(message);
+                }
+            }
+        });
     }
 
     internal static int RunGame(RunOptions options)

@@ -23,6 +23,9 @@ public sealed class Coroutine
 
     internal Coroutine? Awaited { get; set; }
 
+    /// <summary>Routines that wait for this one; they resume the moment it completes.</summary>
+    internal List<Coroutine>? Waiters { get; set; }
+
     internal int ReadyFrame { get; set; }
 }
 
@@ -189,7 +192,7 @@ public sealed class RoutineScheduler
             case YieldKind.Until:
                 return phase == YieldKind.NextFrame && co.Condition!() == co.ConditionValue;
             case YieldKind.Routine:
-                return co.Awaited!.IsFinished && phase == YieldKind.NextFrame;
+                return phase == YieldKind.NextFrame && (co.Awaited is null || co.Awaited.IsFinished);
             default:
                 return false;
         }
@@ -230,6 +233,18 @@ public sealed class RoutineScheduler
         }
 
         Finish(co);
+        if (co.Waiters is { } waiters)
+        {
+            co.Waiters = null;
+            foreach (var w in waiters)
+            {
+                if (!w.IsFinished && w.Awaited == co)
+                {
+                    w.Awaited = null;
+                    Advance(w);
+                }
+            }
+        }
     }
 
     /// <summary>Reads a yielded value; returns false when the routine should go on at once (a nested routine was pushed).</summary>
@@ -276,6 +291,7 @@ public sealed class RoutineScheduler
 
                 co.Wait = YieldKind.Routine;
                 co.Awaited = other;
+                (other.Waiters ??= new List<Coroutine>()).Add(co);
                 co.ReadyFrame = t.FrameCount;
                 return true;
             case IEnumerator nested:

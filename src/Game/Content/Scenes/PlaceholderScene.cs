@@ -1,4 +1,5 @@
 using Strikeline.Engine;
+using Strikeline.Game.Profile;
 
 namespace Strikeline.Game.Content.Scenes;
 
@@ -12,6 +13,8 @@ public static class PlaceholderScene
 
     public static void Build(SceneBuilder scene)
     {
+        // The first scene creates the profile services so they exist before any menu reads them.
+        ProfileServices.Create(scene.Engine);
         var card = scene.Create("TitleCard");
         card.AddComponent<TitleCard>();
     }

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikeline.Engine;
+using EColor = Strikeline.Engine.Color;
+
+namespace Strikeline.Desktop.Rendering;
+
+/// <summary>Draws particles as soft camera-facing sprites and two-point lines as camera-facing bands.</summary>
+internal sealed class EffectsRenderer : IDisposable
+{
+    private readonly Texture2D puff;
+
+    public EffectsRenderer()
+    {
+        var img = Raylib.GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
+        puff = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        Raylib.SetTextureFilter(puff, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Draws the effects one camera sees. Must run inside the camera's 3D mode, after the opaque world.</summary>
+    public void Draw(GameEngine engine, Camera cam, Camera3D view, in FrameLook look)
+    {
+        var camPos = cam.Transform.Position;
+        float far = cam.FarClipPlane;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+
+        var lines = engine.Tracked<LineRenderer>();
+        if (lines.Count > 0)
+        {
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+            Rlgl.Begin(DrawMode.Quads);
+            for (int i = 0; i < lines.Count; i++)
+            {
+                var line = lines[i];
+                if (cam.SeesLayer(line.Layer))
+                {
+                    DrawLine(line, camPos, look);
+                }
+            }
+
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+
+        var systems = engine.Tracked<ParticleSystem>();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            bool glowPass = pass == 1;
+            if (glowPass)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Raylib.BeginBlendMode(BlendMode.Additive);
+            }
+
+            for (int s = 0; s < systems.Count; s++)
+            {
+                var ps = systems[s];
+                if (ps.Glow != glowPass || ps.ParticleCount == 0 || !cam.SeesLayer(ps.Layer))
+                {
+                    continue;
+                }
+
+                var positions = ps.Positions;
+                var sizes = ps.Sizes;
+                var colors = ps.Colors;
+                for (int i = 0; i < positions.Length; i++)
+                {
+                    var p = positions[i];
+                    float dist = Vector3.Distance(p, camPos);
+                    if (dist > far || sizes[i] <= 0f)
+                    {
+                        continue;
+                    }
+
+                    var c = colors[i];
+                    if (!glowPass)
+                    {
+                        c = new EColor(c.R * look.ParticleLight.R, c.G * look.ParticleLight.G, c.B * look.ParticleLight.B, c.A);
+                    }
+
+                    float fog = look.Fog(dist);
+                    c = glowPass ? c * (1f - fog) : EColor.Lerp(c, look.FogColor.WithAlpha(c.A), fog);
+                    Raylib.DrawBillboard(view, puff, p, sizes[i], ToRaylib(c));
+                }
+            }
+
+            if (glowPass)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Raylib.EndBlendMode();
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(puff);
+
+    private static void DrawLine(LineRenderer line, Vector3 camPos, in FrameLook look)
+    {
+        var a = line.GetWorldPosition(0);
+        var b = line.GetWorldPosition(1);
+        var dir = b - a;
+        if (dir.LengthSquared() < 1e-10f)
+        {
+            return;
+        }
+
+        // The band turns about its own axis to face the camera.
+        var mid = (a + b) * 0.5f;
+        var side = Vector3.Cross(dir, camPos - mid);
+        if (side.LengthSquared() < 1e-10f)
+        {
+            return;
+        }
+
+        side = Vector3.Normalize(side);
+        var sa = side * (line.StartWidth * 0.5f);
+        var sb = side * (line.EndWidth * 0.5f);
+        var ca = ToRaylib(EColor.Lerp(line.StartColor, look.FogColor.WithAlpha(line.StartColor.A), look.Fog(Vector3.Distance(a, camPos))));
+        var cb = ToRaylib(EColor.Lerp(line.EndColor, look.FogColor.WithAlpha(line.EndColor.A), look.Fog(Vector3.Distance(b, camPos))));
+        Vertex(a - sa, ca);
+        Vertex(a + sa, ca);
+        Vertex(b + sb, cb);
+        Vertex(b - sb, cb);
+    }
+
+    private static void Vertex(Vector3 p, Raylib_cs.Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static Raylib_cs.Color ToRaylib(EColor c) => UI.UiPainter.ToRaylib(c);
+}

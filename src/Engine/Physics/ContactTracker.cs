@@ -1,0 +1,221 @@
+using System.Numerics;
+
+namespace Strikeline.Engine;
+
+/// <summary>
+/// Remembers which pairs of colliders touch, and turns each physics step's touches into enter, stay
+/// and exit callbacks on every behaviour of both objects (and of a body's object when the collider
+/// sits on a child). Pair records and their <see cref="Collision"/> objects are reused.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly Dictionary<long, ContactPair> byKey = new();
+    private readonly List<ContactPair> active = new();
+    private readonly Stack<ContactPair> spare = new();
+    private readonly GameLog log;
+    private int dispatching;
+
+    public ContactTracker(GameLog log) => this.log = log;
+
+    public int Count => active.Count;
+
+    public static long KeyOf(Collider a, Collider b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
+    /// <summary>Notes that <paramref name="a"/> and <paramref name="b"/> touch in step <paramref name="stamp"/>.</summary>
+    public void Touch(Collider a, Collider b, bool trigger, Vector3 normal, Vector3 point, Vector3 relativeVelocity, int stamp)
+    {
+        long key = KeyOf(a, b);
+        if (!byKey.TryGetValue(key, out var pair))
+        {
+            pair = spare.Count > 0 ? spare.Pop() : new ContactPair();
+            pair.A = a;
+            pair.B = b;
+            pair.Key = key;
+            pair.IsNew = true;
+            pair.IsDead = false;
+            byKey[key] = pair;
+            active.Add(pair);
+        }
+        else if (pair.A != a)
+        {
+            // Keep the pair's own orientation: A stays A.
+            normal = -normal;
+            relativeVelocity = -relativeVelocity;
+        }
+
+        pair.IsTrigger = trigger;
+        pair.LastSeen = stamp;
+        pair.Set(normal, point, relativeVelocity);
+    }
+
+    /// <summary>Delivers the step's enter and stay callbacks, and exits for pairs that no longer touch.</summary>
+    public void Dispatch(int stamp)
+    {
+        dispatching++;
+        try
+        {
+            // Pairs added by callbacks (none should be) wait for the next step.
+            int n = active.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var p = active[i];
+                if (p.IsDead)
+                {
+                    continue;
+                }
+
+                if (p.LastSeen != stamp)
+                {
+                    p.IsDead = true;
+                    Deliver(p, Phase.Exit);
+                }
+                else if (p.IsNew)
+                {
+                    p.IsNew = false;
+                    Deliver(p, Phase.Enter);
+                }
+                else
+                {
+                    Deliver(p, Phase.Stay);
+                }
+            }
+        }
+        finally
+        {
+            dispatching--;
+        }
+
+        Compact();
+    }
+
+    /// <summary>A collider left the world: every pair it was in ends now, with exit callbacks.</summary>
+    public void Remove(Collider c)
+    {
+        bool any = false;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var p = active[i];
+            if (p.IsDead || (p.A != c && p.B != c))
+            {
+                continue;
+            }
+
+            p.IsDead = true;
+            any = true;
+            var other = p.A == c ? p.B : p.A;
+            other.Body?.WakeUp();
+            if (!p.IsNew)
+            {
+                Deliver(p, Phase.Exit);
+            }
+        }
+
+        if (any && dispatching == 0)
+        {
+            Compact();
+        }
+    }
+
+    /// <summary>True when the two colliders currently touch (as of the last step).</summary>
+    public bool AreTouching(Collider a, Collider b) => byKey.TryGetValue(KeyOf(a, b), out var p) && !p.IsDead;
+
+    private enum Phase
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    private void Compact()
+    {
+        int w = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var p = active[i];
+            if (p.IsDead)
+            {
+                byKey.Remove(p.Key);
+                p.A = null!;
+                p.B = null!;
+                p.ForA.Collider = null!;
+                p.ForB.Collider = null!;
+                spare.Push(p);
+            }
+            else
+            {
+                active[w++] = p;
+            }
+        }
+
+        active.RemoveRange(w, active.Count - w);
+    }
+
+    private void Deliver(ContactPair p, Phase phase)
+    {
+        var a = p.A;
+        var b = p.B;
+        DeliverTo(a, b, p.ForA, p.IsTrigger, phase);
+        DeliverTo(b, a, p.ForB, p.IsTrigger, phase);
+    }
+
+    private void DeliverTo(Collider self, Collider other, Collision info, bool trigger, Phase phase)
+    {
+        var go = self.GameObject;
+        if (!Receives(go))
+        {
+            return;
+        }
+
+        Send(go, other, info, trigger, phase);
+        var bodyObject = self.Carrier?.GameObject;
+        if (bodyObject is not null && bodyObject != go && Receives(bodyObject))
+        {
+            Send(bodyObject, other, info, trigger, phase);
+        }
+    }
+
+    // An object that is being switched off or destroyed is leaving the world and hears nothing more.
+    private static bool Receives(GameObject go) => go.ActiveInHierarchy && !go.PendingDestroy && !go.IsDestroyed;
+
+    private void Send(GameObject go, Collider other, Collision info, bool trigger, Phase phase)
+    {
+        var list = go.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b || !b.IsActiveAndEnabled || b is Collider)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Enter when trigger:
+                        b.RunTriggerEnter(other);
+                        break;
+                    case Phase.Stay when trigger:
+                        b.RunTriggerStay(other);
+                        break;
+                    case Phase.Exit when trigger:
+                        b.RunTriggerExit(other);
+                        break;
+                    case Phase.Enter:
+                        b.RunCollisionEnter(info);
+                        break;
+                    case Phase.Stay:
+                        b.RunCollisionStay(info);
+                        break;
+                    default:
+                        b.RunCollisionExit(info);
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                log.Error($"{b.GetType().Name} contact callback on '{go.Name}' failed: {ex}");
+            }
+        }
+    }
+}

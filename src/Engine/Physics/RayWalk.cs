@@ -1,0 +1,169 @@
+using System.Numerics;
+
+namespace Strikeline.Engine;
+
+/// <summary>
+/// Walks a ray through the broad-phase grid cell by cell (nearest cells first), testing each collider
+/// once. Looking for the nearest hit it stops as soon as the best hit lies before the next cell;
+/// collecting every hit it walks to the end.
+/// </summary>
+internal struct RayWalk
+{
+    private readonly SpatialGrid grid;
+    private readonly Vector3 origin;
+    private readonly Vector3 dir;
+    private readonly float maxDistance;
+    private readonly int layerMask;
+    private readonly bool triggers;
+    private readonly List<RaycastHit>? all;
+    private int mark;
+
+    /// <summary>Only colliders that do not move by themselves (level geometry) are hit.</summary>
+    public bool StaticOnly { get; init; }
+
+    public RayWalk(PhysicsWorld world, Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool triggers, List<RaycastHit>? all)
+    {
+        grid = world.Grid;
+        this.origin = origin;
+        this.dir = dir;
+        this.maxDistance = maxDistance;
+        this.layerMask = layerMask;
+        this.triggers = triggers;
+        this.all = all;
+        Best = null;
+        BestT = maxDistance;
+        BestNormal = default;
+        mark = 0;
+    }
+
+    public Collider? Best { get; private set; }
+
+    public float BestT { get; private set; }
+
+    public Vector3 BestNormal { get; private set; }
+
+    public void Run()
+    {
+        mark = grid.NextMark();
+        foreach (var c in grid.Large)
+        {
+            c.QueryMark = mark;
+            Test(c);
+        }
+
+        if (grid.MinX > grid.MaxX)
+        {
+            return; // nothing filed in cells
+        }
+
+        // Clip the ray to the filled part of the grid.
+        float cs = grid.CellSize;
+        var lo = new Vector3(grid.MinX, grid.MinY, grid.MinZ) * cs;
+        var hi = new Vector3(grid.MaxX + 1, grid.MaxY + 1, grid.MaxZ + 1) * cs;
+        float t0 = 0f, t1 = maxDistance;
+        for (int i = 0; i < 3; i++)
+        {
+            float o = i == 0 ? origin.X : i == 1 ? origin.Y : origin.Z;
+            float d = i == 0 ? dir.X : i == 1 ? dir.Y : dir.Z;
+            float l = i == 0 ? lo.X : i == 1 ? lo.Y : lo.Z;
+            float h = i == 0 ? hi.X : i == 1 ? hi.Y : hi.Z;
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < l || o > h)
+                {
+                    return;
+                }
+
+                continue;
+            }
+
+            float ta = (l - o) / d, tb = (h - o) / d;
+            if (ta > tb)
+            {
+                (ta, tb) = (tb, ta);
+            }
+
+            t0 = MathF.Max(t0, ta);
+            t1 = MathF.Min(t1, tb);
+            if (t0 > t1)
+            {
+                return;
+            }
+        }
+
+        var p = origin + dir * t0;
+        int x = grid.Cell(p.X), y = grid.Cell(p.Y), z = grid.Cell(p.Z);
+        int sx = dir.X > 0f ? 1 : dir.X < 0f ? -1 : 0;
+        int sy = dir.Y > 0f ? 1 : dir.Y < 0f ? -1 : 0;
+        int sz = dir.Z > 0f ? 1 : dir.Z < 0f ? -1 : 0;
+        float nx = sx != 0 ? ((x + (sx > 0 ? 1 : 0)) * cs - origin.X) / dir.X : float.PositiveInfinity;
+        float ny = sy != 0 ? ((y + (sy > 0 ? 1 : 0)) * cs - origin.Y) / dir.Y : float.PositiveInfinity;
+        float nz = sz != 0 ? ((z + (sz > 0 ? 1 : 0)) * cs - origin.Z) / dir.Z : float.PositiveInfinity;
+        float dx = sx != 0 ? cs / MathF.Abs(dir.X) : float.PositiveInfinity;
+        float dy = sy != 0 ? cs / MathF.Abs(dir.Y) : float.PositiveInfinity;
+        float dz = sz != 0 ? cs / MathF.Abs(dir.Z) : float.PositiveInfinity;
+        for (int guard = 0; guard < 100_000; guard++)
+        {
+            var list = grid.CellAt(x, y, z);
+            if (list is not null)
+            {
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var c = list[i];
+                    if (c.QueryMark != mark)
+                    {
+                        c.QueryMark = mark;
+                        Test(c);
+                    }
+                }
+            }
+
+            float exit = MathF.Min(nx, MathF.Min(ny, nz));
+            if (exit > t1 || (all is null && Best is not null && BestT <= exit))
+            {
+                return;
+            }
+
+            if (nx <= ny && nx <= nz)
+            {
+                x += sx;
+                nx += dx;
+            }
+            else if (ny <= nz)
+            {
+                y += sy;
+                ny += dy;
+            }
+            else
+            {
+                z += sz;
+                nz += dz;
+            }
+        }
+    }
+
+    private void Test(Collider c)
+    {
+        if (!PhysicsWorld.Accepts(c, layerMask, triggers) || (StaticOnly && c.IsMoving))
+        {
+            return;
+        }
+
+        float limit = all is null ? BestT : maxDistance;
+        if (!Geometry.Ray(c.Shape, origin, dir, limit, 0f, out float t, out var n))
+        {
+            return;
+        }
+
+        if (all is not null)
+        {
+            all.Add(new RaycastHit { Collider = c, Distance = t, Normal = n, Point = origin + dir * t });
+        }
+        else if (Best is null || t < BestT)
+        {
+            Best = c;
+            BestT = t;
+            BestNormal = n;
+        }
+    }
+}

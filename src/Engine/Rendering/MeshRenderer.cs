@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Strikeline.Engine;
+
+/// <summary>
+/// Draws one primitive shape with a material at its object's world pose (scale included). The object's
+/// layer decides which cameras see it. Enabled renderers of active objects are in <c>engine.Tracked&lt;MeshRenderer&gt;()</c>.
+/// </summary>
+public sealed class MeshRenderer : Behaviour
+{
+    private Material material = new();
+
+    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
+
+    /// <summary>The surface; never null. Assign a shared material to give many parts one look.</summary>
+    public Material Material
+    {
+        get => material;
+        set => material = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Shortcut for <see cref="Material"/>'s colour (a shared material changes for every user).</summary>
+    public Color Color
+    {
+        get => material.Color;
+        set => material.Color = value;
+    }
+
+    /// <summary>Whether the part darkens the ground under it (off for effects and very thin parts).</summary>
+    public bool CastShadows { get; set; } = true;
+
+    /// <summary>The object's layer, 0 … 31; cameras whose culling mask lacks it do not draw this renderer.</summary>
+    public int Layer => GameObject.Layer;
+
+    /// <summary>Local-to-world matrix (row-vector convention, scale included) of the unit shape.</summary>
+    public Matrix4x4 WorldMatrix => Transform.LocalToWorld;
+
+    /// <summary>Radius of a sphere around <see cref="Transform.Position"/> that holds the whole shape.</summary>
+    public float BoundingRadius
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            return 0.5f * MathF.Sqrt(s.X * s.X + s.Y * s.Y + s.Z * s.Z);
+        }
+    }
+
+    protected override void OnEnable() => Engine.Tracked<MeshRenderer>().Add(this);
+
+    protected override void OnDisable() => Engine.Tracked<MeshRenderer>().Remove(this);
+}

@@ -1,0 +1,44 @@
+using Strikeline.Engine;
+
+namespace Strikeline.Kits.Controls;
+
+/// <summary>
+/// Captures the cursor for mouse look while playing and releases it in menus and while the game is
+/// paused (time scale 0). A click into the game window captures it again.
+/// </summary>
+public sealed class CursorCapture : Behaviour
+{
+    private VirtualInput controls = null!;
+
+    /// <summary>Capture at once when play starts instead of waiting for a click.</summary>
+    public bool CaptureOnStart { get; set; } = true;
+
+    protected override void Start()
+    {
+        controls = KitWorld.Of(Engine).Controls;
+        if (CaptureOnStart && Allowed)
+        {
+            Engine.Input.CursorLocked = true;
+        }
+    }
+
+    private bool Allowed => !controls.MenuOpen && Time.TimeScale > 0f;
+
+    protected override void LateUpdate()
+    {
+        var input = Engine.Input;
+        if (!Allowed)
+        {
+            input.CursorLocked = false;
+        }
+        else if (!input.CursorLocked && input.GetMouseButtonDown(MouseButton.Left))
+        {
+            input.CursorLocked = true;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        Engine.Input.CursorLocked = false;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Strikeline.Engine;
+using Strikeline.Kits.Weapons;
+
+namespace Strikeline.Kits.Player;
+
+/// <summary>
+/// Builds the player: input state (and optionally the controls driver), body, look, the view at eye
+/// height and the weapon set with one weapon object per name of the weapon order.
+/// </summary>
+public static class PlayerFactory
+{
+    /// <summary>Gives a built weapon its first-person model; set by whoever draws weapons.</summary>
+    public static Action<Weapon>? DressWeapon { get; set; }
+
+    public static FpsPlayer Build(GameEngine engine, Vector3 position, IReadOnlyList<string> weaponOrder, int firstWeapon, bool withControls)
+    {
+        var go = engine.CreateObject("Player");
+        go.Tag = "Player";
+        go.Transform.Position = position;
+        go.AddComponent<PlayerInputState>();
+        if (withControls)
+        {
+            go.AddComponent<ControlsInputDriver>();
+        }
+
+        var capsule = go.AddComponent<CharacterMover>();
+        capsule.Radius = 0.35f;
+        capsule.Height = 1.8f;
+        go.AddComponent<FpsBody>();
+        var view = engine.CreateObject("View", go.Transform).Transform;
+        view.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        var look = go.AddComponent<FpsLook>();
+        look.View = view;
+        var weaponsGo = engine.CreateObject("Weapons", view);
+        var set = weaponsGo.AddComponent<WeaponSet>();
+        set.FirstWeapon = firstWeapon;
+        foreach (var name in weaponOrder)
+        {
+            var wgo = engine.CreateObject(name, weaponsGo.Transform);
+            wgo.Transform.LocalPosition = new Vector3(0.22f, -0.2f, -0.45f);
+            var muzzle = engine.CreateObject("Muzzle", wgo.Transform).Transform;
+            muzzle.LocalPosition = new Vector3(0f, 0.03f, -0.6f);
+            var w = wgo.AddComponent<Weapon>();
+            WeaponPresets.Apply(w, name);
+            w.Muzzle = muzzle;
+            set.Add(w);
+            DressWeapon?.Invoke(w);
+        }
+
+        var player = go.AddComponent<FpsPlayer>();
+        player.View = view;
+        return player;
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Strikeline.Engine;
+
+namespace Strikeline.Kits.Soldiers;
+
+/// <summary>
+/// A soldier's brain: perceives the nearest living enemy by sight, runs between cover points, aims
+/// with a reaction delay and fires its gun, reloads in cover, follows its captain when idle, and falls
+/// when killed. One named state at a time (<see cref="SoldierState"/>); each change is logged at debug level.
+/// </summary>
+public sealed partial class Soldier : Behaviour
+{
+    private readonly Random random;
+    private KitWorld world = null!;
+    private INavigator? nav;
+    private FormationFollower? follower;
+    private float nextPerception;
+    private float acquiredAt;
+    private float lastSeenAt = -100f;
+    private float stateSince;
+    private float alertUntil = -100f;
+    private Vector3 alertFrom;
+    private float coverUntil;
+    private float nextRepath;
+    private int patrolIndex;
+    private static int seed;
+
+    public Soldier() => random = new Random(Interlocked.Increment(ref seed) * 7919);
+
+    /// <summary>Team number: 0 is the player's side.</summary>
+    public int Team { get; set; } = 1;
+
+    /// <summary>Seconds between looks around.</summary>
+    public float PerceptionInterval { get; set; } = 0.25f;
+
+    public float SightRange { get; set; } = 60f;
+
+    /// <summary>Full width of the view cone, degrees; enemies behind are noticed only when close or after a hit.</summary>
+    public float FieldOfView { get; set; } = 160f;
+
+    /// <summary>Seconds from first seeing an enemy to the first shot.</summary>
+    public float ReactionDelay { get; set; } = 0.7f;
+
+    /// <summary>Metres of aim error at the target, on top of the gun's spread.</summary>
+    public float AimError { get; set; } = 0.35f;
+
+    /// <summary>Degrees per second the soldier turns.</summary>
+    public float TurnSpeed { get; set; } = 270f;
+
+    /// <summary>Distance it fights from; farther targets are approached.</summary>
+    public float EngageRange { get; set; } = 35f;
+
+    public float RunSpeed { get; set; } = 4.2f;
+
+    public float WalkSpeed { get; set; } = 2f;
+
+    public float EyeHeight { get; set; } = 1.6f;
+
+    /// <summary>How far away a cover point may be to be taken.</summary>
+    public float CoverSearchRadius { get; set; } = 30f;
+
+    /// <summary>Points walked in turn while no enemy is known.</summary>
+    public List<Vector3> PatrolPoints { get; } = new();
+
+    public SoldierState State { get; private set; } = SoldierState.Idle;
+
+    public Targetable? Target { get; private set; }
+
+    public bool TargetVisible { get; private set; }
+
+    public Vector3 LastSeenPosition { get; private set; }
+
+    public CoverPoint? Cover { get; private set; }
+
+    public SoldierHealth? Health { get; private set; }
+
+    public SoldierGun? Gun { get; private set; }
+
+    public SoldierRig? Rig { get; private set; }
+
+    public Targetable? Self { get; private set; }
+
+    public bool IsDead => State == SoldierState.Dead;
+
+    /// <summary>Raised on every state change: soldier, old state, new state.</summary>
+    public event Action<Soldier, SoldierState, SoldierState>? StateChanged;
+
+    protected override void Awake()
+    {
+        world = KitWorld.Of(Engine);
+        Health = GetComponent<SoldierHealth>();
+        Gun = GetComponentInChildren<SoldierGun>(true);
+        Rig = GetComponentInChildren<SoldierRig>(true);
+        follower = GetComponent<FormationFollower>();
+        Self = GetComponent<Targetable>() ?? GameObject.AddComponent<Targetable>();
+        Self.Team = Team;
+    }
+
+    protected override void Start()
+    {
+        nav = GetComponent<INavigator>() ?? GameObject.AddComponent<DirectNavigator>();
+        Self!.Team = Team;
+        nextPerception = Time.GameTime + (float)random.NextDouble() * PerceptionInterval;
+    }
+
+    protected override void OnDisable()
+    {
+        ReleaseCover();
+    }
+
+    protected override void Update()
+    {
+        if (State == SoldierState.Dead || nav is null)
+        {
+            return;
+        }
+
+        float now = Time.GameTime;
+        if (now >= nextPerception)
+        {
+            nextPerception = now + PerceptionInterval;
+            Perceive(now);
+        }
+
+        Think(now);
+        AimAndFire(now);
+        Rig?.SetPose(nav.Velocity.Length(), Target is not null && TargetVisible, State == SoldierState.Reload);
+    }
+
+    /// <summary>Told by the health: a hit makes the soldier look round at once.</summary>
+    internal void OnDamaged(in DamageInfo hit)
+    {
+        alertUntil = Time.GameTime + 3f;
+        alertFrom = hit.AttackerPosition;
+        nextPerception = 0f;
+    }
+
+    /// <summary>Told by the health at death: the body falls, its colliders and gun go off.</summary>
+    internal void OnDeath(in DamageInfo hit)
+    {
+        SetState(SoldierState.Dead);
+        nav?.Stop();
+        ReleaseCover();
+        Target = null;
+        if (Self is not null)
+        {
+            Self.IsAlive = false;
+        }
+
+        Gun?.SwitchOff();
+        var colliders = new List<Collider>();
+        GameObject.CollectInChildren(colliders, includeInactive: true);
+        foreach (var c in colliders)
+        {
+            c.Enabled = false;
+        }
+
+        var away = MathEx.Flat(Transform.Position - hit.AttackerPosition);
+        Rig?.Fall(away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : -Transform.Forward);
+    }
+
+    private void SetState(SoldierState next)
+    {
+        if (next == State)
+        {
+            return;
+        }
+
+        var old = State;
+        State = next;
+        stateSince = Time.GameTime;
+        if (world.Engine.Log.MinimumLevel <= LogLevel.Debug)
+        {
+            world.Engine.Log.Debug($"Soldier '{GameObject.Name}': {old} -> {next}");
+        }
+
+        StateChanged?.Invoke(this, old, next);
+    }
+
+    private void ReleaseCover()
+    {
+        Cover?.Release(this);
+        Cover = null;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Strikeline.Engine;
+
+namespace Strikeline.Kits;
+
+/// <summary>The kits' world queries answered by the engine's physics world.</summary>
+public sealed class EnginePhysics : IKitPhysics
+{
+    private readonly PhysicsWorld world;
+    private readonly List<RaycastHit> hits = new();
+    private readonly List<Collider> overlap = new();
+
+    public EnginePhysics(PhysicsWorld world) => this.world = world;
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Transform? ignoreRoot, out KitRayHit hit)
+    {
+        hit = default;
+        if (ignoreRoot is null)
+        {
+            if (!world.Raycast(origin, direction, out var h, maxDistance, layerMask))
+            {
+                return false;
+            }
+
+            hit = new KitRayHit(h.Collider, h.Point, h.Normal, h.Distance);
+            return true;
+        }
+
+        // Nearest hit that is not part of the shooter.
+        int n = world.RaycastAll(origin, direction, hits, maxDistance, layerMask);
+        for (int i = 0; i < n; i++)
+        {
+            var h = hits[i];
+            if (!h.Collider.Transform.IsChildOf(ignoreRoot))
+            {
+                hit = new KitRayHit(h.Collider, h.Point, h.Normal, h.Distance);
+                hits.Clear();
+                return true;
+            }
+        }
+
+        hits.Clear();
+        return false;
+    }
+
+    public int OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results)
+    {
+        int n = world.OverlapSphere(center, radius, overlap, layerMask);
+        results.AddRange(overlap);
+        overlap.Clear();
+        return n;
+    }
+
+    public void AddExplosionForce(Collider collider, float force, Vector3 center, float radius, float upwardsModifier)
+    {
+        if (collider.AttachedRigidbody is { } body)
+        {
+            body.IsKinematic = false;
+            body.UseGravity = true;
+            body.AddExplosionForce(force, center, radius, upwardsModifier);
+        }
+    }
+
+    public bool GroundHeight(Vector3 point, float maxDrop, out float height)
+    {
+        height = 0f;
+        if (!world.Raycast(point, -Vector3.UnitY, out var h, maxDrop))
+        {
+            return false;
+        }
+
+        height = h.Point.Y;
+        return true;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Strikeline.Engine;
+
+namespace Strikeline.Kits;
+
+/// <summary>What a ray found: the collider, the point and surface normal, and how far along the ray.</summary>
+public readonly record struct KitRayHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance)
+{
+    public GameObject GameObject => Collider.GameObject;
+}
+
+/// <summary>
+/// The world queries the kits need: nearest hit along a ray, colliders inside a sphere and a push
+/// away from a blast. The engine's physics world stands behind it in play; tests may plug a tiny stand-in.
+/// </summary>
+public interface IKitPhysics
+{
+    /// <summary>Nearest hit within <paramref name="maxDistance"/>; colliders under <paramref name="ignoreRoot"/> (the shooter) are skipped.</summary>
+    bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Transform? ignoreRoot, out KitRayHit hit);
+
+    /// <summary>Adds every collider overlapping the sphere to <paramref name="results"/> (not cleared first); returns how many were added.</summary>
+    int OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results);
+
+    /// <summary>Pushes the collider's body (if it has one) away from a blast centre.</summary>
+    void AddExplosionForce(Collider collider, float force, Vector3 center, float radius, float upwardsModifier);
+
+    /// <summary>Height of the ground under a point, or false when nothing is below.</summary>
+    bool GroundHeight(Vector3 point, float maxDrop, out float height);
+}
+
+/// <summary>A world with nothing in it: rays hit nothing, blasts find nobody.</summary>
+public sealed class EmptyKitPhysics : IKitPhysics
+{
+    public static readonly EmptyKitPhysics Instance = new();
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Transform? ignoreRoot, out KitRayHit hit)
+    {
+        hit = default;
+        return false;
+    }
+
+    public int OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results) => 0;
+
+    public void AddExplosionForce(Collider collider, float force, Vector3 center, float radius, float upwardsModifier)
+    {
+    }
+
+    public bool GroundHeight(Vector3 point, float maxDrop, out float height)
+    {
+        height = 0f;
+        return point.Y >= 0f && point.Y - maxDrop <= 0f;
+    }
+}

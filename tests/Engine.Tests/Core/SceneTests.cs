@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace Strikeline.Engine.Tests.Core;
+
+public class SceneTests
+{
+    private sealed class Wallet : Behaviour
+    {
+        public static Wallet? Instance => Service<Wallet>.Instance;
+
+        public bool Registered { get; private set; }
+
+        protected override void Awake() => Registered = Engine.Services.Claim(this);
+    }
+
+    private sealed class Marker : Behaviour
+    {
+    }
+
+    private static TestEngine WithScenes()
+    {
+        var t = new TestEngine();
+        t.Engine.Scenes.Register("Menu", s =>
+        {
+            s.Create("menu-root");
+            s.Create("services").AddComponent<Wallet>();
+        });
+        t.Engine.Scenes.Register("Level", s => s.Create("level-root").AddComponent<Marker>());
+        return t;
+    }
+
+    [Fact]
+    public void Load_replaces_the_scene_at_the_end_of_the_frame_and_keeps_survivors()
+    {
+        using var t = WithScenes();
+        t.Engine.Scenes.LoadSceneImmediate("Menu");
+        var survivor = t.Engine.Find("services")!;
+        var menuRoot = t.Engine.Find("menu-root")!;
+
+        t.Engine.Scenes.LoadScene("Level");
+        Assert.Equal("Menu", t.Engine.Scenes.ActiveScene.Name);
+        t.Step();
+        Assert.Equal("Level", t.Engine.Scenes.ActiveScene.Name);
+        Assert.False(menuRoot);
+        Assert.True(survivor);
+        Assert.NotNull(t.Engine.Find("level-root"));
+    }
+
+    [Fact]
+    public void Background_load_reports_progress_up_to_one_then_is_done()
+    {
+        using var t = WithScenes();
+        t.Engine.Scenes.LoadSceneImmediate("Menu");
+        t.Engine.Scenes.BackgroundLoadSeconds = 0.5f;
+        var op = t.Engine.Scenes.LoadSceneAsync("Level");
+        var seen = new List<float>();
+        for (int i = 0; i < 120 && !op.IsDone; i++)
+        {
+            t.Step();
+            seen.Add(op.Progress);
+        }
+
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("Level", t.Engine.Scenes.ActiveScene.Name);
+        Assert.True(seen.Count > 5, "progress should climb over several frames");
+        for (int i = 1; i < seen.Count; i++)
+        {
+            Assert.True(seen[i] >= seen[i - 1]);
+        }
+
+        // The same load asked for twice while pending is one load.
+        t.Engine.Scenes.BackgroundLoadSeconds = 0.2f;
+        var first = t.Engine.Scenes.LoadSceneAsync("Menu");
+        Assert.Same(first, t.Engine.Scenes.LoadSceneAsync("Menu"));
+    }
+
+    [Fact]
+    public void First_service_instance_wins_and_later_copies_destroy_their_object()
+    {
+        using var t = WithScenes();
+        t.Engine.Scenes.LoadSceneImmediate("Menu");
+        var first = Wallet.Instance!;
+        Assert.True(first.Registered);
+
+        // Loading the menu again builds a second copy of the services object.
+        t.Engine.Scenes.LoadScene("Menu");
+        t.Step();
+        t.Step();
+        Assert.Same(first, Wallet.Instance);
+        Assert.Single(t.Engine.FindObjectsOfType<Wallet>());
+        Assert.True(first);
+    }
+
+    [Fact]
+    public void Instance_is_looked_up_lazily_when_none_registered()
+    {
+        using var t = new TestEngine();
+        Assert.Null(Service<Marker>.Instance);
+        var m = t.Create("m").AddComponent<Marker>();
+        Assert.Same(m, Service<Marker>.Instance);
+        t.Engine.Destroy(m.GameObject);
+        t.Step();
+        Assert.Null(Service<Marker>.Instance);
+    }
+
+    [Fact]
+    public void Unknown_scene_name_is_refused_with_the_known_names()
+    {
+        using var t = WithScenes();
+        var ex = Assert.Throws<ArgumentException>(() => t.Engine.Scenes.LoadScene("Nowhere"));
+        Assert.Contains("Level", ex.Message, StringComparison.Ordinal);
+        Assert.Contains("Menu", ex.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Template_created_under_a_parent_keeps_its_local_placement()
+    {
+        using var t = new TestEngine();
+        t.Engine.Templates.Register("Crate", (e, parent) =>
+        {
+            var go = e.CreateObject("Crate", parent);
+            go.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+            e.CreateObject("Lid", go.Transform).Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+            return go;
+        });
+        var parent = t.Create("Truck");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+
+        var inside = t.Engine.Templates.Instantiate("Crate", parent.Transform);
+        Assert.Same(parent.Transform, inside.Transform.Parent);
+        Assert.Equal(new Vector3(10, 0.5f, 0), inside.Transform.Position);
+
+        var placed = t.Engine.Templates.Instantiate("Crate", new Vector3(1, 2, 3), Quaternion.Identity, parent.Transform);
+        Assert.Equal(new Vector3(1, 2, 3), placed.Transform.Position);
+        Assert.Equal(new Vector3(1, 2.5f, 3), placed.Transform.Find("Lid")!.Position);
+        Assert.Throws<ArgumentException>(() => t.Engine.Templates.Instantiate("Missing"));
+    }
+}

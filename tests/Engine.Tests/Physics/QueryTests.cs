@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace Strikeline.Engine.Tests.Physics;
+
+public class QueryTests
+{
+    public static TheoryData<string, Vector3, float, Vector3> Shapes => new()
+    {
+        // shape, ray origin, expected distance, expected normal (ray runs along +X from x = -10)
+        { "box", new Vector3(-10f, 0.2f, 0.3f), 9f, -Vector3.UnitX },
+        { "sphere", new Vector3(-10f, 0f, 0f), 9f, -Vector3.UnitX },
+        { "capsule-side", new Vector3(-10f, 0.4f, 0f), 9f, -Vector3.UnitX },
+        { "capsule-cap", new Vector3(-10f, 1.5f, 0f), 10f, Vector3.UnitY },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Ray_reports_distance_point_and_normal_on_each_shape(string shape, Vector3 origin, float distance, Vector3 normal)
+    {
+        using var t = new TestEngine();
+        Collider target = shape switch
+        {
+            "box" => t.Box("target", Vector3.Zero, new Vector3(2f, 2f, 2f)),
+            "sphere" => t.Sphere("target", Vector3.Zero, 1f),
+            _ => t.Capsule("target", Vector3.Zero, 1f, 3f),
+        };
+        if (shape == "capsule-cap")
+        {
+            // Straight down onto the top of the capsule instead.
+            origin = new Vector3(0f, 11.5f, 0f);
+            Assert.True(t.Engine.Physics.Raycast(origin, -Vector3.UnitY, out var down, 100f));
+            Assert.Equal(distance, down.Distance, 3);
+            AssertClose(normal, down.Normal);
+            return;
+        }
+
+        Assert.True(t.Engine.Physics.Raycast(origin, Vector3.UnitX, out var hit, 100f));
+        Assert.Same(target, hit.Collider);
+        Assert.Equal(distance, hit.Distance, 3);
+        AssertClose(origin + Vector3.UnitX * distance, hit.Point);
+        AssertClose(normal, hit.Normal);
+        Assert.False(t.Engine.Physics.Raycast(origin, Vector3.UnitX, out _, distance - 0.01f));
+    }
+
+    [Fact]
+    public void Ray_returns_the_nearest_hit_and_respects_layer_masks_and_triggers()
+    {
+        using var t = new TestEngine();
+        var far = t.Box("far", new Vector3(30f, 0f, 0f), Vector3.One);
+        var near = t.Box("near", new Vector3(10f, 0f, 0f), Vector3.One, layer: 3);
+        var zone = t.Sphere("zone", new Vector3(5f, 0f, 0f), 1f);
+        zone.IsTrigger = true;
+        var physics = t.Engine.Physics;
+
+        // Filed far from each other: the ray must walk several grid cells and still pick the nearest.
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.Same(near, hit.Collider);
+        Assert.Equal(9.5f, hit.Distance, 3);
+
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitX, out hit, layerMask: ~(1 << 3)));
+        Assert.Same(far, hit.Collider);
+
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitX, out hit, includeTriggers: true));
+        Assert.Same(zone, hit.Collider);
+
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitX, out _, layerMask: 1 << 5));
+        Assert.False(physics.Raycast(Vector3.Zero, -Vector3.UnitX, out _));
+
+        var all = new List<RaycastHit>();
+        Assert.Equal(3, physics.RaycastAll(Vector3.Zero, Vector3.UnitX, all, 100f, includeTriggers: true));
+        Assert.Equal(new[] { "zone", "near", "far" }, all.Select(h => h.GameObject.Name));
+    }
+
+    [Fact]
+    public void Ray_follows_a_collider_that_moved_and_ignores_deactivated_ones()
+    {
+        using var t = new TestEngine();
+        var box = t.Box("box", new Vector3(5f, 0f, 0f), Vector3.One);
+        box.Body().IsKinematic = true;
+        t.Step();
+        box.Transform.Position = new Vector3(0f, 0f, 40f);
+        Assert.True(t.Engine.Physics.Raycast(new Vector3(0f, 0f, 0f), Vector3.UnitZ, out var hit));
+        Assert.Equal(39.5f, hit.Distance, 3);
+        Assert.False(t.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _));
+
+        box.GameObject.SetActive(false);
+        Assert.False(t.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+    }
+
+    [Fact]
+    public void Overlap_sphere_lists_exactly_the_colliders_it_touches()
+    {
+        using var t = new TestEngine();
+        t.Box("touching-box", new Vector3(2.4f, 0f, 0f), Vector3.One); // near face at 1.9
+        t.Box("rotated-box-corner-clear", new Vector3(0f, 0f, 3.3f), Vector3.One).Transform.Rotation =
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f); // corner at 3.3 - 0.707
+        t.Sphere("touching-ball", new Vector3(0f, 2.5f, 0f), 0.6f);
+        t.Sphere("clear-ball", new Vector3(0f, -2.7f, 0f), 0.6f);
+        t.Capsule("touching-capsule", new Vector3(-2.3f, 0f, 0f), 0.4f, 2f);
+        t.Box("other-layer", new Vector3(-1f, 0f, 0f), Vector3.One, layer: 8);
+        var trigger = t.Sphere("trigger", new Vector3(0f, 0f, -1f), 0.5f);
+        trigger.IsTrigger = true;
+
+        var found = new List<Collider>();
+        int n = t.Engine.Physics.OverlapSphere(Vector3.Zero, 2f, found, layerMask: ~(1 << 8));
+        Assert.Equal(n, found.Count);
+        Assert.Equal(
+            new[] { "touching-ball", "touching-box", "touching-capsule", "trigger" },
+            found.Select(c => c.GameObject.Name).Order(StringComparer.Ordinal));
+
+        t.Engine.Physics.OverlapSphere(Vector3.Zero, 2f, found, includeTriggers: false);
+        Assert.DoesNotContain(found, c => c.GameObject.Name == "trigger");
+        Assert.Contains(found, c => c.GameObject.Name == "other-layer");
+    }
+
+    internal static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Strikeline.Kits.Soldiers;
+
+namespace Strikeline.Kits.Tests;
+
+public class SoldierPerceptionTests
+{
+    private static Soldier MakeSoldier(KitFixture f, string name, Vector3 at, int team)
+    {
+        var setup = new SoldierSetup { Team = team, TeamTag = team == 0 ? "Ally" : "Enemy" };
+        var s = SoldierFactory.Build(f.Engine, name, at, setup);
+        // Face -Z, towards the others.
+        s.Transform.Rotation = System.Numerics.Quaternion.Identity;
+        return s;
+    }
+
+    [Theory]
+    [InlineData(false, "Near enemy")]
+    [InlineData(true, "Far enemy")]
+    public void Picks_the_nearest_visible_enemy_and_never_a_teammate(bool wallBeforeNearEnemy, string expected)
+    {
+        using var f = new KitFixture();
+        var me = MakeSoldier(f, "Me", Vector3.Zero, team: 1);
+        MakeSoldier(f, "Teammate", new Vector3(1f, 0f, -3f), team: 1);
+        MakeSoldier(f, "Near enemy", new Vector3(0f, 0f, -10f), team: 0);
+        MakeSoldier(f, "Far enemy", new Vector3(10f, 0f, -20f), team: 0);
+        if (wallBeforeNearEnemy)
+        {
+            f.Sphere("Wall", new Vector3(0f, 1.3f, -6f), 1.5f);
+        }
+
+        f.Run(0.5f);
+
+        Assert.NotNull(me.Target);
+        Assert.Equal(expected, me.Target!.GameObject.Name);
+        Assert.True(me.TargetVisible);
+    }
+
+    [Fact]
+    public void Dead_enemies_are_not_targets()
+    {
+        using var f = new KitFixture();
+        var me = MakeSoldier(f, "Me", Vector3.Zero, team: 1);
+        var near = MakeSoldier(f, "Near enemy", new Vector3(0f, 0f, -8f), team: 0);
+        MakeSoldier(f, "Far enemy", new Vector3(3f, 0f, -25f), team: 0);
+        near.Health!.Damage(new DamageInfo { Amount = 500f });
+
+        f.Run(0.5f);
+
+        Assert.Equal("Far enemy", me.Target?.GameObject.Name);
+        Assert.Equal(SoldierState.Dead, near.State);
+    }
+
+    [Fact]
+    public void Soldiers_of_both_teams_fight_until_someone_falls()
+    {
+        using var f = new KitFixture();
+        f.Engine.Templates.Register("Bullet", (e, parent) => e.CreateObject("Bullet", parent));
+        f.Engine.CreateObject("AI").AddComponent<AiCoordinator>();
+        var a = MakeSoldier(f, "A", Vector3.Zero, team: 1);
+        var b = MakeSoldier(f, "B", new Vector3(0f, 0f, -15f), team: 0);
+        b.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
+        f.Run(40f);
+
+        Assert.True(a.IsDead || b.IsDead);
+        Assert.True(a.Gun!.ShotsFired > 0 && b.Gun!.ShotsFired > 0);
+        Assert.Contains(f.Engine.Log.Recent, l => l.Contains("-> Engage", StringComparison.Ordinal));
+    }
+}
