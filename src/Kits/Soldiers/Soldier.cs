@@ -91,7 +91,6 @@ public sealed partial class Soldier : Behaviour
         Health = GetComponent<SoldierHealth>();
         Gun = GetComponentInChildren<SoldierGun>(true);
         Rig = GetComponentInChildren<SoldierRig>(true);
-        follower = GetComponent<FormationFollower>();
         Self = GetComponent<Targetable>() ?? GameObject.AddComponent<Targetable>();
         Self.Team = Team;
     }
@@ -99,6 +98,7 @@ public sealed partial class Soldier : Behaviour
     protected override void Start()
     {
         nav = GetComponent<INavigator>() ?? GameObject.AddComponent<DirectNavigator>();
+        follower = GetComponent<FormationFollower>();
         Self!.Team = Team;
         nextPerception = Time.GameTime + (float)random.NextDouble() * PerceptionInterval;
     }
