@@ -12,7 +12,7 @@ public static class RangeWeaponModels
     public static void Dress(Weapon w)
     {
         var t = w.Transform;
-        t.LocalScale = new Vector3(0.7f);
+        t.LocalScale = new Vector3(0.6f);
         var metal = new Material(Color.FromBytes(38, 40, 44));
         var wood = new Material(Color.FromBytes(104, 72, 44));
         var olive = new Material(Color.FromBytes(86, 92, 60));
