@@ -2,6 +2,7 @@ using Raylib_cs;
 using Strikeline.Desktop.Audio;
 using Strikeline.Desktop.Rendering;
 using Strikeline.Desktop.UI;
+using Strikeline.Engine;
 
 namespace Strikeline.Desktop;
 
@@ -36,12 +37,18 @@ internal static class DesktopHost
         engine.Audio.UseSink(audioSink);
 
         var input = new RaylibInput();
-        var passes = new List<IDrawPass> { new SceneRenderer(), new UiRenderer(), new OverlayRenderer() };
+        // One font (atlases loaded once) for the canvases and the overlay.
+        var font = UiFont.Load(engine.Log);
+        var painter = new UiPainter(font);
+        engine.UI.TextMeasurer = font;
+        var passes = new List<IDrawPass> { new SceneRenderer(), new UiRenderer(painter), new OverlayRenderer(painter) };
         int frame = 0;
+        var cost = new FrameCost();
         try
         {
             while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
             {
+                cost.BeginFrame(frame);
                 input.Poll(engine.Input);
                 float dt = options.FixedDt ?? Raylib.GetFrameTime();
                 engine.Step(dt);
@@ -63,6 +70,7 @@ internal static class DesktopHost
                     Screenshot.Save(options.Screenshot, engine.Log);
                 }
 
+                cost.EndFrame();
                 Raylib.EndDrawing();
                 if (last)
                 {
@@ -82,13 +90,16 @@ internal static class DesktopHost
                 pass.Dispose();
             }
 
+            engine.UI.TextMeasurer = ApproximateTextMeasurer.Instance;
+            painter.Dispose();
+            font.Dispose();
             engine.Audio.UseSink(null);
             audioSink?.Dispose();
 
             Raylib.CloseWindow();
         }
 
-        engine.Log.Info($"Window closed after {frame} frames.");
+        engine.Log.Info($"Window closed after {frame} frames. {cost.Summary()}");
         return 0;
     }
 }

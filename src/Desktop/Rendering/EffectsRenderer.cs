@@ -136,5 +136,5 @@ internal sealed class EffectsRenderer : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private static Raylib_cs.Color ToRaylib(EColor c) => UI.OverlayRenderer.ToRaylib(c);
+    private static Raylib_cs.Color ToRaylib(EColor c) => UI.UiPainter.ToRaylib(c);
 }

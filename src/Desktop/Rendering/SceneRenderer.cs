@@ -12,7 +12,9 @@ namespace Strikeline.Desktop.Rendering;
 internal sealed class SceneRenderer : IDrawPass
 {
     private readonly PrimitiveMeshes meshes = new();
-    private readonly WorldShader world = new();
+    private readonly WorldShader world = new(instanced: false);
+    private readonly WorldShader instanced = new(instanced: true);
+    private readonly InstanceBatches batches = new();
     private readonly SkyDome sky = new();
     private readonly ShadowMap shadow = new();
     private readonly EffectsRenderer effects = new();
@@ -21,7 +23,7 @@ internal sealed class SceneRenderer : IDrawPass
 
     public SceneRenderer()
     {
-        if (!world.Valid)
+        if (!world.Valid || !instanced.Valid)
         {
             GameEngine.Current?.Log.Warning("The world shader did not compile; the world is drawn unlit.");
         }
@@ -61,6 +63,7 @@ internal sealed class SceneRenderer : IDrawPass
         shadow.Dispose();
         sky.Dispose();
         world.Dispose();
+        instanced.Dispose();
         meshes.Dispose();
     }
 
@@ -95,10 +98,10 @@ internal sealed class SceneRenderer : IDrawPass
         switch (cam.ClearFlags)
         {
             case CameraClearFlags.Skybox:
-                Raylib.ClearBackground(UI.OverlayRenderer.ToRaylib(settings.SkyHorizonColor));
+                Raylib.ClearBackground(UI.UiPainter.ToRaylib(settings.SkyHorizonColor));
                 break;
             case CameraClearFlags.SolidColor:
-                Raylib.ClearBackground(UI.OverlayRenderer.ToRaylib(cam.BackgroundColor));
+                Raylib.ClearBackground(UI.UiPainter.ToRaylib(cam.BackgroundColor));
                 break;
             case CameraClearFlags.Depth:
                 Rlgl.ColorMask(false, false, false, false);
@@ -126,6 +129,8 @@ internal sealed class SceneRenderer : IDrawPass
         }
 
         world.SetScene(settings, look, pos, shadow, shadows);
+        instanced.SetScene(settings, look, pos, shadow, shadows);
+        batches.Clear();
         var viewMatrix = cam.ViewMatrix;
         float tanY = MathF.Tan(cam.FieldOfView * MathEx.Deg2Rad * 0.5f);
         float tanX = tanY * aspect;
@@ -144,7 +149,22 @@ internal sealed class SceneRenderer : IDrawPass
                 continue;
             }
 
-            DrawRenderer(r);
+            // Opaque parts go into instanced batches: the part's colour rides in its matrix's spare row.
+            var m = Matrix4x4.Transpose(meshes.Offset(r.Shape) * r.WorldMatrix);
+            var c = r.Material.Color;
+            m.M41 = c.R;
+            m.M42 = c.G;
+            m.M43 = c.B;
+            m.M44 = 1f;
+            batches.For(r.Shape, r.Material).Add(m);
+        }
+
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            instanced.SetMaterial(b.Look);
+            Raylib.DrawMeshInstanced(meshes.Get(b.Shape), instanced.Material, b.Transforms, b.Count);
+            DrawnLastFrame += b.Count;
         }
 
         if (seeThrough.Count > 0)

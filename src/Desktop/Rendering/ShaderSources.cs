@@ -15,8 +15,10 @@ internal static class ShaderSources
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragLightPos;
+        out vec4 fragTint;
         void main()
         {
+            fragTint = vec4(1.0);
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragNormal = normalize(mat3(matNormal) * vertexNormal);
@@ -30,6 +32,7 @@ internal static class ShaderSources
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragLightPos;
+        in vec4 fragTint;
         uniform vec4 colDiffuse;
         uniform vec3 emissive;
         uniform vec3 sunDir;
@@ -81,13 +84,20 @@ internal static class ShaderSources
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) { return 0.0; }
             float bias = shadowParams.z * (1.0 + 2.0 * (1.0 - max(dot(n, -sunDir), 0.0)));
             float texel = shadowParams.y;
+            // Bilinear-weighted 3 x 3 texel filter: smooth edges without stair steps.
+            vec2 uv = p.xy / texel - 0.5;
+            vec2 f = fract(uv);
+            vec2 base = (floor(uv) + 0.5) * texel;
             float sum = 0.0;
-            for (int x = -1; x <= 1; x++)
+            for (int x = -1; x <= 2; x++)
             {
-                for (int y = -1; y <= 1; y++)
+                for (int y = -1; y <= 2; y++)
                 {
-                    float d = texture(shadowMap, p.xy + vec2(x, y) * texel).r;
-                    sum += p.z - bias > d ? 1.0 : 0.0;
+                    float d = texture(shadowMap, base + vec2(x, y) * texel).r;
+                    float lit = p.z - bias > d ? 1.0 : 0.0;
+                    float wx = x == -1 ? 1.0 - f.x : (x == 2 ? f.x : 1.0);
+                    float wy = y == -1 ? 1.0 - f.y : (y == 2 ? f.y : 1.0);
+                    sum += lit * wx * wy;
                 }
             }
             return sum / 9.0;
@@ -96,7 +106,7 @@ internal static class ShaderSources
         void main()
         {
             vec3 n = normalize(fragNormal);
-            vec3 base = colDiffuse.rgb;
+            vec3 base = colDiffuse.rgb * fragTint.rgb;
             if (pattern != 0) { base *= 1.0 + patternValue(fragPosition, n) * patternParams.y; }
             vec3 color;
             if (unlit != 0)
@@ -114,8 +124,47 @@ internal static class ShaderSources
             float dist = length(fragPosition - viewPos);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             color = mix(color, fogColor, fog);
-            finalColor = vec4(color, colDiffuse.a);
+            finalColor = vec4(color, colDiffuse.a * fragTint.a);
         }
+        """;
+
+    /// <summary>
+    /// Instanced variant: each instance's model matrix carries its colour in the bottom row, which is
+    /// always (0, 0, 0, 1) for the poses the engine makes, so one draw call serves many coloured parts.
+    /// </summary>
+    public const string LitInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 12) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform mat4 lightVP;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragLightPos;
+        out vec4 fragTint;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            fragTint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            // Rotation times scale: dividing by the squared axis scales gives the inverse-transpose for normals.
+            mat3 l = mat3(m);
+            vec3 s2 = vec3(dot(l[0], l[0]), dot(l[1], l[1]), dot(l[2], l[2]));
+            fragNormal = normalize(l * (vertexNormal / max(s2, vec3(1e-8))));
+            fragLightPos = lightVP * world;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string DepthInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = 12) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
         """;
 
     public const string SkyVertex = """
@@ -138,6 +187,7 @@ internal static class ShaderSources
         uniform vec3 ground;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
+        uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
@@ -145,6 +195,7 @@ internal static class ShaderSources
             vec3 c = d.y >= 0.0
                 ? mix(horizon, zenith, pow(d.y, 0.55))
                 : mix(horizon, ground, pow(min(-d.y * 4.0, 1.0), 0.7));
+            c = mix(c, fogColor, exp(-abs(d.y) * 9.0) * 0.85);
             float s = max(dot(d, -sunDir), 0.0);
             c += sunColor * (pow(s, 900.0) * 2.0 + pow(s, 12.0) * 0.18);
             finalColor = vec4(c, 1.0);

@@ -14,6 +14,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     public const int Size = 2048;
     private readonly RenderTexture2D target;
     private readonly Shader depthShader;
+    private readonly InstanceBatches batches = new();
     private Material depthMaterial;
 
     public ShadowMap()
@@ -30,7 +31,8 @@ internal sealed unsafe class ShadowMap : IDisposable
             Texture = new Texture2D { Id = color, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
             Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1, Format = (PixelFormat)19 },
         };
-        depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
+        depthShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depthShader, "instanceTransform");
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
     }
@@ -76,6 +78,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         // Drawing back faces into the map keeps lit faces from shadowing themselves.
         Rlgl.SetCullFace(0);
         float reach = radius * 1.45f;
+        batches.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -91,8 +94,13 @@ internal sealed unsafe class ShadowMap : IDisposable
                 continue;
             }
 
-            var model = Matrix4x4.Transpose(meshes.Offset(r.Shape) * r.WorldMatrix);
-            Raylib.DrawMesh(meshes.Get(r.Shape), depthMaterial, model);
+            batches.For(r.Shape, null).Add(Matrix4x4.Transpose(meshes.Offset(r.Shape) * r.WorldMatrix));
+        }
+
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            Raylib.DrawMeshInstanced(meshes.Get(b.Shape), depthMaterial, b.Transforms, b.Count);
         }
 
         Rlgl.SetCullFace(1);

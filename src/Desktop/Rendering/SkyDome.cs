@@ -15,6 +15,7 @@ internal sealed class SkyDome : IDisposable
     private readonly int locGround;
     private readonly int locSunDir;
     private readonly int locSunColor;
+    private readonly int locFogColor;
     private Material material;
 
     public SkyDome()
@@ -25,6 +26,7 @@ internal sealed class SkyDome : IDisposable
         locGround = Raylib.GetShaderLocation(shader, "ground");
         locSunDir = Raylib.GetShaderLocation(shader, "sunDir");
         locSunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -37,6 +39,7 @@ internal sealed class SkyDome : IDisposable
         Vec3(locGround, s.SkyGroundColor);
         Raylib.SetShaderValue(shader, locSunDir, s.SunDirection, ShaderUniformDataType.Vec3);
         Vec3(locSunColor, s.SunColor);
+        Vec3(locFogColor, s.FogEnabled ? s.FogColor : s.SkyHorizonColor);
         // The unit sphere mesh has radius 0.5.
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(radius * 2f) * Matrix4x4.CreateTranslation(camPos));
         Rlgl.DisableDepthTest();

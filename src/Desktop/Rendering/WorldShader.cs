@@ -29,11 +29,21 @@ internal sealed unsafe class WorldShader : IDisposable
     private Vector2 lastPatternParams = new(-1f);
     private int lastUnlit = -1;
 
-    public WorldShader()
+    /// <param name="instanced">True: the instanced variant, whose model matrices (with colours) come per instance.</param>
+    public WorldShader(bool instanced)
     {
-        shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
-        shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
+        Instanced = instanced;
+        shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragment);
+        if (instanced)
+        {
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        }
+        else
+        {
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
+            shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
+        }
+
         shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(shader, "shadowMap");
         locEmissive = Raylib.GetShaderLocation(shader, "emissive");
         locSunDir = Raylib.GetShaderLocation(shader, "sunDir");
@@ -51,6 +61,8 @@ internal sealed unsafe class WorldShader : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
+
+    public bool Instanced { get; }
 
     /// <summary>False when the driver rejected the shader (raylib then hands back its default one).</summary>
     public bool Valid => shader.Id != Rlgl.GetShaderIdDefault();
@@ -83,7 +95,7 @@ internal sealed unsafe class WorldShader : IDisposable
     /// <summary>Sets the per-draw values of one material.</summary>
     public void SetMaterial(Strikeline.Engine.Material m)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = UI.OverlayRenderer.ToRaylib(m.Color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Instanced ? Raylib_cs.Color.White : UI.UiPainter.ToRaylib(m.Color);
         var e = Rgb(m.EmissiveColor);
         if (e != lastEmissive)
         {

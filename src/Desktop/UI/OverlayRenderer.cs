@@ -6,12 +6,13 @@ using Rect = Strikeline.Engine.Rect;
 
 namespace Strikeline.Desktop.UI;
 
-/// <summary>Runs the behaviours' immediate-mode drawing callbacks and draws what they ask for.</summary>
+/// <summary>Runs the behaviours' immediate-mode drawing callbacks and draws what they ask for, with the UI's font.</summary>
 internal sealed class OverlayRenderer : IDrawPass, IOverlay
 {
-    private Font font;
+    private const float LineSpacing = 1.15f;
+    private readonly UiPainter painter;
 
-    public OverlayRenderer() => font = Raylib.GetFontDefault();
+    public OverlayRenderer(UiPainter painter) => this.painter = painter;
 
     public int ScreenWidth { get; private set; }
 
@@ -26,33 +27,36 @@ internal sealed class OverlayRenderer : IDrawPass, IOverlay
 
     public void Label(Rect rect, string text, OverlayStyle style)
     {
+        if (string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+
         float size = style.FontSize;
-        var measured = Raylib.MeasureTextEx(font, text, size, size / 10f);
-        float x = style.Alignment switch
-        {
-            TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => rect.X + (rect.Width - measured.X) / 2f,
-            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => rect.XMax - measured.X,
-            _ => rect.X,
-        };
-        float y = style.Alignment switch
-        {
-            TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => rect.Y + (rect.Height - measured.Y) / 2f,
-            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => rect.YMax - measured.Y,
-            _ => rect.Y,
-        };
-        Raylib.DrawTextEx(font, text, new Vector2(x, y), size, size / 10f, ToRaylib(style.Color));
+        painter.DrawText(
+            text,
+            rect,
+            size,
+            style.Style,
+            style.Alignment,
+            style.Wrap,
+            LineSpacing,
+            UiPainter.ToRaylib(style.Color),
+            UiPainter.ToRaylib(style.OutlineColor),
+            MathF.Max(1f, size / 18f),
+            UiPainter.ToRaylib(style.ShadowColor),
+            new Vector2(MathF.Max(1f, size / 10f)));
     }
 
     public void DrawRect(Rect rect, EColor color) =>
-        Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), ToRaylib(color));
+        Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), UiPainter.ToRaylib(color));
+
+    public void DrawTexture(Rect rect, Sprite sprite, EColor tint) => painter.DrawSprite(sprite, rect, UiPainter.ToRaylib(tint), 1f);
+
+    public Vector2 MeasureText(string text, OverlayStyle style) =>
+        painter.Measure(text, style.FontSize, style.Style, float.MaxValue, false, LineSpacing);
 
     public void Dispose()
     {
     }
-
-    internal static Raylib_cs.Color ToRaylib(EColor c) => new(
-        (byte)(Math.Clamp(c.R, 0f, 1f) * 255f),
-        (byte)(Math.Clamp(c.G, 0f, 1f) * 255f),
-        (byte)(Math.Clamp(c.B, 0f, 1f) * 255f),
-        (byte)(Math.Clamp(c.A, 0f, 1f) * 255f));
 }

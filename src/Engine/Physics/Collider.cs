@@ -63,6 +63,9 @@ public abstract class Collider : Behaviour
 
     internal Rigidbody? Body { get; set; }
 
+    /// <summary>What carries this collider: its body, or the character mover on its object or a parent.</summary>
+    internal Component? Carrier { get; set; }
+
     /// <summary>True when the collider moves by itself (has a body or is a character mover).</summary>
     internal bool IsMoving { get; set; }
 
@@ -71,6 +74,9 @@ public abstract class Collider : Behaviour
     internal bool InLargeList;
     internal int CellMinX, CellMinY, CellMinZ, CellMaxX, CellMaxY, CellMaxZ;
     internal int IndexedVersion = -1;
+
+    /// <summary>The parent this collider had when it was last linked to a body (a new parent may mean a new body).</summary>
+    internal Transform? LinkedParent;
 
     internal abstract ShapeKind Kind { get; }
 
@@ -120,6 +126,10 @@ public abstract class Collider : Behaviour
     {
         shapeStale = true;
         IndexedVersion = -1;
+        if (World is not null && GridSlot >= 0)
+        {
+            World.Reindex(this);
+        }
     }
 
     protected override void OnEnable()

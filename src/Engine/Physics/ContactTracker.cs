@@ -168,7 +168,7 @@ internal sealed class ContactTracker
         }
 
         Send(go, other, info, trigger, phase);
-        var bodyObject = self.Body?.GameObject;
+        var bodyObject = self.Carrier?.GameObject;
         if (bodyObject is not null && bodyObject != go && Receives(bodyObject))
         {
             Send(bodyObject, other, info, trigger, phase);

@@ -166,6 +166,36 @@ public sealed partial class PhysicsWorld
 
     internal SpatialGrid Grid => grid;
 
+    /// <summary>Ray cast against level geometry only (no bodies, no movers, no triggers).</summary>
+    internal bool RaycastStatic(Vector3 origin, Vector3 dir, float maxDistance, int layerMask, out float distance, out Vector3 normal)
+    {
+        var walk = new RayWalk(this, origin, dir, maxDistance, layerMask, false, null) { StaticOnly = true };
+        walk.Run();
+        distance = walk.BestT;
+        normal = walk.BestNormal;
+        return walk.Best is not null;
+    }
+
+    /// <summary>True when level geometry (no bodies, movers or triggers) overlaps the capsule.</summary>
+    internal bool CheckCapsuleStatic(Vector3 p0, Vector3 p1, float radius, int layerMask)
+    {
+        var probe = WorldShape.Capsule(p0, p1, radius);
+        queryScratch.Clear();
+        grid.Query(probe.Bounds, queryScratch);
+        bool found = false;
+        foreach (var c in queryScratch)
+        {
+            if (!c.IsMoving && Accepts(c, layerMask, false) && ContactTest.Test(probe, c.Shape, 0f, out _, out float depth) && depth > 0f)
+            {
+                found = true;
+                break;
+            }
+        }
+
+        queryScratch.Clear();
+        return found;
+    }
+
     internal static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
         (layerMask & (1 << c.GameObject.Layer)) != 0 && (includeTriggers || !c.IsTrigger);
 
@@ -189,6 +219,7 @@ public sealed partial class PhysicsWorld
 
     internal void EnsureSynced()
     {
+        RefreshLinks();
         if (!movingSynced)
         {
             SyncTransforms(movingOnly: true);

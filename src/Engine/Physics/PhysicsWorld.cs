@@ -154,7 +154,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>Whether the two colliders may block each other and report contacts.</summary>
     internal bool CanCollide(Collider a, Collider b)
     {
-        if (a == b || (a.Body is not null && a.Body == b.Body))
+        if (a == b || (a.Carrier is not null && a.Carrier == b.Carrier))
         {
             return false;
         }
@@ -244,9 +244,12 @@ public sealed partial class PhysicsWorld : IEngineSystem
         moving.Clear();
         foreach (var c in colliders)
         {
-            var body = FindBody(c);
+            var carrier = FindCarrier(c);
+            var body = carrier as Rigidbody;
             c.Body = body;
-            bool isMoving = body is not null || c is CharacterMover;
+            c.Carrier = carrier;
+            c.LinkedParent = c.Transform.Parent;
+            bool isMoving = carrier is not null;
             if (isMoving != c.IsMoving)
             {
                 c.IsMoving = isMoving;
@@ -272,29 +275,44 @@ public sealed partial class PhysicsWorld : IEngineSystem
             Reindex(list[i]);
         }
 
+        RefreshLinks();
+
         movingSynced = true;
     }
 
     internal void Reindex(Collider c)
     {
-        int v = c.Transform.Version;
-        if (c.IndexedVersion == v || c.GridSlot < 0 && !colliders.Contains(c))
+        var t = c.Transform;
+        int v = t.Version;
+        if (c.IndexedVersion == v || (c.GridSlot < 0 && !colliders.Contains(c)))
         {
             return;
+        }
+
+        if (t.Parent != c.LinkedParent)
+        {
+            linksDirty = true; // re-parented: it may have joined or left a body
         }
 
         grid.Update(c, c.Shape.Bounds, c.IsMoving ? 0.5f : 0f);
         c.IndexedVersion = v;
     }
 
-    private static Rigidbody? FindBody(Collider c)
+    /// <summary>The nearest active body or enabled character mover on the collider's object or above it.</summary>
+    private Component? FindCarrier(Collider c)
     {
         for (var t = c.Transform; t is not null; t = t.Parent)
         {
-            var b = t.GameObject.GetComponent<Rigidbody>();
-            if (b is not null && b.Index >= 0)
+            var list = t.GameObject.Components;
+            for (int i = 0; i < list.Count; i++)
             {
-                return b;
+                switch (list[i])
+                {
+                    case Rigidbody b when b.Index >= 0:
+                        return b;
+                    case CharacterMover m when colliders.Contains(m):
+                        return m;
+                }
             }
         }
 

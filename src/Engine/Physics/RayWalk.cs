@@ -18,6 +18,9 @@ internal struct RayWalk
     private readonly List<RaycastHit>? all;
     private int mark;
 
+    /// <summary>Only colliders that do not move by themselves (level geometry) are hit.</summary>
+    public bool StaticOnly { get; init; }
+
     public RayWalk(PhysicsWorld world, Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool triggers, List<RaycastHit>? all)
     {
         grid = world.Grid;
@@ -141,7 +144,7 @@ internal struct RayWalk
 
     private void Test(Collider c)
     {
-        if (!PhysicsWorld.Accepts(c, layerMask, triggers))
+        if (!PhysicsWorld.Accepts(c, layerMask, triggers) || (StaticOnly && c.IsMoving))
         {
             return;
         }

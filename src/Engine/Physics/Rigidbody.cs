@@ -83,6 +83,7 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingForce;
     internal Vector3 PendingImpulse;
     internal float SleepTimer;
+    internal int RestVersion = -1;
     internal int Index = -1;
     internal List<Collider> Colliders { get; } = new();
 

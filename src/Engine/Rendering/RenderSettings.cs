@@ -20,13 +20,13 @@ public sealed class RenderSettings
     public Color SunColor { get; set; } = new(1f, 0.93f, 0.8f);
 
     /// <summary>Multiplier of <see cref="SunColor"/>.</summary>
-    public float SunIntensity { get; set; } = 1.05f;
+    public float SunIntensity { get; set; } = 0.9f;
 
     /// <summary>Ambient light on surfaces facing up.</summary>
-    public Color AmbientSkyColor { get; set; } = new(0.5f, 0.56f, 0.66f);
+    public Color AmbientSkyColor { get; set; } = new(0.44f, 0.48f, 0.56f);
 
     /// <summary>Ambient light on surfaces facing down (light bounced off the ground).</summary>
-    public Color AmbientGroundColor { get; set; } = new(0.42f, 0.36f, 0.29f);
+    public Color AmbientGroundColor { get; set; } = new(0.36f, 0.31f, 0.25f);
 
     /// <summary>Sets both ambient colours to one flat value.</summary>
     public Color AmbientColor
@@ -41,7 +41,7 @@ public sealed class RenderSettings
 
     public bool FogEnabled { get; set; } = true;
 
-    public Color FogColor { get; set; } = new(0.8f, 0.76f, 0.68f);
+    public Color FogColor { get; set; } = new(0.82f, 0.78f, 0.7f);
 
     /// <summary>Distance in metres where fog begins.</summary>
     public float FogStart { get; set; } = 40f;

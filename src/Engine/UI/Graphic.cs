@@ -23,9 +23,6 @@ public abstract class Graphic : Behaviour
     /// <summary>The colour to draw with: <see cref="Color"/> times <see cref="Tint"/>.</summary>
     public Color DrawColor => new(Color.R * Tint.R, Color.G * Tint.G, Color.B * Tint.B, Color.A * Tint.A);
 
-    /// <summary>Renderer-owned state (cached encodings and layouts); the engine never reads it.</summary>
-    internal object? RenderState { get; set; }
-
     protected override void Awake() => rect = Ensure();
 
     protected override void OnDestroy()

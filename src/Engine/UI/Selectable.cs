@@ -19,6 +19,9 @@ public abstract class Selectable : Behaviour
     /// <summary>The graphic tinted by state; the element's own graphic unless set.</summary>
     public Graphic? TargetGraphic { get; set; }
 
+    /// <summary>A label on the control: shown faded while the control is disabled, untinted otherwise.</summary>
+    public Graphic? LabelGraphic { get; set; }
+
     /// <summary>False keeps keyboard and gamepad focus away from this control (pointer still works).</summary>
     public bool Navigable { get; set; } = true;
 
@@ -71,6 +74,11 @@ public abstract class Selectable : Behaviour
     internal void ApplyState(SelectionState state)
     {
         State = state;
+        if (LabelGraphic is not null)
+        {
+            LabelGraphic.Tint = state == SelectionState.Disabled ? Color.White.WithAlpha(Colors.Disabled.A) : Color.White;
+        }
+
         var g = TargetGraphic ?? RectTransform.Graphic;
         if (g is null)
         {

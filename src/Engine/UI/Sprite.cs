@@ -100,9 +100,6 @@ public sealed class Sprite
     /// <summary>Row-major colours, top row first.</summary>
     public Color[]? Pixels { get; private init; }
 
-    /// <summary>Renderer-owned state (an uploaded texture); the engine never reads it.</summary>
-    internal object? RenderState { get; set; }
-
     public static Sprite Rounded(float cornerRadius) => new($"Rounded{cornerRadius}", SpriteShape.RoundedRect) { CornerRadius = MathF.Max(0f, cornerRadius) };
 
     public static Sprite Ring(float thickness = 0.15f) => new("Ring", SpriteShape.Ring) { Thickness = Math.Clamp(thickness, 0.01f, 1f) };

@@ -108,6 +108,7 @@ public static class UiFactory
         text.Wrap = false;
         text.ShadowColor = new Color(0f, 0f, 0f, 0.45f);
         text.ShadowOffset = new Vector2(1.5f, 1.5f);
+        b.LabelGraphic = text;
         if (onClick is not null)
         {
             b.OnClick.AddListener(onClick);

@@ -113,4 +113,23 @@ public class CharacterMoverTests
         Assert.True(t.Engine.Physics.AreTouching(m, t.Engine.Find("ground")!.GetComponent<Collider>()!));
         Assert.NotNull(glass);
     }
+
+    [Fact]
+    public void Carried_hit_zones_move_along_without_blocking_their_walker()
+    {
+        using var t = new TestEngine();
+        t.Ground();
+        var m = Walker(t, Vector3.Zero);
+        var head = t.Create("head", m.Transform);
+        head.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        head.AddComponent<SphereCollider>().Radius = 0.25f;
+        for (int i = 0; i < 20; i++)
+        {
+            m.Move(new Vector3(0.1f, -0.01f, 0f));
+        }
+
+        Assert.Equal(2f, m.Transform.Position.X, 2);
+        Assert.True(t.Engine.Physics.Raycast(new Vector3(2f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal("head", hit.GameObject.Name);
+    }
 }

@@ -88,7 +88,7 @@ public class RigidbodyTests
         frozen.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
         frozen.AddForce(new Vector3(50f, 50f, 0f), ForceMode.Impulse);
         frozen.AngularVelocity = new Vector3(0f, 3f, 0f);
-        var kin = t.Box("kin", new Vector3(5f, 5f, 0f), Vector3.One).Body();
+        var kin = t.Box("kin", new Vector3(5f, 5f, 5f), Vector3.One).Body();
         kin.IsKinematic = true;
         kin.AddForce(new Vector3(0f, 100f, 0f), ForceMode.Impulse);
 
@@ -96,6 +96,68 @@ public class RigidbodyTests
         Assert.Equal(5f, frozen.Position.Y, 4);
         Assert.True(frozen.Position.X > 5f);
         Assert.Equal(Quaternion.Identity, frozen.Rotation);
-        Assert.Equal(new Vector3(5f, 5f, 0f), kin.Position);
+        Assert.Equal(new Vector3(5f, 5f, 5f), kin.Position);
+    }
+
+    [Theory]
+    [InlineData("sphere", 200f)]
+    [InlineData("box", 120f)]
+    public void Fast_bodies_stop_at_thin_walls_and_report_the_hit(string shape, float speed)
+    {
+        using var t = new TestEngine();
+        var wall = t.Box("wall", new Vector3(10f, 0f, 0f), new Vector3(0.2f, 4f, 4f));
+        Collider shot = shape == "sphere" ? t.Sphere("shot", Vector3.Zero, 0.1f) : t.Box("shot", Vector3.Zero, new Vector3(0.3f));
+        var body = shot.Body();
+        body.UseGravity = false;
+        body.Velocity = new Vector3(speed, 0f, 0f);
+        var lines = new List<string>();
+        wall.GameObject.AddComponent(new ContactLog { Lines = lines, Who = "wall" });
+
+        t.Run(0.5f);
+        Assert.True(shot.Transform.Position.X < 9.9f, $"passed through to {shot.Transform.Position}");
+        Assert.Contains("wall:Enter:shot", lines);
+    }
+
+    [Fact]
+    public void Fast_body_sliding_on_the_ground_keeps_going()
+    {
+        using var t = new TestEngine();
+        t.Ground();
+        var ball = t.Sphere("ball", new Vector3(-15f, 0.25f, 0f), 0.25f).Body();
+        ball.Velocity = new Vector3(40f, 0f, 0f);
+        t.Run(0.2f);
+        Assert.True(ball.Position.X > -10f, $"stuck at {ball.Position} v {ball.Velocity} sleeping {ball.IsSleeping}");
+        Assert.InRange(ball.Position.Y, 0.2f, 0.3f);
+    }
+
+    /// <summary>Drives its body at a fixed velocity every physics step, as a rigid-body walker does.</summary>
+    private sealed class Driver : Behaviour
+    {
+        public Vector3 Walk { get; set; }
+
+        protected override void FixedUpdate()
+        {
+            var rb = GetComponent<Rigidbody>()!;
+            rb.Velocity = new Vector3(Walk.X, rb.Velocity.Y, Walk.Z);
+        }
+    }
+
+    [Fact]
+    public void Upright_capsule_body_walks_along_a_wall_on_the_ground()
+    {
+        using var t = new TestEngine();
+        t.Ground();
+        t.Box("wall", new Vector3(1.5f, 1.5f, 0f), new Vector3(1f, 3f, 20f)); // face at x = 1
+        var capsule = t.Capsule("walker", new Vector3(0f, 1f, 0f), 0.4f, 2f);
+        var body = capsule.Body();
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        capsule.GameObject.AddComponent(new Driver { Walk = new Vector3(2f, 0f, -2f) });
+
+        t.Run(2f);
+        var p = body.Position;
+        Assert.InRange(p.X, 0.5f, 0.61f);
+        Assert.True(p.Z < -3f, $"did not slide along the wall: {p}");
+        Assert.InRange(p.Y, 0.95f, 1.01f);
+        Assert.Equal(Quaternion.Identity, body.Rotation);
     }
 }

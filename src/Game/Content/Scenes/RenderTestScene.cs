@@ -14,11 +14,11 @@ public static class RenderTestScene
     public static void Build(SceneBuilder scene)
     {
         var e = scene.Engine;
-        var ground = ModelBuilder.Primitive(e, PrimitiveShape.Cube, new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f), Color.FromBytes(176, 150, 108), "Ground");
+        var ground = ModelBuilder.Primitive(e, PrimitiveShape.Cube, new Vector3(0f, -0.5f, 0f), new Vector3(1200f, 1f, 1200f), Color.FromBytes(170, 142, 102), "Ground");
         var gm = ground.GetComponent<MeshRenderer>()!.Material;
         gm.Pattern = SurfacePattern.Noise;
-        gm.PatternScale = 6f;
-        gm.PatternStrength = 0.18f;
+        gm.PatternScale = 2.5f;
+        gm.PatternStrength = 0.12f;
 
         Hut(e, new Vector3(-8f, 0f, -14f), 20f);
         Hut(e, new Vector3(7f, 0f, -22f), -10f);
@@ -91,6 +91,32 @@ public static class RenderTestScene
         camObj.Transform.Position = new Vector3(0f, 2.6f, 4f);
         camObj.Transform.LookAt(new Vector3(0f, 1f, -12f));
         camObj.AddComponent<Camera>().FarClipPlane = 600f;
+        camObj.AddComponent<ShowCamera>();
+    }
+
+    /// <summary>Wide view for two seconds, a close look at the soldiers for two, then a slow circle round the yard.</summary>
+    private sealed class ShowCamera : Behaviour
+    {
+        protected override void LateUpdate()
+        {
+            float t = Time.GameTime;
+            if (t < 2f)
+            {
+                return;
+            }
+
+            if (t < 4f)
+            {
+                Transform.Position = new Vector3(-0.5f, 1.7f, -6.5f);
+                Transform.LookAt(new Vector3(-0.5f, 1.1f, -11f));
+                return;
+            }
+
+            float a = (t - 4f) * 0.4f;
+            var centre = new Vector3(0f, 1f, -14f);
+            Transform.Position = centre + new Vector3(MathF.Sin(a) * 22f, 7f, MathF.Cos(a) * 22f);
+            Transform.LookAt(centre);
+        }
     }
 
     private static void Hut(GameEngine e, Vector3 at, float yaw)

@@ -1,0 +1,168 @@
+using System.Numerics;
+
+namespace Strikeline.Engine;
+
+/// <summary>
+/// Where walkers can go: a grid of square cells over part of a scene, each with the height of the
+/// ground in it and whether an agent of the baked radius and height fits there. Built once per scene
+/// from its static colliders by <see cref="Bake"/>; agents plan their paths on it.
+/// </summary>
+public sealed partial class NavGrid
+{
+    private readonly float[] heights;
+    private readonly bool[] walkable;
+    private readonly PathFinder finder;
+
+    private NavGrid(Vector3 origin, int width, int depth, float cellSize, float agentRadius, float agentHeight, float maxStep)
+    {
+        Origin = origin;
+        Width = width;
+        Depth = depth;
+        CellSize = cellSize;
+        AgentRadius = agentRadius;
+        AgentHeight = agentHeight;
+        MaxStep = maxStep;
+        heights = new float[width * depth];
+        walkable = new bool[width * depth];
+        finder = new PathFinder(this);
+    }
+
+    /// <summary>World position of the corner of cell (0, 0) (lowest x and z), at the bottom of the baked volume.</summary>
+    public Vector3 Origin { get; }
+
+    /// <summary>The scene the grid was baked for; it serves agents only while that scene is loaded.</summary>
+    public Scene? Scene { get; init; }
+
+    /// <summary>Cells along X.</summary>
+    public int Width { get; }
+
+    /// <summary>Cells along Z.</summary>
+    public int Depth { get; }
+
+    public float CellSize { get; }
+
+    public float AgentRadius { get; }
+
+    public float AgentHeight { get; }
+
+    /// <summary>Highest rise between neighbouring cells that an agent walks up.</summary>
+    public float MaxStep { get; }
+
+    /// <summary>Most cells one path search may open before it settles for the nearest reachable point.</summary>
+    public int MaxSearchNodes { get; set; } = 20000;
+
+    /// <summary>Number of walkable cells.</summary>
+    public int WalkableCount { get; private set; }
+
+    public bool InRange(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth;
+
+    public bool IsWalkable(int x, int z) => InRange(x, z) && walkable[x + z * Width];
+
+    /// <summary>Ground height of a cell (meaningful for walkable cells).</summary>
+    public float HeightAt(int x, int z) => heights[x + z * Width];
+
+    public int CellX(float worldX) => (int)MathF.Floor((worldX - Origin.X) / CellSize);
+
+    public int CellZ(float worldZ) => (int)MathF.Floor((worldZ - Origin.Z) / CellSize);
+
+    /// <summary>World centre of a cell, on its ground.</summary>
+    public Vector3 CellCenter(int x, int z) =>
+        new(Origin.X + (x + 0.5f) * CellSize, heights[x + z * Width], Origin.Z + (z + 0.5f) * CellSize);
+
+    /// <summary>True when the point lies over a walkable cell.</summary>
+    public bool IsWalkable(Vector3 point) => IsWalkable(CellX(point.X), CellZ(point.Z));
+
+    /// <summary>Ground height under a point, or <paramref name="fallback"/> off the walkable area.</summary>
+    public float GroundHeight(Vector3 point, float fallback)
+    {
+        int x = CellX(point.X), z = CellZ(point.Z);
+        return IsWalkable(x, z) ? heights[x + z * Width] : fallback;
+    }
+
+    /// <summary>
+    /// The walkable point nearest to <paramref name="point"/> (on the ground) within
+    /// <paramref name="maxDistance"/> along the ground plane.
+    /// </summary>
+    public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 result)
+    {
+        if (!NearestWalkable(point, maxDistance, out int x, out int z))
+        {
+            result = point;
+            return false;
+        }
+
+        if (x == CellX(point.X) && z == CellZ(point.Z))
+        {
+            result = new Vector3(point.X, heights[x + z * Width], point.Z);
+        }
+        else
+        {
+            result = CellCenter(x, z);
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Plans a smoothed path from <paramref name="from"/> to <paramref name="to"/> into
+    /// <paramref name="corners"/> (cleared first; the first corner is the start, the last the end).
+    /// When the goal cannot be reached the path ends at the reachable point nearest to it.
+    /// </summary>
+    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners) => finder.Find(from, to, corners);
+
+    /// <summary>True when a straight walk between two points stays on walkable cells without steps too high.</summary>
+    public bool HasLineOfSight(Vector3 from, Vector3 to) => finder.Clear(CellX(from.X), CellZ(from.Z), CellX(to.X), CellZ(to.Z));
+
+    internal bool NearestWalkable(Vector3 point, float maxDistance, out int bx, out int bz)
+    {
+        int cx = CellX(point.X), cz = CellZ(point.Z);
+        bx = bz = -1;
+        if (IsWalkable(cx, cz))
+        {
+            bx = cx;
+            bz = cz;
+            return true;
+        }
+
+        int rings = Math.Min((int)MathF.Ceiling(maxDistance / CellSize), Math.Max(Width, Depth));
+        float best = float.PositiveInfinity;
+        for (int r = 1; r <= rings; r++)
+        {
+            for (int dz = -r; dz <= r; dz++)
+            {
+                int step = (dz == -r || dz == r) ? 1 : 2 * r;
+                for (int dx = -r; dx <= r; dx += step)
+                {
+                    int x = cx + dx, z = cz + dz;
+                    if (!IsWalkable(x, z))
+                    {
+                        continue;
+                    }
+
+                    var c = CellCenter(x, z);
+                    float d = (c.X - point.X) * (c.X - point.X) + (c.Z - point.Z) * (c.Z - point.Z);
+                    if (d < best)
+                    {
+                        best = d;
+                        bx = x;
+                        bz = z;
+                    }
+                }
+            }
+
+            // A ring further out can still hold a nearer cell diagonally, but never one nearer than r - 1 cells.
+            if (bx >= 0 && MathF.Sqrt(best) <= (r - 0.5f) * CellSize)
+            {
+                break;
+            }
+        }
+
+        return bx >= 0 && MathF.Sqrt(best) <= maxDistance + CellSize;
+    }
+
+    internal int Index(int x, int z) => x + z * Width;
+
+    internal bool WalkableAt(int index) => walkable[index];
+
+    internal float HeightAtIndex(int index) => heights[index];
+}

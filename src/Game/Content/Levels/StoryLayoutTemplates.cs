@@ -1,0 +1,118 @@
+using Strikeline.Engine;
+using Strikeline.Game.Level;
+using Strikeline.Game.Level.Layout;
+
+namespace Strikeline.Game.Content.Levels;
+
+/// <summary>
+/// The story layout templates "Mission_1" … "Mission_10", one per layout file: a root with the wave
+/// manager, the start point, the wave groups with one object per enemy, the target preview, the
+/// extraction point and the special-task objects.
+/// </summary>
+public static class StoryLayoutTemplates
+{
+    /// <summary>Builds the soldier on an enemy's object; set by the soldier kit's wiring (none: the marker stays alone).</summary>
+    public static Action<GameObject, EnemySpawn>? BuildSoldier { get; set; }
+
+    [ContentRegistrar(20)]
+    public static void Register(GameEngine engine)
+    {
+        foreach (var layout in LevelLayoutCatalog.For(engine).All)
+        {
+            var l = layout;
+            engine.Templates.Register(l.Name, (e, parent) => Build(e, l, parent));
+        }
+    }
+
+    public static GameObject Build(GameEngine engine, LevelLayout layout, Transform? parent = null)
+    {
+        var root = engine.CreateObject(layout.Name, parent);
+        root.SetActive(false); // the wave manager wakes once its layout is complete
+        var manager = root.AddComponent<_LevelManager>();
+        var level = manager.currentLevel;
+
+        var start = engine.CreateObject("PlayerPos", root.Transform);
+        start.Transform.SetPositionAndRotation(layout.PlayerPos.Position, Rotation(layout.PlayerPos.Yaw));
+        level.playerPos = start.Transform;
+        level.ifPlayerStanding = layout.IfPlayerStanding;
+        level.hasRGP = layout.HasRGP;
+        level.totalRGP = layout.TotalRGP;
+        level.isSpecialTask = layout.IsSpecialTask;
+        level.totalSpecialTask = layout.TotalSpecialTask;
+        manager.isToDefuseBomb = layout.IsToDefuseBomb;
+        manager.isRequiredSpeceficGun = layout.IsRequiredSpeceficGun;
+        manager.requiredGunName = layout.RequiredGunName;
+
+        var field = engine.CreateObject("Waves", root.Transform);
+        var groups = new GameObject[layout.Waves.Count];
+        level.nextWave = new int[groups.Length];
+        level.hasRGPIn = new bool[groups.Length];
+        for (int w = 0; w < groups.Length; w++)
+        {
+            var wave = layout.Waves[w];
+            groups[w] = engine.CreateObject("Wave_" + w, field.Transform);
+            groups[w].SetActive(false);
+            level.nextWave[w] = wave.NextWave;
+            level.hasRGPIn[w] = wave.HasRGPIn;
+            for (int i = 0; i < wave.Enemies.Count; i++)
+            {
+                var spawn = wave.Enemies[i];
+                var enemy = engine.CreateObject($"Enemy_{w}_{i}", groups[w].Transform);
+                enemy.Transform.SetPositionAndRotation(spawn.Pose.Position, Rotation(spawn.Pose.Yaw));
+                var marker = enemy.AddComponent<EnemyMarker>();
+                marker.Type = spawn.Type;
+                marker.isSpecialEnemy = spawn.IsSpecialEnemy;
+                BuildSoldier?.Invoke(enemy, spawn);
+            }
+        }
+
+        level.Enemies = groups;
+        if (layout.ShowTargetOnStart is { } preview)
+        {
+            var p = engine.CreateObject("ShowTargetOnStart", root.Transform);
+            p.AddComponent<TargetPreviewView>().Preview = preview;
+            level.ShowTargetOnStart = p;
+        }
+
+        if (layout.GoToExractionPoint is { } x)
+        {
+            var p = engine.CreateObject("GoToExractionPoint", root.Transform);
+            p.Transform.Position = x.Position;
+            p.AddComponent<ExtractionZone>().Radius = x.Radius;
+            level.GoToExractionPoint = p;
+        }
+
+        BuildTasks(engine, layout, root, manager);
+        StoryScenery.Build(root, layout);
+        root.SetActive(true);
+        return root;
+    }
+
+    private static void BuildTasks(GameEngine engine, LevelLayout layout, GameObject root, _LevelManager manager)
+    {
+        var tasks = engine.CreateObject("SpecialTasks", root.Transform);
+        bool winnable = true;
+        foreach (var task in layout.SpecialTasks)
+        {
+            var go = engine.CreateObject(task.Kind, tasks.Transform);
+            go.Transform.SetPositionAndRotation(task.Pose.Position, Rotation(task.Pose.Yaw));
+            if (!SpecialTaskBuilders.TryBuild(engine, go, task))
+            {
+                engine.Destroy(go);
+                bool wins = task.Kind == "Bomb" ? layout.IsToDefuseBomb : task.Kind is "Hostage" or "Collectable" && layout.IsSpecialTask;
+                winnable &= !wins;
+            }
+        }
+
+        if (!winnable)
+        {
+            // The objective that wins this level is not in the game yet: play it as kill-all.
+            engine.Log.Info($"{layout.Name}: its objective is not built yet; the level is won by clearing every wave.");
+            manager.isToDefuseBomb = false;
+            manager.currentLevel.isSpecialTask = false;
+            manager.currentLevel.totalSpecialTask = 0;
+        }
+    }
+
+    private static System.Numerics.Quaternion Rotation(float yaw) => MathEx.YawPitch(yaw, 0f);
+}

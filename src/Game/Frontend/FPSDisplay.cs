@@ -1,0 +1,63 @@
+using System.Globalization;
+using Strikeline.Engine;
+
+namespace Strikeline.Game.Frontend;
+
+/// <summary>
+/// Diagnostic overlay: the smoothed frame time and frame rate in the top-left corner. The first copy
+/// survives every scene load; later copies remove themselves.
+/// </summary>
+public sealed class FPSDisplay : Behaviour
+{
+    private readonly OverlayStyle style = new() { Alignment = TextAnchor.UpperLeft, Color = new Color(0f, 0f, 0.5f, 1f) };
+    private string label = "";
+    private int shownTenthsOfMs = -1;
+    private int shownFps = -1;
+
+    /// <summary>Smoothed real frame time in seconds; 0 at creation.</summary>
+    public float deltaTime;
+
+    /// <summary>The registered overlay, looked up in the loaded scenes when none has registered yet.</summary>
+    public static FPSDisplay? Instance => Service<FPSDisplay>.Instance;
+
+    /// <summary>True once the first overlay has registered itself.</summary>
+    public static bool isCreated => Service<FPSDisplay>.IsCreated;
+
+    /// <summary>The text drawn on the last overlay pass.</summary>
+    public string Text => label;
+
+    protected override void Awake() => Engine.Services.Claim(this);
+
+    protected override void Update()
+    {
+        // Real frame times: pausing the game does not change the figures.
+        deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
+    }
+
+    protected override void OnGUI(IOverlay gui)
+    {
+        int w = gui.ScreenWidth;
+        int h = gui.ScreenHeight;
+        int s = h * 2 / 100;
+        style.FontSize = s;
+        RefreshLabel();
+        gui.Label(new Rect(0, 0, w, s), label, style);
+    }
+
+    /// <summary>Formats the figures, but only when their shown digits change (no string per frame).</summary>
+    internal void RefreshLabel()
+    {
+        float ms = deltaTime * 1000f;
+        float fps = deltaTime > 0f ? 1f / deltaTime : 0f;
+        int tenths = (int)MathF.Round(ms * 10f, MidpointRounding.AwayFromZero);
+        int whole = (int)MathF.Round(MathF.Min(fps, 1e6f), MidpointRounding.AwayFromZero);
+        if (tenths == shownTenthsOfMs && whole == shownFps)
+        {
+            return;
+        }
+
+        shownTenthsOfMs = tenths;
+        shownFps = whole;
+        label = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", ms, fps);
+    }
+}

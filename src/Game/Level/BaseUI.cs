@@ -1,0 +1,199 @@
+using System.Collections;
+using System.Globalization;
+using Strikeline.Engine;
+using Strikeline.Game.Level.Seams;
+
+namespace Strikeline.Game.Level;
+
+/// <summary>
+/// Behaviour of the in-level panels (mission completed, mission failed, pause). A result panel
+/// credits the level's coins and XP, asks for the level-end advert, counts its three figures up and
+/// freezes the game behind it; its buttons replay, go on, go home or resume, loading the next scene
+/// behind a progress bar.
+/// </summary>
+public sealed class BaseUI : Behaviour
+{
+    public const string Complete = "Complete";
+    public const string Failed = "Failed";
+
+    public InGameUIController? ref_InGameUIController;
+
+    /// <summary>Kills figure.</summary>
+    public TextSlot TotalKillText { get; } = new();
+
+    /// <summary>Coins-earned figure.</summary>
+    public TextSlot TotalRewardText { get; } = new();
+
+    /// <summary>Figure showing the player's remaining health.</summary>
+    public TextSlot AccuracyText { get; } = new();
+
+    /// <summary>Look sensitivity slider (pause panel); null on panels without one.</summary>
+    public ValueSlot? SensitivityBar;
+
+    /// <summary>Loading overlay shown while a scene loads.</summary>
+    public GameObject? LoadingPanle;
+
+    /// <summary>Filled in proportion to the load progress; null when the panel has none.</summary>
+    public ValueSlot? loadingBar;
+
+    public float totalKill;
+    public float totalReward;
+    public float totalXp;
+    public float tempNum;
+
+    protected override void Awake() => ref_InGameUIController = FindObjectOfType<InGameUIController>();
+
+    protected override void Start() => SensitivityBar?.Set(Prefs.GetFloat("Sensitivity"));
+
+    /// <summary>The result sequence; every wait is in game time. Run by the HUD.</summary>
+    public IEnumerator GameStatusUI(string MissionStatus)
+    {
+        var profile = LevelServices.Profile;
+        profile.StopMusic();
+        TotalKillText.Set("");
+        TotalRewardText.Set("");
+        AccuracyText.Set("");
+
+        var controller = InGameController.Instance;
+        string mission = profile.GetSelectedMission();
+        int level = controller?.levelNo ?? 0;
+        if (controller?._levelManager is { } waves)
+        {
+            totalKill = waves.totalEnemeisKilled;
+        }
+
+        totalReward = profile.GetReward(mission, level);
+        totalXp = profile.GetXP(mission, level);
+        if (MissionStatus == Failed)
+        {
+            // In double, then to float: 333 × 0.2 must read 66.6, not 66.600006.
+            totalReward = (float)(totalReward * 0.2);
+            totalXp = (float)(totalXp * 0.2);
+        }
+
+        if (profile.HasWallet)
+        {
+            profile.AddCoins((int)totalReward);
+            profile.AddXP((int)totalXp);
+        }
+
+        yield return new WaitForSeconds(0.5f);
+        var player = controller?.Player?.GameObject.GetComponent<ILevelPlayer>();
+        float health = player?.HitPoints ?? 0f;
+        yield return new WaitForSeconds(1f);
+
+        if (MissionStatus == Complete)
+        {
+            LevelServices.Ads.AdOnMissionComplete(level);
+        }
+        else
+        {
+            LevelServices.Ads.AdOnMissionFailed(level);
+        }
+
+        yield return CountUp(TotalKillText, totalKill, totalKill);
+        TotalKillText.Set(Figure(totalKill));
+        yield return new WaitForSeconds(1f);
+
+        yield return CountUp(TotalRewardText, totalReward, totalReward * 0.02f);
+        TotalRewardText.Set(Figure(totalReward));
+        yield return new WaitForSeconds(1f);
+
+        // The health figure ends on its last counted step; no exact value follows.
+        yield return CountUp(AccuracyText, health, health * 0.02f);
+        yield return new WaitForSeconds(0.5f);
+        Time.TimeScale = 0f;
+    }
+
+    /// <summary>Replay button: the selected level again (after a win, the newly selected next one).</summary>
+    public void Replay()
+    {
+        Time.TimeScale = 1f;
+        InGameController.Instance?.DisableWhileLoad();
+        StartCoroutine(LoadScene(LevelServices.Profile.GetSceneName()));
+    }
+
+    /// <summary>Next-level button: the menu, which opens on the mission selection.</summary>
+    public void LoadNextLevel()
+    {
+        InGameController.Instance?.DisableWhileLoad();
+        Time.TimeScale = 1f;
+        StartCoroutine(LoadScene(LevelTransitions.MenuScene));
+    }
+
+    public void Home()
+    {
+        Time.TimeScale = 1f;
+        LevelServices.Profile.SetCurrentMenu("MainMenu");
+        InGameController.Instance?.DisableWhileLoad();
+        StartCoroutine(LoadScene(LevelTransitions.MenuScene));
+    }
+
+    /// <summary>Resume button of the pause panel.</summary>
+    public void Resume()
+    {
+        Time.TimeScale = 1f;
+        InGameController.Instance?.IsOnRFPSCanvas(true);
+        Destroy(GameObject);
+    }
+
+    /// <summary>The sensitivity slider moved: store it and hand it to the player's look.</summary>
+    public void CHANGESensitivity()
+    {
+        if (SensitivityBar is null)
+        {
+            return;
+        }
+
+        Prefs.SetFloat("Sensitivity", SensitivityBar.Value);
+        var look = ref_InGameUIController?.FPSPlayerComponent;
+        if (look is not null)
+        {
+            look.LookSensitivity = SensitivityBar.Value;
+        }
+    }
+
+    public void PlayHitSound() => LevelServices.Profile.PlayHit();
+
+    public void PlaytypeSound() => LevelServices.Profile.PlayType();
+
+    /// <summary>A grenade reward arrived: the HUD refreshes its count.</summary>
+    public void ShowRewardSecuessPopUp() => ref_InGameUIController?.UpdateGrenadeText();
+
+    /// <summary>A figure as shown: the number without trailing zeros (100, 66.6).</summary>
+    public static string Figure(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private IEnumerator CountUp(TextSlot text, float target, float step)
+    {
+        tempNum = 0f;
+        if (step <= 0f)
+        {
+            yield break; // a target of 0 or less produces no step (and a zero step would never end)
+        }
+
+        while (tempNum < target)
+        {
+            tempNum += step;
+            text.Set(Figure(MathF.Round(tempNum, MidpointRounding.ToEven)));
+            PlaytypeSound();
+            yield return null;
+        }
+    }
+
+    private IEnumerator LoadScene(string sceneName)
+    {
+        LoadingPanle?.SetActive(true);
+        yield return new WaitForSecondsRealtime(0.1f);
+        var op = LevelTransitions.Load(Engine, sceneName, immediate: false);
+        if (op is null)
+        {
+            yield break;
+        }
+
+        while (!op.IsDone)
+        {
+            loadingBar?.Set(op.Progress);
+            yield return new WaitForSecondsRealtime(0.2f);
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using System.Collections;
+using Strikeline.Engine;
+
+namespace Strikeline.Game.Level;
+
+/// <summary>
+/// Keeps the visible ammunition on a first-person weapon model in step with firing and reloading:
+/// the rounds of an ammunition belt, a single visible shell, or the rocket on a launcher.
+/// </summary>
+public sealed class FPSWeaponShellHandle : Behaviour
+{
+    /// <summary>The model shows an ammunition belt.</summary>
+    public bool isBeltShell;
+
+    /// <summary>The belt's visible rounds, in order.</summary>
+    public GameObject[] BeltShells = [];
+
+    /// <summary>The model shows one shell that disappears during a reload.</summary>
+    public bool isSingleShell;
+
+    /// <summary>The model is a rocket launcher showing its loaded rocket.</summary>
+    public bool isRocket;
+
+    /// <summary>The single shell or the rocket.</summary>
+    public GameObject? Shell;
+
+    /// <summary>Reserve rockets of the launcher this model belongs to; set by the weapon hook.</summary>
+    public Func<int>? ReserveAmmo { get; set; }
+
+    /// <summary>After a shot: with n ≤ 8 rounds left the first n belt rounds stay and the rest are hidden.</summary>
+    public void isAmmoLeftEqualToBeltCount(int Ammo)
+    {
+        if (!isBeltShell || Ammo > 8)
+        {
+            return;
+        }
+
+        for (int i = Math.Max(Ammo, 0); i < BeltShells.Length; i++)
+        {
+            BeltShells[i].SetActive(false);
+        }
+    }
+
+    /// <summary>After a launcher shot: the rocket comes back in a second while rockets remain, else stays hidden.</summary>
+    public void CallEventRGPLauncher()
+    {
+        if (!isRocket || ReserveAmmo is null)
+        {
+            return;
+        }
+
+        if (ReserveAmmo() > 0)
+        {
+            StartCoroutine(deactivateShell(1f));
+        }
+        else if (Shell is not null)
+        {
+            StopAllCoroutines();
+            Shell.SetActive(false);
+        }
+    }
+
+    /// <summary>At a reload: the single shell hides for 1.5 seconds; the belt fills again after 1.5 seconds.</summary>
+    public void CallEventShellReload()
+    {
+        StartCoroutine(deactivateShell(1.5f));
+        StartCoroutine(ActiveBeltShells(1.5f));
+    }
+
+    private IEnumerator deactivateShell(float waitTime)
+    {
+        if ((isSingleShell || isRocket) && Shell is not null)
+        {
+            Shell.SetActive(false);
+            yield return new WaitForSeconds(waitTime);
+            Shell.SetActive(true);
+        }
+    }
+
+    private IEnumerator ActiveBeltShells(float waitTime)
+    {
+        if (!isBeltShell)
+        {
+            yield break;
+        }
+
+        yield return new WaitForSeconds(waitTime);
+        foreach (var round in BeltShells)
+        {
+            round.SetActive(true);
+        }
+    }
+}

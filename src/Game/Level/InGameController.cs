@@ -1,0 +1,332 @@
+using System.Collections;
+using System.Globalization;
+using Strikeline.Engine;
+using Strikeline.Game.Level.Seams;
+
+namespace Strikeline.Game.Level;
+
+/// <summary>
+/// The controller of one level scene. It reads the selected mission and level, creates the level's
+/// layout, puts the player at its start point, assembles the weapons the player may switch between
+/// and applies the saved auto-fire choice. It is the one place where a level ends:
+/// <see cref="MissionComplete"/> and <see cref="LevelFailed"/> stop everything else and start the
+/// HUD's end sequence; the first of the two wins.
+/// </summary>
+public sealed partial class InGameController : Behaviour
+{
+    /// <summary>The current level is team deathmatch; kept across scene loads.</summary>
+    public static bool isTDM;
+
+    public GameObject? levelDesignedScene;
+    public GameObject? deathMatchDesignedScene;
+
+    /// <summary>The player-kit player.</summary>
+    public Transform? Player;
+
+    /// <summary>The on-screen controls.</summary>
+    public GameObject? GameControls;
+
+    /// <summary>The player kit's own HUD canvas.</summary>
+    public GameObject? RFPSCanvas;
+
+    /// <summary>Panel hidden by the wave manager when the level has no target preview.</summary>
+    public GameObject? BeginGamePanel;
+
+    /// <summary>The story layout (created at set-up, or authored in the scene).</summary>
+    public GameObject? simpleLevel;
+
+    /// <summary>Layout of team deathmatch, created at set-up.</summary>
+    public GameObject? TDM;
+
+    public InGameUIController? ref_InGameUIController;
+
+    /// <summary>The player's weapon set ("weapon order").</summary>
+    public IPlayerWeaponSet? ref_PlayerWeapon;
+
+    public _LevelManager? _levelManager;
+
+    public ITdmLayout? _tdmManager;
+
+    /// <summary>Rocket-launcher button.</summary>
+    public GameObject? RPGButton;
+
+    /// <summary>Story kill counter, shown for story layouts.</summary>
+    public GameObject? targetCounter;
+
+    public TextSlot EnemyLeftText { get; } = new();
+
+    public int totalEnemyPerLevel;
+
+    /// <summary>Countdown display written by the bomb and the match timer.</summary>
+    public GameObject? TimeObject;
+
+    public TextSlot TimerText { get; } = new();
+
+    /// <summary>Team-deathmatch objective display.</summary>
+    public GameObject? killCounter;
+
+    public TextSlot tDM_TotalKillAllowed { get; } = new();
+
+    /// <summary>Level index being played.</summary>
+    public int levelNo;
+
+    /// <summary>Mission name being played.</summary>
+    public string SelectedMission = "";
+
+    public bool isMissionComplete;
+    public bool isGameOver;
+
+    /// <summary>Auto-fire on; read every frame by the player's aim hook.</summary>
+    public bool isAutoFire;
+
+    /// <summary>Armour worn; read by the player-damage hook.</summary>
+    public bool isArmorActive;
+
+    /// <summary>Far clip distances of the first two cameras, saved during a target preview.</summary>
+    public float[]? PreviousCamValue;
+
+    /// <summary>The bomb the player is touching (set by the player-contact hook).</summary>
+    public IBombDefuse? selectedBombController;
+
+    /// <summary>Per-soldier name and kills of team deathmatch.</summary>
+    public SoldierTally[] allSoldierStats = [];
+
+    /// <summary>The scene's controller, looked up lazily like the long-lived services.</summary>
+    public static InGameController? Instance => Service<InGameController>.Instance;
+
+    /// <summary>Cameras whose far clip the target preview blinds (the first two are used).</summary>
+    public List<Camera> PlayerCameras { get; } = new();
+
+    protected override void Awake()
+    {
+        foreach (var stats in allSoldierStats)
+        {
+            stats.kills = 0;
+            stats.name = "";
+        }
+
+        if (Engine.Services.Resolve<InGameController>() is null)
+        {
+            Engine.Services.Set(this);
+        }
+
+        ref_InGameUIController ??= FindObjectOfType<InGameUIController>();
+        ref_PlayerWeapon ??= Player?.GameObject.GetComponent<ILevelPlayer>()?.Weapons;
+        RPGButton?.SetActive(false);
+        TimeObject?.SetActive(false);
+        levelNo = LevelServices.Profile.SelectedLevel;
+        SelectedMission = LevelServices.Profile.GetSelectedMission();
+        SetInitialReference();
+    }
+
+    protected override void Start() => LevelServices.Profile.PlayInGameMusic();
+
+    protected override void OnDestroy()
+    {
+        if (Engine.Services.Resolve<InGameController>() == this)
+        {
+            Engine.Services.Set<InGameController>(null);
+        }
+    }
+
+    /// <summary>Level set-up: layout, player placement, weapon list, auto-fire.</summary>
+    public void SetInitialReference()
+    {
+        GameControls?.SetActive(true);
+        if (SelectedMission == "Mission_1")
+        {
+            simpleLevel = Engine.Templates.TryInstantiate("Mission_" + (levelNo + 1).ToString(CultureInfo.InvariantCulture));
+            if (simpleLevel is null)
+            {
+                Debug.LogError($"No story layout 'Mission_{levelNo + 1}'.");
+            }
+
+            isTDM = false;
+            levelDesignedScene?.SetActive(true);
+            deathMatchDesignedScene?.SetActive(false);
+        }
+        else if (SelectedMission == "Mission_2")
+        {
+            isTDM = true;
+            TDM = Engine.Templates.TryInstantiate(Prefs.GetString("DifficultyLevel") + "_TDM");
+            levelDesignedScene?.SetActive(false);
+            deathMatchDesignedScene?.SetActive(true);
+        }
+
+        if (simpleLevel is not null)
+        {
+            _levelManager = simpleLevel.GetComponent<_LevelManager>();
+            if (_levelManager is not null)
+            {
+                var start = _levelManager.GetPlayerPos();
+                if (start is not null && Player is not null)
+                {
+                    Player.SetPositionAndRotation(start.Position, start.Rotation);
+                }
+
+                _levelManager.CallSetInitialReference();
+            }
+
+            targetCounter?.SetActive(true);
+            killCounter?.SetActive(false);
+            totalEnemyPerLevel = _levelManager?.totalEnemies ?? 0;
+            EnemyLeftText.Set(Kills() + "/" + totalEnemyPerLevel.ToString(CultureInfo.InvariantCulture));
+        }
+        else if (TDM is not null)
+        {
+            _tdmManager = TDM.GetComponent<ITdmLayout>();
+            if (_tdmManager?.PlayerStart is { } spawn && Player is not null)
+            {
+                Player.SetPositionAndRotation(spawn.Position, spawn.Rotation);
+            }
+
+            targetCounter?.SetActive(false);
+            killCounter?.SetActive(true);
+            tDM_TotalKillAllowed.Set("Objective: " + (_tdmManager?.KillLimit ?? 0).ToString(CultureInfo.InvariantCulture));
+        }
+
+        SetPlayerWeapon();
+        AllUnlockedWeapons();
+        if (_levelManager is { isRequiredSpeceficGun: true })
+        {
+            OverridePlayerWeapon(_levelManager.requiredGunName);
+        }
+
+        isAutoFire = Prefs.GetFloat("isAutoFireOn") == 1.0f;
+        ref_InGameUIController?.SetAutoFireOnStart();
+    }
+
+    /// <summary>Target preview: hides the player and blinds the player's cameras.</summary>
+    public void ShowTargetBeforeStart()
+    {
+        Player?.GameObject.SetActive(false);
+        PreviousCamValue = new float[PlayerCameras.Count];
+        for (int i = 0; i < PlayerCameras.Count && i < 2; i++)
+        {
+            PreviousCamValue[i] = PlayerCameras[i].FarClipPlane;
+            PlayerCameras[i].FarClipPlane = 0.5f;
+        }
+    }
+
+    /// <summary>Ends the target preview: the player comes back and the cameras see again.</summary>
+    public void BeginGameBtnPressed()
+    {
+        Player?.GameObject.SetActive(true);
+        RestoreCameras();
+    }
+
+    /// <summary>Called when the opening cut scene ends: music, player, and after a preview the set-up again.</summary>
+    public void SkipOrLoadLevelAfterCutScene()
+    {
+        LevelServices.Profile.PlayInGameMusic();
+        Player?.GameObject.SetActive(true);
+        if (RestoreCameras())
+        {
+            SetInitialReference();
+        }
+    }
+
+    /// <summary>Kill counter: "3/12", or "0" when nothing is left to count.</summary>
+    public void UpdateTotalEnemyText(int targets) =>
+        EnemyLeftText.Set(targets >= 1 ? targets.ToString(CultureInfo.InvariantCulture) + "/" + totalEnemyPerLevel.ToString(CultureInfo.InvariantCulture) : "0");
+
+    /// <summary>Countdown text of the bomb or the match timer.</summary>
+    public void UpdateTimerText(string t_time)
+    {
+        TimeObject?.SetActive(true);
+        TimerText.Set(t_time);
+    }
+
+    /// <summary>The defuse control: true starts defusing the touched bomb, false stops and resets it.</summary>
+    public void CallEventBombDifuse(bool isTodefuse)
+    {
+        Debug.Log("isToDefuse " + (isTodefuse ? "True" : "False"));
+        if (selectedBombController is null)
+        {
+            return;
+        }
+
+        selectedBombController.isStartDefusing = isTodefuse;
+        if (!isTodefuse)
+        {
+            selectedBombController.PlayerEnterToDefuse(false);
+        }
+    }
+
+    /// <summary>Credits one kill to the first soldier of that name.</summary>
+    public void GiveKillerCount(string killerName)
+    {
+        foreach (var stats in allSoldierStats)
+        {
+            if (stats.name == killerName)
+            {
+                stats.kills++;
+                return;
+            }
+        }
+    }
+
+    public void IsOnRFPSCanvas(bool isOn) => RFPSCanvas?.SetActive(isOn);
+
+    /// <summary>Takes the player out before a scene load.</summary>
+    public void DisableWhileLoad() => Player?.GameObject.SetActive(false);
+
+    /// <summary>Ends the level in success, unless it has already ended.</summary>
+    public void MissionComplete()
+    {
+        if (isGameOver || isMissionComplete)
+        {
+            return;
+        }
+
+        isMissionComplete = true;
+        StopAllCoroutines();
+        ref_InGameUIController?.StopAllCoroutines();
+        if (ref_InGameUIController is not null)
+        {
+            StartCoroutine(ref_InGameUIController.MissionCompleted());
+        }
+    }
+
+    /// <summary>Ends the level in failure, unless it has already ended.</summary>
+    public void LevelFailed()
+    {
+        if (isMissionComplete || isGameOver)
+        {
+            return;
+        }
+
+        isGameOver = true;
+        StopAllCoroutines();
+        ref_InGameUIController?.StopAllCoroutines();
+        if (ref_InGameUIController is not null)
+        {
+            StartCoroutine(ref_InGameUIController.LevelFailed());
+        }
+    }
+
+    private string Kills() => (_levelManager?.totalEnemeisKilled ?? 0).ToString(CultureInfo.InvariantCulture);
+
+    private bool RestoreCameras()
+    {
+        if (PreviousCamValue is null)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < PlayerCameras.Count && i < 2 && i < PreviousCamValue.Length; i++)
+        {
+            PlayerCameras[i].FarClipPlane = PreviousCamValue[i];
+        }
+
+        return true;
+    }
+
+    private IEnumerator Select(int index)
+    {
+        if (ref_PlayerWeapon is not null)
+        {
+            yield return ref_PlayerWeapon.SelectWeapon(index);
+        }
+    }
+}

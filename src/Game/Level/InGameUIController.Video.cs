@@ -1,0 +1,46 @@
+using Strikeline.Game.Level.Seams;
+
+namespace Strikeline.Game.Level;
+
+/// <summary>The grenade-video offer of the HUD: watch a rewarded video to get grenades.</summary>
+public sealed partial class InGameUIController
+{
+    /// <summary>Opens the offer (a grenade was refused) and freezes the game.</summary>
+    public void OpenGrenadeVideoPanel()
+    {
+        VideoNotAvaiblePanel?.SetActive(false);
+        VideoSuccessfulPanle?.SetActive(false);
+        GrenadeVideoPanel?.SetActive(true);
+        VideoPanelRoot?.SetActive(true);
+        Time.TimeScale = 0f;
+    }
+
+    public void WatchVideoToGetGrenade()
+    {
+        LevelServices.Profile.PlayClick();
+        if (!LevelServices.Ads.PlayRewardedVideo("Grenade"))
+        {
+            VideoPanelRoot?.SetActive(false);
+            VideoSuccessfulPanle?.SetActive(false);
+            VideoNotAvaiblePanel?.SetActive(true);
+        }
+    }
+
+    /// <summary>The grenade video was watched to the end (the ad service has credited the grenades).</summary>
+    public void OpenVideoSuccessful()
+    {
+        UpdateGrenadeText();
+        VideoNotAvaiblePanel?.SetActive(false);
+        VideoPanelRoot?.SetActive(false);
+        VideoSuccessfulPanle?.SetActive(true);
+    }
+
+    public void ResumeGameAfterVideo()
+    {
+        LevelServices.Profile.PlayClick();
+        VideoNotAvaiblePanel?.SetActive(false);
+        GrenadeVideoPanel?.SetActive(false);
+        VideoSuccessfulPanle?.SetActive(false);
+        Time.TimeScale = 1f;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace Strikeline.Game.Level.Layout;
+
+/// <summary>
+/// The authored layout of one story level, read from <c>content/levels/NAME.json</c>: where the player
+/// starts, the wave groups and the kills that release each next wave, the level's special tasks and
+/// rocket launcher, and the place itself (ground, buildings, walls, crates, cover points).
+/// Immutable; the layout template turns it into scene objects.
+/// </summary>
+public sealed record LevelLayout
+{
+    /// <summary>Template name of the layout ("Mission_1" …), equal to the file name.</summary>
+    public required string Name { get; init; }
+
+    /// <summary>Name of the place shown on the level's briefing ("Harra village").</summary>
+    public required string Title { get; init; }
+
+    public required Pose PlayerPos { get; init; }
+
+    /// <summary>The player fights from a fixed spot: joystick hidden, body frozen 2 seconds after the start.</summary>
+    public bool IfPlayerStanding { get; init; }
+
+    /// <summary>The level is won by special tasks instead of by killing every enemy.</summary>
+    public bool IsSpecialTask { get; init; }
+
+    /// <summary>Special tasks to do before the level is won.</summary>
+    public int TotalSpecialTask { get; init; }
+
+    /// <summary>The level is won by defusing a bomb; kills never complete it.</summary>
+    public bool IsToDefuseBomb { get; init; }
+
+    /// <summary>The level hands the player a rocket launcher.</summary>
+    public bool HasRGP { get; init; }
+
+    /// <summary>Rockets given to the launcher (loaded rounds and maximum).</summary>
+    public int TotalRGP { get; init; }
+
+    /// <summary>The level hands out one specific weapon, <see cref="RequiredGunName"/>.</summary>
+    public bool IsRequiredSpeceficGun { get; init; }
+
+    public string RequiredGunName { get; init; } = "";
+
+    /// <summary>A target preview shown before play begins; null when the level opens straight into play.</summary>
+    public TargetPreview? ShowTargetOnStart { get; init; }
+
+    /// <summary>An extraction point the player must reach; null when killing every enemy wins.</summary>
+    public ExtractionPoint? GoToExractionPoint { get; init; }
+
+    /// <summary>Wave groups in wave order.</summary>
+    public required IReadOnlyList<Wave> Waves { get; init; }
+
+    /// <summary>Objects of the special tasks (bombs, hostages, items, helicopter, vehicles), built by their own objectives.</summary>
+    public IReadOnlyList<SpecialTask> SpecialTasks { get; init; } = [];
+
+    public required Geometry Geometry { get; init; }
+
+    /// <summary>Opening fly-over; null for levels without one.</summary>
+    public CutScene? CutScene { get; init; }
+
+    /// <summary>Hints cycled on the tips panel, in display order.</summary>
+    public IReadOnlyList<string> Tips { get; init; } = [];
+
+    public int TotalEnemies
+    {
+        get
+        {
+            int n = 0;
+            foreach (var w in Waves)
+            {
+                n += w.Enemies.Count;
+            }
+
+            return n;
+        }
+    }
+}
+
+/// <summary>A position and a heading (degrees, 0 looks along -Z, positive turns left).</summary>
+public readonly record struct Pose(Vector3 Position, float Yaw);
+
+/// <summary>One wave group: its enemies and the kills, counted from its start, that release the next wave.</summary>
+public sealed record Wave(int NextWave, bool HasRGPIn, IReadOnlyList<EnemySpawn> Enemies);
+
+/// <summary>One enemy of a wave: where it stands, its kind, and whether its death counts as a special task.</summary>
+public sealed record EnemySpawn(string Type, Pose Pose, bool IsSpecialEnemy);
+
+/// <summary>What the target preview shows: a camera spot looking at the marked targets and a briefing line.</summary>
+public sealed record TargetPreview(Vector3 CameraPosition, Vector3 LookAt, string Text);
+
+/// <summary>Where the player is picked up; the level is won on reaching it once the last wave is in.</summary>
+public sealed record ExtractionPoint(Vector3 Position, float Radius);
+
+/// <summary>An object of a special task; <see cref="Kind"/> names the objective that builds it.</summary>
+public sealed record SpecialTask(string Kind, Pose Pose, float Timer, IReadOnlyList<Vector3> Path);
+
+/// <summary>The place: a ground square, boxes for buildings, walls and crates, and cover points for the soldiers.</summary>
+public sealed record Geometry(
+    float GroundSize,
+    string Ground,
+    IReadOnlyList<Block> Buildings,
+    IReadOnlyList<Block> Walls,
+    IReadOnlyList<Block> Crates,
+    IReadOnlyList<Vector3> Cover);
+
+/// <summary>A box standing on the ground: centre of its base, size, heading and palette colour name.</summary>
+public sealed record Block(Vector3 Position, Vector3 Size, float Yaw, string Color);
+
+/// <summary>The opening fly-over: camera keys and subtitles over <see cref="Duration"/> seconds.</summary>
+public sealed record CutScene(float Duration, IReadOnlyList<CameraKey> Keys, IReadOnlyList<Subtitle> Subtitles);
+
+/// <summary>Camera position and look-at point at a time of the fly-over.</summary>
+public sealed record CameraKey(float Time, Vector3 Position, Vector3 LookAt);
+
+/// <summary>A subtitle line shown from <see cref="From"/> to <see cref="To"/> seconds.</summary>
+public sealed record Subtitle(float From, float To, string Text);

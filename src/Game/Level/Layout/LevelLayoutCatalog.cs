@@ -1,0 +1,51 @@
+using System.Runtime.CompilerServices;
+using Strikeline.Engine;
+
+namespace Strikeline.Game.Level.Layout;
+
+/// <summary>
+/// Every story layout of <c>content/levels</c>, loaded and checked once at start-up. The layout
+/// templates "Mission_1" … read their data here.
+/// </summary>
+public sealed class LevelLayoutCatalog
+{
+    /// <summary>Folder of the layout files inside the content folder.</summary>
+    public const string Folder = "levels";
+
+    private static readonly ConditionalWeakTable<GameEngine, LevelLayoutCatalog> Catalogs = new();
+    private readonly Dictionary<string, LevelLayout> layouts = new(StringComparer.Ordinal);
+
+    public IReadOnlyCollection<LevelLayout> All => layouts.Values;
+
+    /// <summary>The catalogue loaded into <paramref name="engine"/> (empty when none was loaded).</summary>
+    public static LevelLayoutCatalog For(GameEngine engine) => Catalogs.GetValue(engine, static _ => new LevelLayoutCatalog());
+
+    /// <summary>Loads every "*.json" of the folder, in name order; the first fault stops the load.</summary>
+    public static LevelLayoutCatalog LoadFolder(string folder)
+    {
+        var catalog = new LevelLayoutCatalog();
+        if (!Directory.Exists(folder))
+        {
+            throw ContentException.At(folder, "(folder)", "(folder)", "the level layouts folder is missing");
+        }
+
+        foreach (var file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            var layout = LevelLayoutLoader.LoadFile(file);
+            catalog.layouts[layout.Name] = layout;
+        }
+
+        return catalog;
+    }
+
+    [ContentRegistrar(15)]
+    public static void Register(GameEngine engine)
+    {
+        var catalog = LoadFolder(Path.Combine(GameBootstrap.ContentDirectory(engine), Folder));
+        Catalogs.AddOrUpdate(engine, catalog);
+    }
+
+    public LevelLayout? Find(string name) => layouts.GetValueOrDefault(name);
+
+    public void Add(LevelLayout layout) => layouts[layout.Name] = layout;
+}

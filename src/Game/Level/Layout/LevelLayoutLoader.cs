@@ -1,0 +1,317 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Strikeline.Game.Level.Layout;
+
+/// <summary>
+/// Reads and checks one story layout file. Every fault throws a <see cref="ContentException"/> naming
+/// the file, the entry and the field; a layout that loads is playable as written.
+/// </summary>
+public static class LevelLayoutLoader
+{
+    /// <summary>Kinds of enemy soldier a wave may hold.</summary>
+    public static readonly IReadOnlySet<string> EnemyTypes = new HashSet<string>(StringComparer.Ordinal) { "Rifleman", "Gunner", "Marksman", "Commander" };
+
+    /// <summary>Objects of special tasks a layout may carry; each is built by its own objective.</summary>
+    public static readonly IReadOnlySet<string> TaskKinds = new HashSet<string>(StringComparer.Ordinal) { "Bomb", "Hostage", "Collectable", "Helicopter", "Vehicle" };
+
+    /// <summary>Palette names a block may use.</summary>
+    public static readonly IReadOnlySet<string> Colors = new HashSet<string>(StringComparer.Ordinal) { "adobe", "sand", "concrete", "stone", "olive", "rust", "wood", "white", "dark", "dirt" };
+
+    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    public static LevelLayout LoadFile(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (IOException ex)
+        {
+            throw ContentException.At(path, "(file)", "(file)", $"cannot be read: {ex.Message}");
+        }
+
+        return Parse(Path.GetFileName(path), text);
+    }
+
+    /// <summary>Parses a layout; <paramref name="file"/> is the file name used in messages and must equal the layout's name + ".json".</summary>
+    public static LevelLayout Parse(string file, string json)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json, Options);
+        }
+        catch (JsonException ex)
+        {
+            throw ContentException.At(file, "(file)", $"line {ex.LineNumber + 1}", $"not valid JSON: {ex.Message.Split('.')[0]}");
+        }
+
+        using (doc)
+        {
+            var root = new JsonFields(file, "(layout)", doc.RootElement);
+            var layout = ReadLayout(root, file);
+            Check(layout, root);
+            return layout;
+        }
+    }
+
+    private static LevelLayout ReadLayout(JsonFields r, string file)
+    {
+        string name = r.String("name");
+        if (!string.Equals(name + ".json", file, StringComparison.Ordinal))
+        {
+            throw r.Fail("name", $"'{name}' does not match the file name");
+        }
+
+        var geometry = ReadGeometry(r.Object("geometry")!);
+        var layout = new LevelLayout
+        {
+            Name = name,
+            Title = r.String("title"),
+            PlayerPos = ReadPose(r.Object("playerPos")!),
+            IfPlayerStanding = r.Bool("ifPlayerStanding"),
+            IsSpecialTask = r.Bool("isSpecialTask"),
+            TotalSpecialTask = r.Int("totalSpecialTask", 0, 0, 100),
+            IsToDefuseBomb = r.Bool("isToDefuseBomb"),
+            HasRGP = r.Bool("hasRGP"),
+            TotalRGP = r.Int("totalRGP", 0, 0, 99),
+            IsRequiredSpeceficGun = r.Bool("isRequiredSpeceficGun"),
+            RequiredGunName = r.String("requiredGunName", ""),
+            ShowTargetOnStart = r.Object("ShowTargetOnStart", required: false) is { } p
+                ? Done(p, new TargetPreview(p.Vector("camera"), p.Vector("lookAt"), p.String("text")))
+                : null,
+            GoToExractionPoint = r.Object("GoToExractionPoint", required: false) is { } x
+                ? Done(x, new ExtractionPoint(x.Vector("position"), x.Float("radius", 4f, 1f, 20f)))
+                : null,
+            Waves = ReadList(r, "waves", 1, ReadWave),
+            SpecialTasks = ReadList(r, "specialTasks", 0, ReadTask),
+            Geometry = geometry,
+            CutScene = r.Object("cutScene", required: false) is { } c ? ReadCutScene(c) : null,
+            Tips = ReadList(r, "tips", 0, static (f, e, path) => e.ValueKind == JsonValueKind.String && e.GetString()!.Length > 0
+                ? e.GetString()!
+                : throw f.Fail(path, "expected a non-empty text")),
+        };
+        r.RejectUnknown();
+        return layout;
+    }
+
+    private static T Done<T>(JsonFields f, T value)
+    {
+        f.RejectUnknown();
+        return value;
+    }
+
+    private static List<T> ReadList<T>(JsonFields r, string field, int min, Func<JsonFields, JsonElement, string, T> read)
+    {
+        var list = new List<T>();
+        var items = r.Array(field, required: min > 0, minCount: min);
+        for (int i = 0; i < items.Count; i++)
+        {
+            list.Add(read(r, items[i], $"{field}[{i}]"));
+        }
+
+        return list;
+    }
+
+    private static Pose ReadPose(JsonFields f) => Done(f, new Pose(f.Vector("position"), f.Float("yaw", 0f, -360f, 360f)));
+
+    private static Wave ReadWave(JsonFields parent, JsonElement e, string path)
+    {
+        var f = parent.Child(path, e);
+        int next = f.Int("nextWave", null, 1, 100);
+        bool rgp = f.Bool("hasRGPIn");
+        var enemies = ReadList(f, "enemies", 1, static (p, el, at) =>
+        {
+            var en = p.Child($"{p.Entry}.{at}", el);
+            string type = en.String("type");
+            if (!EnemyTypes.Contains(type))
+            {
+                throw en.Fail("type", $"unknown enemy type '{type}' (known: {string.Join(", ", EnemyTypes)})");
+            }
+
+            var spawn = new EnemySpawn(type, new Pose(en.Vector("position"), en.Float("yaw", 0f, -360f, 360f)), en.Bool("special"));
+            en.RejectUnknown();
+            return spawn;
+        });
+        f.RejectUnknown();
+        return new Wave(next, rgp, enemies);
+    }
+
+    private static SpecialTask ReadTask(JsonFields parent, JsonElement e, string path)
+    {
+        var f = parent.Child(path, e);
+        string kind = f.String("kind");
+        if (!TaskKinds.Contains(kind))
+        {
+            throw f.Fail("kind", $"unknown special task '{kind}' (known: {string.Join(", ", TaskKinds)})");
+        }
+
+        var pose = new Pose(f.Vector("position"), f.Float("yaw", 0f, -360f, 360f));
+        float timer = f.Float("timer", 0f, 0f, 3600f);
+        var points = f.Array("path", required: false);
+        var route = new List<Vector3>();
+        for (int i = 0; i < points.Count; i++)
+        {
+            route.Add(f.ToVector(points[i], $"path[{i}]"));
+        }
+
+        f.RejectUnknown();
+        if (kind == "Bomb" && timer <= 0f)
+        {
+            throw f.Fail("timer", "a bomb needs a countdown of more than 0 seconds");
+        }
+
+        if (kind is "Helicopter" or "Vehicle" && route.Count < 2)
+        {
+            throw f.Fail("path", $"a {kind.ToLowerInvariant()} needs a path of at least 2 points");
+        }
+
+        return new SpecialTask(kind, pose, timer, route);
+    }
+
+    private static Geometry ReadGeometry(JsonFields f)
+    {
+        float size = f.Float("groundSize", null, 20f, 1000f);
+        string ground = f.String("ground");
+        CheckColor(f, "ground", ground);
+        var g = new Geometry(size, ground, ReadList(f, "buildings", 1, ReadBlock), ReadList(f, "walls", 0, ReadBlock),
+            ReadList(f, "crates", 0, ReadBlock), ReadList(f, "cover", 1, static (p, el, at) => p.ToVector(el, at)));
+        f.RejectUnknown();
+        return g;
+    }
+
+    private static Block ReadBlock(JsonFields parent, JsonElement e, string path)
+    {
+        var f = parent.Child($"geometry.{path}", e);
+        var size = f.Vector("size");
+        if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f)
+        {
+            throw f.Fail("size", "every side must be more than 0");
+        }
+
+        string color = f.String("color");
+        CheckColor(f, "color", color);
+        var b = new Block(f.Vector("position"), size, f.Float("yaw", 0f, -360f, 360f), color);
+        f.RejectUnknown();
+        return b;
+    }
+
+    private static void CheckColor(JsonFields f, string field, string color)
+    {
+        if (!Colors.Contains(color))
+        {
+            throw f.Fail(field, $"unknown colour '{color}' (known: {string.Join(", ", Colors)})");
+        }
+    }
+
+    private static CutScene ReadCutScene(JsonFields f)
+    {
+        float duration = f.Float("duration", null, 1f, 600f);
+        var keys = ReadList(f, "keys", 2, static (p, el, at) =>
+        {
+            var k = p.Child($"cutScene.{at}", el);
+            return Done(k, new CameraKey(k.Float("time", null, 0f), k.Vector("position"), k.Vector("lookAt")));
+        });
+        var subs = ReadList(f, "subtitles", 0, static (p, el, at) =>
+        {
+            var s = p.Child($"cutScene.{at}", el);
+            return Done(s, new Subtitle(s.Float("from", null, 0f), s.Float("to", null, 0f), s.String("text")));
+        });
+        f.RejectUnknown();
+        for (int i = 0; i < keys.Count; i++)
+        {
+            if (keys[i].Time > duration || (i > 0 && keys[i].Time <= keys[i - 1].Time))
+            {
+                throw f.Fail($"keys[{i}].time", "key times must rise and stay within the duration");
+            }
+        }
+
+        for (int i = 0; i < subs.Count; i++)
+        {
+            if (subs[i].To <= subs[i].From || subs[i].To > duration)
+            {
+                throw f.Fail($"subtitles[{i}].to", "a subtitle must end after it starts and within the duration");
+            }
+        }
+
+        return new CutScene(duration, keys, subs);
+    }
+
+    /// <summary>Rules across fields: flags and their values agree, and everything stands on the ground.</summary>
+    private static void Check(LevelLayout l, JsonFields r)
+    {
+        bool anyRgpWave = false;
+        int specialEnemies = 0;
+        foreach (var w in l.Waves)
+        {
+            anyRgpWave |= w.HasRGPIn;
+            foreach (var e in w.Enemies)
+            {
+                specialEnemies += e.IsSpecialEnemy ? 1 : 0;
+            }
+        }
+
+        if (l.HasRGP && (l.TotalRGP < 1 || !anyRgpWave))
+        {
+            throw r.Fail("hasRGP", "a level with a rocket launcher needs totalRGP of 1 or more and a wave with hasRGPIn");
+        }
+
+        if (!l.HasRGP && (l.TotalRGP != 0 || anyRgpWave))
+        {
+            throw r.Fail("hasRGP", "totalRGP and hasRGPIn are set but hasRGP is false");
+        }
+
+        if (l.IsRequiredSpeceficGun != (l.RequiredGunName.Length > 0))
+        {
+            throw r.Fail("requiredGunName", "give a weapon name exactly when isRequiredSpeceficGun is true");
+        }
+
+        int tasks = specialEnemies;
+        bool bomb = false;
+        foreach (var t in l.SpecialTasks)
+        {
+            tasks += t.Kind is "Hostage" or "Collectable" ? 1 : 0;
+            bomb |= t.Kind == "Bomb";
+        }
+
+        if (l.IsSpecialTask && (l.TotalSpecialTask < 1 || l.TotalSpecialTask > tasks))
+        {
+            throw r.Fail("totalSpecialTask", $"{l.TotalSpecialTask} special tasks asked for but the layout holds {tasks} (special enemies, hostages, items)");
+        }
+
+        if (!l.IsSpecialTask && l.TotalSpecialTask != 0)
+        {
+            throw r.Fail("totalSpecialTask", "set but isSpecialTask is false");
+        }
+
+        if (l.IsToDefuseBomb && !bomb)
+        {
+            throw r.Fail("isToDefuseBomb", "the level is won by a bomb but holds none");
+        }
+
+        float half = l.Geometry.GroundSize / 2f;
+        CheckInside(r, "playerPos.position", l.PlayerPos.Position, half);
+        for (int w = 0; w < l.Waves.Count; w++)
+        {
+            for (int e = 0; e < l.Waves[w].Enemies.Count; e++)
+            {
+                CheckInside(r, $"waves[{w}].enemies[{e}].position", l.Waves[w].Enemies[e].Pose.Position, half);
+            }
+        }
+
+        if (l.GoToExractionPoint is { } x)
+        {
+            CheckInside(r, "GoToExractionPoint.position", x.Position, half);
+        }
+    }
+
+    private static void CheckInside(JsonFields r, string field, Vector3 p, float half)
+    {
+        if (MathF.Abs(p.X) > half || MathF.Abs(p.Z) > half || p.Y < -1f || p.Y > 60f)
+        {
+            throw r.Fail(field, $"({p.X}, {p.Y}, {p.Z}) lies outside the ground");
+        }
+    }
+}

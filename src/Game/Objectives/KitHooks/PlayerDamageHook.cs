@@ -1,0 +1,67 @@
+using Strikeline.Engine;
+using Strikeline.Game.Level;
+
+namespace Strikeline.Game.Objectives.KitHooks;
+
+/// <summary>What becomes of one hit on the player.</summary>
+public enum PlayerHitOutcome
+{
+    /// <summary>The level is already won: the hit changes nothing.</summary>
+    Ignored,
+
+    /// <summary>Worn armour took the whole hit; health is untouched.</summary>
+    Absorbed,
+
+    /// <summary>The hit goes to the player's health as the kit deals it.</summary>
+    ToHealth,
+}
+
+/// <summary>
+/// Sits on the player: armour absorbs hits while it is worn, a hit after the level is won is
+/// ignored, and the player's death in a story level fails the level.
+/// </summary>
+public sealed class PlayerDamageHook : Behaviour
+{
+    /// <summary>Armour points; 100 when armour is put on, used up by hits while it is worn.</summary>
+    public float ArmorHitPoints;
+
+    private bool deathReported;
+
+    /// <summary>Decides where a hit of <paramref name="damage"/> goes, and spends armour for it.</summary>
+    public PlayerHitOutcome ResolveHit(float damage, bool invulnerable)
+    {
+        var controller = InGameController.Instance;
+        if (controller is { isMissionComplete: true })
+        {
+            return PlayerHitOutcome.Ignored;
+        }
+
+        if (controller is null || !controller.isArmorActive || invulnerable)
+        {
+            return PlayerHitOutcome.ToHealth;
+        }
+
+        // The whole hit goes to the armour; nothing spills over to health.
+        ArmorHitPoints -= damage;
+        if (ArmorHitPoints <= 0f)
+        {
+            ArmorHitPoints = 0f;
+            controller.DeActivateArmor();
+        }
+
+        controller.ref_InGameUIController?.UpdateArmorHealth(ArmorHitPoints);
+        return PlayerHitOutcome.Absorbed;
+    }
+
+    /// <summary>The player died: a story level fails (once); team deathmatch respawns elsewhere.</summary>
+    public void OnPlayerDied()
+    {
+        if (deathReported || InGameController.isTDM)
+        {
+            return;
+        }
+
+        deathReported = true;
+        InGameController.Instance?.LevelFailed();
+    }
+}

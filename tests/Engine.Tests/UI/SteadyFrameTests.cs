@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Strikeline.Engine.Tests.UI;
+
+public class SteadyFrameTests
+{
+    /// <summary>Sweeps the pointer over the menu and holds it on the slider every other second.</summary>
+    private sealed class PointerSweep : Behaviour
+    {
+        public Image? Bar { get; set; }
+
+        protected override void Update()
+        {
+            float t = Time.UnscaledTime;
+            bool hold = (int)t % 2 == 1;
+            Engine.UI.SetPointer(new Vector2(400f + 400f * MathF.Sin(t), 200f + 300f * MathF.Abs(MathF.Cos(t * 0.7f))), hold);
+            Bar!.FillAmount = 0.5f + 0.5f * MathF.Sin(t);
+            if (Time.FrameCount % 10 == 0)
+            {
+                Engine.Audio.PlayClipAtPoint(Engine.Audio.Clips.Get(SoundBank.Shot), new Vector3(MathF.Sin(t) * 20f, 0f, 5f));
+            }
+        }
+    }
+
+    [Fact]
+    public void A_menu_in_use_allocates_nothing_per_frame()
+    {
+        using var ui = new UiFixture();
+        var e = ui.Engine;
+        e.Audio.UseSink(null);
+        e.CreateObject("Ears").AddComponent<AudioListener>();
+        e.CreateObject("Music").AddComponent(new AudioSource { Clip = e.Audio.Clips.Get(SoundBank.MenuMusic), Loop = true });
+        var list = UiFactory.VerticalList(ui.Root, "list", UiAnchor.Left, new Vector2(40f, 0f), new Vector2(320f, 600f));
+        for (int i = 0; i < 8; i++)
+        {
+            UiFactory.Button(list.Transform, "b" + i, "BUTTON " + i, UiAnchor.TopLeft, Vector2.Zero, new Vector2(0f, 56f)).Interactable = i != 3;
+        }
+
+        var panel = UiFactory.Panel(ui.Root, "panel", UiAnchor.Right, new Vector2(-40f, 0f), new Vector2(500f, 400f)).Transform;
+        UiFactory.Slider(panel, "s", UiAnchor.Top, new Vector2(0f, 40f), new Vector2(400f, 30f), 0f, 10f, 5f, true);
+        var bar = UiFactory.Bar(panel, "bar", UiAnchor.Top, new Vector2(0f, 100f), new Vector2(400f, 20f), UiTheme.Health);
+        UiFactory.Label(panel, "text", "Hold the line until the convoy arrives.", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero).BestFit = true;
+        var grid = UiFactory.Grid(panel, "grid", UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(460f, 200f), new Vector2(60f, 60f));
+        for (int i = 0; i < 12; i++)
+        {
+            UiFactory.IconButton(grid.Transform, "i" + i, IconShape.Star, UiAnchor.TopLeft, Vector2.Zero, 60f);
+        }
+
+        e.CreateObject("sweep").AddComponent(new PointerSweep { Bar = bar });
+        ui.T.Step(240);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ui.T.Step(300);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, bytes);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Text.Json.Nodes;
+using Strikeline.Game.Level.Layout;
+
+namespace Strikeline.Game.Tests.Level;
+
+/// <summary>Every shipped layout loads, and the campaign holds the mechanics its levels promise.</summary>
+public class LevelLayoutContentTests
+{
+    private static string Folder => Path.Combine(GameBootstrap.FindDefaultContentDirectory(), LevelLayoutCatalog.Folder);
+
+    public static TheoryData<string> Files()
+    {
+        var data = new TheoryData<string>();
+        foreach (var f in Directory.GetFiles(Folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            data.Add(Path.GetFileName(f));
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void Layout_loads_and_every_wave_can_be_released(string file)
+    {
+        var l = LevelLayoutLoader.LoadFile(Path.Combine(Folder, file));
+        Assert.Matches(@"^Mission_([1-9]|10)$", l.Name);
+        Assert.NotEmpty(l.Geometry.Cover);
+        // A wave's threshold above its own size can still be met only by later kills; keep every
+        // release reachable with the enemies alive at that moment.
+        int alive = 0;
+        for (int i = 0; i < l.Waves.Count - 1; i++)
+        {
+            alive += l.Waves[i].Enemies.Count;
+            Assert.True(l.Waves[i].NextWave <= alive, $"{file}: wave {i} needs {l.Waves[i].NextWave} kills with {alive} enemies out");
+            alive -= l.Waves[i].NextWave;
+        }
+    }
+
+    [Fact]
+    public void Campaign_has_ten_levels_with_the_planned_mechanics()
+    {
+        var all = LevelLayoutCatalog.LoadFolder(Folder).All;
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => $"Mission_{i}").Order(StringComparer.Ordinal), all.Select(l => l.Name).Order(StringComparer.Ordinal));
+        Assert.Contains(all, l => l.IfPlayerStanding);
+        Assert.Contains(all, l => l.HasRGP && !l.Waves[0].HasRGPIn && l.Waves.Skip(1).Any(w => w.HasRGPIn));
+        Assert.Contains(all, l => l.IsRequiredSpeceficGun);
+        Assert.Contains(all, l => l.ShowTargetOnStart is not null);
+        Assert.Contains(all, l => l.GoToExractionPoint is not null);
+        Assert.Contains(all, l => l.IsToDefuseBomb);
+        var first = all.Single(l => l.Name == "Mission_1");
+        Assert.Equal(53f, first.CutScene!.Duration);
+        Assert.NotEmpty(first.Tips);
+    }
+
+    [Fact]
+    public void Layouts_agree_with_the_mission_catalogue()
+    {
+        var catalogs = Strikeline.Game.Content.Catalog.GameCatalogs.Load(GameBootstrap.FindDefaultContentDirectory());
+        var story = catalogs.MissionCatalog.TotalMissions.Single(m => m.MissionName == "Mission_1");
+        var weapons = catalogs.WeaponCatalog.AllWeapons.Select(w => w.WeaponName).ToHashSet();
+        var all = LevelLayoutCatalog.LoadFolder(Folder);
+        for (int level = 0; level < story.MSG.Count; level++)
+        {
+            var l = all.Find($"Mission_{level + 1}");
+            Assert.True(l is not null, $"level {level} has no layout Mission_{level + 1}");
+            // The level card promises a kill count or a bomb timer; the layout must hold it.
+            int promised = story.ObjectiveTimeOrKill[level];
+            float bomb = l.SpecialTasks.FirstOrDefault(t => t.Kind == "Bomb")?.Timer ?? -1f;
+            Assert.True(promised == l.TotalEnemies || promised == (int)bomb, $"{l.Name}: the card promises {promised}, the layout holds {l.TotalEnemies} enemies");
+            Assert.True(!l.IsRequiredSpeceficGun || weapons.Contains(l.RequiredGunName), $"{l.Name}: '{l.RequiredGunName}' is not a catalogue weapon");
+        }
+    }
+
+    public static TheoryData<string, Action<JsonObject>, string> Faults() => new()
+    {
+        { "unknown field", j => j["hasRPG"] = true, "Mission_1.json: (layout): hasRPG: unknown field" },
+        { "missing field", j => j.Remove("playerPos"), "Mission_1.json: (layout): playerPos: missing" },
+        { "enemy type", j => j["waves"]![1]!["enemies"]![0]!["type"] = "Ninja", "Mission_1.json: waves[1].enemies[0]: type: unknown enemy type 'Ninja'" },
+        { "threshold", j => j["waves"]![0]!["nextWave"] = 0, "Mission_1.json: waves[0]: nextWave: 0 is outside 1" },
+        { "launcher without rockets", j => j["hasRGP"] = true, "Mission_1.json: (layout): hasRGP:" },
+        { "gun flag without name", j => j["isRequiredSpeceficGun"] = true, "Mission_1.json: (layout): requiredGunName:" },
+        { "special tasks not held", j => { j["isSpecialTask"] = true; j["totalSpecialTask"] = 1; }, "Mission_1.json: (layout): totalSpecialTask: 1 special tasks asked for but the layout holds 0" },
+        { "bomb level without bomb", j => j["isToDefuseBomb"] = true, "Mission_1.json: (layout): isToDefuseBomb:" },
+        { "outside the ground", j => j["playerPos"]!["position"] = new JsonArray(500, 0, 0), "Mission_1.json: (layout): playerPos.position:" },
+        { "bad vector", j => j["waves"]![0]!["enemies"]![0]!["position"] = new JsonArray(1, 2), "Mission_1.json: waves[0].enemies[0]: position: expected [x, y, z]" },
+        { "colour", j => j["geometry"]!["buildings"]![0]!["color"] = "pink", "Mission_1.json: geometry.buildings[0]: color: unknown colour 'pink'" },
+        { "name", j => j["name"] = "Mission_2", "Mission_1.json: (layout): name: 'Mission_2' does not match" },
+        { "no waves", j => j["waves"] = new JsonArray(), "Mission_1.json: (layout): waves: needs at least 1 entry" },
+        { "cut scene keys", j => j["cutScene"]!["keys"]![1]!["time"] = 0, "Mission_1.json: cutScene: keys[1].time:" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_fault_names_file_entry_and_field(string what, Action<JsonObject> spoil, string expected)
+    {
+        var json = JsonNode.Parse(File.ReadAllText(Path.Combine(Folder, "Mission_1.json")))!.AsObject();
+        spoil(json);
+        var ex = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("Mission_1.json", json.ToJsonString()));
+        Assert.True(ex.Message.StartsWith(expected, StringComparison.Ordinal), $"{what}: got '{ex.Message}'");
+    }
+
+    [Fact]
+    public void Broken_json_names_the_line()
+    {
+        var ex = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("Mission_1.json", "{\n \"name\": \n}"));
+        Assert.StartsWith("Mission_1.json: (file): line 3: not valid JSON", ex.Message, StringComparison.Ordinal);
+    }
+}

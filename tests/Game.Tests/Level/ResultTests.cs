@@ -1,0 +1,135 @@
+using Strikeline.Game.Level;
+
+namespace Strikeline.Game.Tests.Level;
+
+/// <summary>The end of a level: progress, reward, the figures counted up, and leaving the level.</summary>
+public class ResultTests
+{
+    private static BaseUI Result(LevelFixture f) => f.Hud.currentPanel!.GetComponent<BaseUI>()!;
+
+    [Fact]
+    public void Completed_level_advances_progress_credits_reward_and_xp_and_counts_them_up()
+    {
+        using var f = new LevelFixture(level: 0);
+        f.Profile.Rewards[0] = 500;
+        f.Profile.Xps[0] = 100;
+        f.Player.HitPoints = 50f;
+        for (int i = 0; i < 3; i++)
+        {
+            f.KillOne();
+        }
+
+        f.Controller.MissionComplete();
+        f.Run(1.9f);
+        Assert.Null(f.Hud.currentPanel);
+        Assert.Equal(0, f.Profile.SelectedLevel);
+        f.Run(0.2f);
+        Assert.Equal(1, f.Profile.SelectedLevel);
+        Assert.Equal("MissionSelection", f.Profile.CurrentMenu);
+        Assert.Equal((500, 100), (f.Profile.Coins, f.Profile.Xp));
+
+        var ui = Result(f);
+        var shown = new List<string>();
+        ui.TotalRewardText.Bound = shown.Add;
+        f.Run(3f);
+        Assert.Equal("3", ui.TotalKillText.Value);
+        f.Run(2f);
+        Assert.Equal(Enumerable.Range(1, 50).Select(i => (i * 10).ToString(System.Globalization.CultureInfo.InvariantCulture)), shown.Where(s => s.Length > 0));
+        f.Run(4f);
+        Assert.Equal("50", ui.AccuracyText.Value);
+        Assert.Equal(0f, f.Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(true, 1, 1, 2, 650 + 500, 140 + 100)]
+    [InlineData(false, 1, 1, 1, 130, 28)]
+    public void With_the_real_services_a_result_credits_the_catalogue_reward_and_moves_progress(bool won, int level, int unlockedBefore, int unlockedAfter, int coins, int xp)
+    {
+        using var f = new LevelFixture(level: level, realServices: true);
+        var prefs = f.Engine.Prefs;
+        prefs.SetInt("TotalCoins", won ? 500 : 0);
+        prefs.SetInt("TotalXP", won ? 100 : 0);
+        Assert.Equal(unlockedBefore, prefs.GetInt("Mission_1"));
+        if (won)
+        {
+            f.Controller.MissionComplete();
+        }
+        else
+        {
+            f.Controller.LevelFailed();
+        }
+
+        f.Run(12f);
+        Assert.Equal(unlockedAfter, prefs.GetInt("Mission_1"));
+        Assert.Equal(unlockedAfter, Strikeline.Game.Profile.MissionManager.Instance!.SelectedLevel);
+        Assert.Equal((coins, xp), (prefs.GetInt("TotalCoins"), prefs.GetInt("TotalXP")));
+        Assert.Equal(won ? "MissionSelection" : "MainMenu", Strikeline.Game.Profile.MissionManager.Instance.CurrentMenu);
+    }
+
+    [Theory]
+    [InlineData(333, 50, "66.6", 66, 10)]
+    [InlineData(500, 100, "100", 100, 20)]
+    [InlineData(0, 0, "0", 0, 0)]
+    public void Failed_level_pays_a_fifth_truncated(int reward, int xp, string figure, int coins, int xpCredited)
+    {
+        using var f = new LevelFixture();
+        f.Profile.Rewards[0] = reward;
+        f.Profile.Xps[0] = xp;
+        f.Controller.LevelFailed();
+        f.Run(12f);
+        Assert.Equal(figure, Result(f).TotalRewardText.Value);
+        Assert.Equal((coins, xpCredited), (f.Profile.Coins, f.Profile.Xp));
+        Assert.Equal(0, f.Profile.SelectedLevel);
+        Assert.Equal("MainMenu", f.Profile.CurrentMenu);
+    }
+
+    [Fact]
+    public void Zero_figures_count_no_step_and_a_dead_players_health_stays_empty()
+    {
+        using var f = new LevelFixture();
+        f.Profile.Rewards[0] = 0;
+        f.Player.HitPoints = 0f;
+        f.Controller.LevelFailed();
+        f.Run(1.6f);
+        int ticks = f.Profile.TypeTicks;
+        f.Run(10f);
+        var ui = Result(f);
+        Assert.Equal(ticks, f.Profile.TypeTicks);
+        Assert.Equal("0", ui.TotalRewardText.Value);
+        Assert.Equal("", ui.AccuracyText.Value);
+    }
+
+    [Fact]
+    public void Replay_after_a_failure_reloads_the_same_level()
+    {
+        using var f = new LevelFixture(level: 3);
+        var scene = f.Engine.Scenes.ActiveScene;
+        f.Controller.LevelFailed();
+        f.Run(12f);
+        Result(f).Replay();
+        Assert.Equal(1f, f.Engine.Time.TimeScale);
+        f.Run(2f);
+        Assert.NotEqual(scene.Handle, f.Engine.Scenes.ActiveScene.Handle);
+        var controller = InGameController.Instance!;
+        Assert.Equal(3, controller.levelNo);
+        Assert.Equal("Mission_4", controller.simpleLevel!.Name);
+        Assert.False(controller.isGameOver);
+    }
+
+    [Fact]
+    public void The_loading_bar_follows_the_background_load()
+    {
+        using var f = new LevelFixture();
+        f.Controller.LevelFailed();
+        f.Run(12f);
+        var ui = Result(f);
+        var fills = new List<float>();
+        ui.loadingBar!.Bound = fills.Add;
+        ui.Replay();
+        Assert.True(ui.LoadingPanle!.ActiveSelf);
+        Assert.False(f.Player.GameObject.ActiveSelf);
+        f.Run(0.5f);
+        Assert.NotEmpty(fills);
+        Assert.True(fills.SequenceEqual(fills.Order()), "the bar only fills up");
+    }
+}
