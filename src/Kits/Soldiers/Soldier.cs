@@ -97,7 +97,8 @@ public sealed partial class Soldier : Behaviour
 
     protected override void Start()
     {
-        nav = GetComponent<INavigator>() ?? GameObject.AddComponent<DirectNavigator>();
+        nav = GetComponent<INavigator>()
+            ?? (GetComponent<NavMeshAgent>() is { } agent ? new AgentNavigator(agent) : GameObject.AddComponent<DirectNavigator>());
         follower = GetComponent<FormationFollower>();
         Self!.Team = Team;
         nextPerception = Time.GameTime + (float)random.NextDouble() * PerceptionInterval;

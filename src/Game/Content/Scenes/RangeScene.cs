@@ -54,6 +54,8 @@ public static class RangeScene
         RangeProps.Mine(e, new Vector3(-2f, 0f, -6f)).GameObject.AddComponent<MinimapMarker>().Color = new Color(1f, 0.5f, 0.1f);
         RangeProps.Dummy(e, new Vector3(14f, 0f, 6f));
 
+        // Walkable ground around the walls, huts and barrels, before anyone walks on it.
+        e.Navigation.Grid = NavGrid.Bake(e, new Aabb(new Vector3(-40f, -1f, -58f), new Vector3(40f, 4f, 30f)), cellSize: 0.5f, agentRadius: 0.35f);
         var player = BuildPlayer(e, new Vector3(0f, 0f, 12f));
         BuildSquads(e);
         var hud = scene.Create("HUD").AddComponent<RangeHud>();
