@@ -58,6 +58,7 @@ public sealed partial class NavGrid
         }
 
         grid.WalkableCount = count;
+        grid.FindRegions();
         engine.Navigation.Grid = grid;
         return grid;
     }
