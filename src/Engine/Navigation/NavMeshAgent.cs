@@ -124,11 +124,12 @@ public sealed class NavMeshAgent : Behaviour
 
     protected override void Start() => mover ??= GetComponent<CharacterMover>();
 
+    /// <summary>A disabled agent leaves the grid: it forgets its path and stands still.</summary>
     protected override void OnDisable()
     {
         Engine.Navigation.Remove(this);
+        ResetPath();
         Velocity = Vector3.Zero;
-        DesiredVelocity = Vector3.Zero;
     }
 
     protected override void Update()
