@@ -9,8 +9,11 @@ namespace Strikeline.Engine;
 /// </summary>
 public sealed partial class NavGrid
 {
+    private static readonly int[] StepX = { 1, -1, 0, 0, 1, 1, -1, -1 };
+    private static readonly int[] StepZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
     private readonly float[] heights;
     private readonly bool[] walkable;
+    private readonly int[] regions;
     private readonly PathFinder finder;
 
     private NavGrid(Vector3 origin, int width, int depth, float cellSize, float agentRadius, float agentHeight, float maxStep)
@@ -24,6 +27,7 @@ public sealed partial class NavGrid
         MaxStep = maxStep;
         heights = new float[width * depth];
         walkable = new bool[width * depth];
+        regions = new int[width * depth];
         finder = new PathFinder(this);
     }
 
@@ -113,11 +117,15 @@ public sealed partial class NavGrid
     /// <summary>True when a straight walk between two points stays on walkable cells without steps too high.</summary>
     public bool HasLineOfSight(Vector3 from, Vector3 to) => finder.Clear(CellX(from.X), CellZ(from.Z), CellX(to.X), CellZ(to.Z));
 
-    internal bool NearestWalkable(Vector3 point, float maxDistance, out int bx, out int bz)
+    /// <summary>
+    /// The walkable cell nearest to a point within <paramref name="maxDistance"/>; with
+    /// <paramref name="region"/> at 0 or more only cells of that connected region count.
+    /// </summary>
+    internal bool NearestWalkable(Vector3 point, float maxDistance, out int bx, out int bz, int region = -1)
     {
         int cx = CellX(point.X), cz = CellZ(point.Z);
         bx = bz = -1;
-        if (IsWalkable(cx, cz))
+        if (IsWalkable(cx, cz) && (region < 0 || regions[cx + cz * Width] == region))
         {
             bx = cx;
             bz = cz;
@@ -134,7 +142,7 @@ public sealed partial class NavGrid
                 for (int dx = -r; dx <= r; dx += step)
                 {
                     int x = cx + dx, z = cz + dz;
-                    if (!IsWalkable(x, z))
+                    if (!IsWalkable(x, z) || (region >= 0 && regions[x + z * Width] != region))
                     {
                         continue;
                     }
@@ -161,6 +169,64 @@ public sealed partial class NavGrid
     }
 
     internal int Index(int x, int z) => x + z * Width;
+
+    /// <summary>Connected area a walkable cell belongs to: two cells share a number when a walk joins them.</summary>
+    internal int RegionAt(int index) => regions[index];
+
+    /// <summary>
+    /// Whether a walker may step from cell (x, z) to its neighbour number <paramref name="dir"/>
+    /// (0–3 straight, 4–7 diagonal): the neighbour is walkable, no corner is cut, and the rise is low enough.
+    /// </summary>
+    internal bool CanStep(int x, int z, int dir, out int nx, out int nz)
+    {
+        nx = x + StepX[dir];
+        nz = z + StepZ[dir];
+        if (!IsWalkable(nx, nz) || (dir >= 4 && (!IsWalkable(nx, z) || !IsWalkable(x, nz))))
+        {
+            return false;
+        }
+
+        return MathF.Abs(heights[nx + nz * Width] - heights[x + z * Width]) <= MaxStep;
+    }
+
+    /// <summary>Numbers the connected walkable areas (flood fill with the walker's own step rules).</summary>
+    private void FindRegions()
+    {
+        Array.Fill(regions, -1);
+        var queue = new int[Width * Depth];
+        int next = 0;
+        for (int start = 0; start < regions.Length; start++)
+        {
+            if (!walkable[start] || regions[start] >= 0)
+            {
+                continue;
+            }
+
+            int head = 0, tail = 0;
+            queue[tail++] = start;
+            regions[start] = next;
+            while (head < tail)
+            {
+                int cur = queue[head++];
+                int x = cur % Width, z = cur / Width;
+                for (int d = 0; d < 8; d++)
+                {
+                    if (CanStep(x, z, d, out int nx, out int nz) && regions[nx + nz * Width] < 0)
+                    {
+                        regions[nx + nz * Width] = next;
+                        queue[tail++] = nx + nz * Width;
+                    }
+                }
+            }
+
+            next++;
+        }
+
+        RegionCount = next;
+    }
+
+    /// <summary>Number of separate walkable areas (a rooftop out of reach is one of its own).</summary>
+    public int RegionCount { get; private set; }
 
     internal bool WalkableAt(int index) => walkable[index];
 

@@ -43,6 +43,12 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>When true the agent turns its object to face the way it walks.</summary>
     public bool UpdateRotation { get; set; } = true;
 
+    /// <summary>Keep clear of other agents: step aside from those close by, pass oncoming ones on the right.</summary>
+    public bool Avoidance { get; set; } = true;
+
+    /// <summary>How wide the agent is, for keeping clear of others.</summary>
+    public float Radius { get; set; } = 0.4f;
+
     /// <summary>A stopped agent keeps its path but brakes to a halt.</summary>
     public bool IsStopped { get; set; }
 
@@ -119,16 +125,27 @@ public sealed class NavMeshAgent : Behaviour
     protected override void OnEnable()
     {
         mover = GetComponent<CharacterMover>();
+        mover?.Agent = this;
         Engine.Navigation.Add(this);
     }
 
-    protected override void Start() => mover ??= GetComponent<CharacterMover>();
+    protected override void Start()
+    {
+        mover ??= GetComponent<CharacterMover>();
+        mover?.Agent = this;
+    }
 
+    /// <summary>A disabled agent leaves the grid: it forgets its path and stands still.</summary>
     protected override void OnDisable()
     {
         Engine.Navigation.Remove(this);
+        if (mover?.Agent == this)
+        {
+            mover.Agent = null;
+        }
+
+        ResetPath();
         Velocity = Vector3.Zero;
-        DesiredVelocity = Vector3.Zero;
     }
 
     protected override void Update()
@@ -165,6 +182,11 @@ public sealed class NavMeshAgent : Behaviour
             }
         }
 
+        if (Avoidance && UpdatePosition && !IsStopped)
+        {
+            desired = Engine.Navigation.Steer(this, feet, desired);
+        }
+
         DesiredVelocity = desired;
         var aim = IsStopped ? Vector3.Zero : desired;
         Velocity = MathEx.MoveTowards(Velocity, aim, MathF.Max(Acceleration, 0f) * dt);
@@ -183,7 +205,7 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
-    private Vector3 Feet => Transform.Position - new Vector3(0f, BaseOffset, 0f);
+    internal Vector3 Feet => Transform.Position - new Vector3(0f, BaseOffset, 0f);
 
     private void Walk(Vector3 feet, float dt)
     {
@@ -201,7 +223,7 @@ public sealed class NavMeshAgent : Behaviour
 
         if (mover is not null && mover.IsActiveAndEnabled)
         {
-            mover.SimpleMove(step / dt);
+            mover.SimpleMove(step / dt, passAgents: Avoidance);
             return;
         }
 

@@ -173,4 +173,35 @@ public class NavigationTests
         Assert.Equal(0f, p.Y, 3);
         Assert.True(t.Engine.Navigation.Grid!.IsWalkable(p));
     }
+
+    [Fact]
+    public void Walkers_meeting_head_on_in_a_corridor_pass_each_other()
+    {
+        using var t = new TestEngine();
+        t.Ground();
+        t.Box("west", new Vector3(-2f, 1f, 0f), new Vector3(1f, 2f, 20f));
+        t.Box("east", new Vector3(2f, 1f, 0f), new Vector3(1f, 2f, 20f)); // 3 m between the walls
+        NavGrid.Bake(t.Engine, new Aabb(new Vector3(-4f, -1f, -12f), new Vector3(4f, 2.5f, 12f)));
+        NavMeshAgent Walker(string name, float z)
+        {
+            var go = t.Create(name);
+            go.Transform.Position = new Vector3(0f, 0f, z);
+            go.AddComponent<CharacterMover>();
+            return go.AddComponent<NavMeshAgent>();
+        }
+
+        var north = Walker("north", -8f);
+        var south = Walker("south", 8f);
+        north.SetDestination(new Vector3(0f, 0f, 8f));
+        south.SetDestination(new Vector3(0f, 0f, -8f));
+        float closest = float.PositiveInfinity;
+        for (int i = 0; i < 60 * 10; i++)
+        {
+            t.Step();
+            closest = MathF.Min(closest, Vector3.Distance(north.Transform.Position, south.Transform.Position));
+        }
+
+        Assert.True(north.RemainingDistance < 0.1f && south.RemainingDistance < 0.1f, $"left {north.RemainingDistance} and {south.RemainingDistance}");
+        Assert.True(closest > 0.5f, $"walked into each other ({closest})");
+    }
 }
