@@ -109,6 +109,25 @@ public class SmallKitTests
     }
 
     [Fact]
+    public void Panel_tweens_move_the_anchored_position_and_scale_to_their_targets()
+    {
+        using var f = new KitFixture();
+        var canvas = UiFactory.Canvas(f.Engine, "UI");
+        var panel = UiFactory.Panel(canvas.Transform, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(200f, 100f)).RectTransform;
+        var runner = TweenRunner.Of(f.Engine);
+        runner.MoveAnchored(panel, new Vector2(0f, -400f), Vector2.Zero, 0.4f);
+        runner.Scale(panel, Vector2.Zero, Vector2.One, 0.4f).SetEase(EaseType.OutQuad);
+
+        f.Run(0.2f);
+        Assert.InRange(panel.AnchoredPosition.Y, -200f, 60f); // ease-out-back is past halfway and may overshoot
+        Assert.InRange(panel.LocalScale.X, 0.5f, 1f);
+        f.Run(0.3f);
+
+        Assert.Equal(Vector2.Zero, panel.AnchoredPosition);
+        Assert.Equal(Vector2.One, panel.LocalScale);
+    }
+
+    [Fact]
     public void The_minimap_places_markers_around_the_player_turned_with_its_heading()
     {
         using var f = new KitFixture();
