@@ -94,7 +94,7 @@ public static class RangeScene
         var ally = new SoldierSetup { Team = 0, TeamTag = "Ally", Look = TeamLooks.Ally, GunDamage = 6f };
         var enemy = new SoldierSetup { Team = 1, TeamTag = "Enemy", Look = TeamLooks.Enemy, GunDamage = 5f, ReactionDelay = 0.9f };
         Squad(e, "Ally", ally, new Vector3(-4f, 0f, 14f), 3, facing: 0f);
-        Squad(e, "Enemy", enemy, new Vector3(0f, 0f, -34f), 5, facing: 180f);
+        Squad(e, "Enemy", enemy, new Vector3(0f, 0f, -27f), 5, facing: 180f);
     }
 
     private static void Squad(GameEngine e, string prefix, SoldierSetup setup, Vector3 at, int count, float facing)
