@@ -20,8 +20,10 @@ public class SmallKitTests
         public void OnReturnedToPool() => Value = 0;
     }
 
-    [Fact]
-    public void The_pool_grows_on_demand_reuses_returned_objects_and_resets_them()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pool_grows_on_demand_reuses_returned_objects_and_resets_them(bool parkActive)
     {
         using var f = new KitFixture();
         f.Engine.Templates.Register("Crate", (e, parent) =>
@@ -31,17 +33,20 @@ public class SmallKitTests
             return go;
         });
         var pool = f.World.Pool;
-        pool.AddEntry("Crates", "Crate", prewarm: 1);
+        pool.AddEntry("Crates", "Crate", prewarm: 1, parkActive);
 
         var a = pool.Take("Crates", new Vector3(1, 2, 3), Quaternion.Identity)!;
         var b = pool.Take("Crates", Vector3.Zero, Quaternion.Identity)!;
         Assert.Equal(2, pool.CreatedCount("Crates"));
         Assert.True(a.ActiveSelf && b.ActiveSelf);
+        Assert.True(a.GetComponent<Counter>()!.Enabled);
         Assert.Equal(new Vector3(1, 2, 3), a.Transform.Position);
 
         a.GetComponent<Counter>()!.Value = 5;
         pool.Return(a);
-        Assert.False(a.ActiveSelf);
+        // A parked object stays active with its behaviours off; an ordinary one is deactivated.
+        Assert.Equal(parkActive, a.ActiveSelf);
+        Assert.Equal(!parkActive, a.GetComponent<Counter>()!.Enabled);
         var c = pool.Take("Crates", Vector3.Zero, Quaternion.Identity)!;
 
         Assert.Same(a, c);

@@ -27,7 +27,7 @@ public static class RangeScene
         var e = scene.Engine;
         RangeTemplates.Register(e);
         var world = KitWorld.Of(e);
-        world.Pool.AddEntry(RangeTemplates.Bullet, RangeTemplates.Bullet, prewarm: 40);
+        world.Pool.AddEntry(RangeTemplates.Bullet, RangeTemplates.Bullet, prewarm: 40, parkActive: true);
         scene.Create("AI Coordinator").AddComponent<AiCoordinator>();
         scene.Create("NPC Manager").AddComponent<NpcRegistry>();
         scene.Create("Effects").AddComponent<RangeEffects>();
