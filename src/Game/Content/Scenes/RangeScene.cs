@@ -65,9 +65,7 @@ public static class RangeScene
     private static FpsPlayer BuildPlayer(GameEngine e, Vector3 at)
     {
         bool autoplay = e.Settings.TryGetValue("autoplay", out var a) && a == "true";
-        PlayerFactory.DressWeapon = RangeWeaponModels.Dress;
-        var player = PlayerFactory.Build(e, at, WeaponPresets.Order, firstWeapon: WeaponPresets.IndexOf("Ranger AR"), withControls: !autoplay);
-        PlayerFactory.DressWeapon = null;
+        var player = PlayerFactory.Build(e, at, WeaponPresets.Order, firstWeapon: WeaponPresets.IndexOf("Ranger AR"), withControls: !autoplay, RangeWeaponModels.Dress);
         player.Weapons!.GrenadeCount = 5;
         player.GameObject.AddComponent<MinimapMarker>().Color = Color.White;
         var view = player.View!;
