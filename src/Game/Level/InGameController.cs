@@ -45,6 +45,9 @@ public sealed partial class InGameController : Behaviour
 
     public _LevelManager? _levelManager;
 
+    /// <summary>The scene's NPC registry, with which the player kit's NPCs register.</summary>
+    public Kits.Npcs.NpcRegistry? NPCMgr;
+
     public ITdmLayout? _tdmManager;
 
     /// <summary>Rocket-launcher button.</summary>
@@ -110,6 +113,7 @@ public sealed partial class InGameController : Behaviour
             Engine.Services.Set(this);
         }
 
+        NPCMgr ??= FindObjectOfType<Kits.Npcs.NpcRegistry>();
         ref_InGameUIController ??= FindObjectOfType<InGameUIController>();
         ref_PlayerWeapon ??= Player?.GameObject.GetComponent<ILevelPlayer>()?.Weapons;
         RPGButton?.SetActive(false);

@@ -15,7 +15,7 @@ namespace Strikeline.Game.Objectives.KitHooks;
 /// reticle, grenades come from the stock, soldier deaths reach the wave manager, the coordinator picks
 /// its cover set, and the weapon model's shells follow shots and reloads.
 /// </summary>
-public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayerFrameHook, IGrenadeStock, ISoldierDeathHook, ICoordinatorHook
+public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayerFrameHook, IWeaponSetHook, IGrenadeStock, ISoldierDeathHook, ICoordinatorHook, INpcHook
 {
     private readonly GameEngine engine;
 
@@ -37,6 +37,8 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
         world.Hooks.PlayerDamage = hooks;
         world.Hooks.PlayerDeath = hooks;
         world.Hooks.PlayerFrame = hooks;
+        world.Hooks.WeaponSetFrame = hooks;
+        world.Hooks.Npc = hooks;
         world.Hooks.Grenades = hooks;
         world.Hooks.SoldierDeath = hooks;
         world.Hooks.Coordinator = hooks;
@@ -94,6 +96,33 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
 
         input.fireHold = autoFire ? onTarget : input.Controls is { } c && (c.GetButton("Fire") || c.GetAxisRaw("Xbox R Trigger") > 0.1f);
     }
+
+    /// <summary>In team deathmatch a dead player's weapon is hidden, not dropped; the respawn selects it again.</summary>
+    public void OnWeaponSetFrame(WeaponSet weapons)
+    {
+        if (!InGameController.isTDM)
+        {
+            return;
+        }
+
+        weapons.DropWeaponOnDeath = false;
+        if (weapons.Player is { HitPoints: < 1f })
+        {
+            weapons.HideHeldWeapon();
+        }
+    }
+
+    public void OnNpcEnabled(Kits.Npcs.Npc npc)
+    {
+        // The NPCs' floating health bars arrive with the patrols; until then an NPC has none.
+    }
+
+    public void OnNpcDamaged(Kits.Npcs.Npc npc, in DamageInfo hit, float remaining)
+    {
+    }
+
+    /// <summary>NPCs join the level controller's registry; without one, the kit's "NPC Manager".</summary>
+    public Kits.Npcs.NpcRegistry? ResolveRegistry(Kits.Npcs.Npc npc) => InGameController.Instance?.NPCMgr;
 
     public bool CanThrow(WeaponSet weapons) =>
         Prefs.GetString(ProfileKeys.UnlockedAll) == "true" || LevelServices.Profile.GetGrenadeCount() > 0;
