@@ -19,6 +19,11 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
 {
     private readonly GameEngine engine;
 
+    // The player's own parts, looked up once per player rather than every frame.
+    private FpsPlayer? framePlayer;
+    private PlayerDamageHook? frameOwn;
+    private InputControl? frameInput;
+
     private LevelKitHooks(GameEngine engine) => this.engine = engine;
 
     /// <summary>Tag of the enemy soldiers' hit zones: the aim ray fires at it under auto-fire.</summary>
@@ -70,7 +75,14 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
         var set = player.Weapons;
         int index = set?.CurrentWeapon ?? -1;
         player.AimDistance = KitRules.RayDistance(index);
-        var own = player.GetComponent<PlayerDamageHook>();
+        if (!ReferenceEquals(player, framePlayer))
+        {
+            framePlayer = player;
+            frameOwn = player.GetComponent<PlayerDamageHook>();
+            frameInput = player.GetComponent<InputControl>();
+        }
+
+        var own = frameOwn;
         bool autoFire = InGameController.Instance is { isAutoFire: true };
         if (KitRules.FollowsAutoFire(index) && set?.HeldWeapon is { } held)
         {
@@ -82,7 +94,7 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
 
         bool onTarget = player.CastAimRay(player.AimDistance, out var ray) && KitRules.IsShootable(ray.Collider.GameObject.Tag);
         player.ReticleRed = onTarget;
-        var input = player.GetComponent<InputControl>();
+        var input = frameInput;
         if (input is null)
         {
             return;
