@@ -241,35 +241,6 @@ public sealed partial class InGameController : Behaviour
         TimerText.Set(t_time);
     }
 
-    /// <summary>The defuse control: true starts defusing the touched bomb, false stops and resets it.</summary>
-    public void CallEventBombDifuse(bool isTodefuse)
-    {
-        Debug.Log("isToDefuse " + (isTodefuse ? "True" : "False"));
-        if (selectedBombController is null)
-        {
-            return;
-        }
-
-        selectedBombController.isStartDefusing = isTodefuse;
-        if (!isTodefuse)
-        {
-            selectedBombController.PlayerEnterToDefuse(false);
-        }
-    }
-
-    /// <summary>Credits one kill to the first soldier of that name.</summary>
-    public void GiveKillerCount(string killerName)
-    {
-        foreach (var stats in allSoldierStats)
-        {
-            if (stats.name == killerName)
-            {
-                stats.kills++;
-                return;
-            }
-        }
-    }
-
     public void IsOnRFPSCanvas(bool isOn) => RFPSCanvas?.SetActive(isOn);
 
     /// <summary>Takes the player out before a scene load.</summary>
