@@ -38,6 +38,7 @@ public sealed class AutoPilot : Behaviour, IVirtualInput
         if (InGameController.Instance is { } c)
         {
             c.isAutoFire = true;
+            c.ref_InGameUIController?.SetAutoFireOnStart();
         }
     }
 

@@ -15,9 +15,14 @@ namespace Strikeline.Game.Objectives.KitHooks;
 /// reticle, grenades come from the stock, soldier deaths reach the wave manager, the coordinator picks
 /// its cover set, and the weapon model's shells follow shots and reloads.
 /// </summary>
-public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayerFrameHook, IGrenadeStock, ISoldierDeathHook, ICoordinatorHook
+public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayerFrameHook, IWeaponSetHook, IGrenadeStock, ISoldierDeathHook, ICoordinatorHook, INpcHook
 {
     private readonly GameEngine engine;
+
+    // The player's own parts, looked up once per player rather than every frame.
+    private FpsPlayer? framePlayer;
+    private PlayerDamageHook? frameOwn;
+    private InputControl? frameInput;
 
     private LevelKitHooks(GameEngine engine) => this.engine = engine;
 
@@ -37,6 +42,8 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
         world.Hooks.PlayerDamage = hooks;
         world.Hooks.PlayerDeath = hooks;
         world.Hooks.PlayerFrame = hooks;
+        world.Hooks.WeaponSetFrame = hooks;
+        world.Hooks.Npc = hooks;
         world.Hooks.Grenades = hooks;
         world.Hooks.SoldierDeath = hooks;
         world.Hooks.Coordinator = hooks;
@@ -68,7 +75,14 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
         var set = player.Weapons;
         int index = set?.CurrentWeapon ?? -1;
         player.AimDistance = KitRules.RayDistance(index);
-        var own = player.GetComponent<PlayerDamageHook>();
+        if (!ReferenceEquals(player, framePlayer))
+        {
+            framePlayer = player;
+            frameOwn = player.GetComponent<PlayerDamageHook>();
+            frameInput = player.GetComponent<InputControl>();
+        }
+
+        var own = frameOwn;
         bool autoFire = InGameController.Instance is { isAutoFire: true };
         if (KitRules.FollowsAutoFire(index) && set?.HeldWeapon is { } held)
         {
@@ -80,7 +94,7 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
 
         bool onTarget = player.CastAimRay(player.AimDistance, out var ray) && KitRules.IsShootable(ray.Collider.GameObject.Tag);
         player.ReticleRed = onTarget;
-        var input = player.GetComponent<InputControl>();
+        var input = frameInput;
         if (input is null)
         {
             return;
@@ -94,6 +108,33 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
 
         input.fireHold = autoFire ? onTarget : input.Controls is { } c && (c.GetButton("Fire") || c.GetAxisRaw("Xbox R Trigger") > 0.1f);
     }
+
+    /// <summary>In team deathmatch a dead player's weapon is hidden, not dropped; the respawn selects it again.</summary>
+    public void OnWeaponSetFrame(WeaponSet weapons)
+    {
+        if (!InGameController.isTDM)
+        {
+            return;
+        }
+
+        weapons.DropWeaponOnDeath = false;
+        if (weapons.Player is { HitPoints: < 1f })
+        {
+            weapons.HideHeldWeapon();
+        }
+    }
+
+    public void OnNpcEnabled(Kits.Npcs.Npc npc)
+    {
+        // The NPCs' floating health bars arrive with the patrols; until then an NPC has none.
+    }
+
+    public void OnNpcDamaged(Kits.Npcs.Npc npc, in DamageInfo hit, float remaining)
+    {
+    }
+
+    /// <summary>NPCs join the level controller's registry; without one, the kit's "NPC Manager".</summary>
+    public Kits.Npcs.NpcRegistry? ResolveRegistry(Kits.Npcs.Npc npc) => InGameController.Instance?.NPCMgr;
 
     public bool CanThrow(WeaponSet weapons) =>
         Prefs.GetString(ProfileKeys.UnlockedAll) == "true" || LevelServices.Profile.GetGrenadeCount() > 0;
