@@ -229,9 +229,20 @@ public sealed class FocusOnShow : Behaviour
 {
     public Button? first;
 
-    protected override void OnEnable()
+    private bool pending;
+
+    // The window's children wake after the window itself: select on the next frame.
+    protected override void OnEnable() => pending = true;
+
+    protected override void Update()
     {
-        if (first is not null && first.GameObject.ActiveInHierarchy)
+        if (!pending)
+        {
+            return;
+        }
+
+        pending = false;
+        if (first is not null && first.IsInteractable())
         {
             first.Select();
         }
