@@ -79,6 +79,21 @@ public sealed class MissionSelectionTests : IDisposable
     }
 
     [Fact]
+    public void A_shorter_mission_shows_only_its_own_level_cards()
+    {
+        Cards.SelectedMission("Bonus Mission");
+        int levels = game.Missions.GetTotalLevel("Bonus Mission");
+        Assert.InRange(levels, 1, Cards.SelectionButtons.Length - 1);
+        for (int i = 0; i < Cards.SelectionButtons.Length; i++)
+        {
+            Assert.Equal(i < levels, Cards.SelectionButtons[i]!.GameObject.ActiveSelf);
+        }
+
+        Cards.SelectedMission("Mission_1");
+        Assert.All(Cards.SelectionButtons, b => Assert.True(b!.GameObject.ActiveSelf));
+    }
+
+    [Fact]
     public void Choosing_a_mission_jumps_to_its_furthest_unlocked_level()
     {
         game.Store.SetInt("Mission_2", 2);
