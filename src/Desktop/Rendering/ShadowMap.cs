@@ -11,7 +11,7 @@ namespace Strikeline.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
+    public const int Size = 1024;
     private readonly RenderTexture2D target;
     private readonly Shader depthShader;
     private readonly InstanceBatches batches = new();
@@ -89,6 +89,11 @@ internal sealed unsafe class ShadowMap : IDisposable
 
             var pos = r.Transform.Position;
             float br = r.BoundingRadius;
+            if (br > radius)
+            {
+                continue; // the ground and other huge slabs have nothing under them to shade
+            }
+
             if (Vector3.DistanceSquared(pos, centre) > (reach + br) * (reach + br))
             {
                 continue;

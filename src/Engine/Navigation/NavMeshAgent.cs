@@ -116,9 +116,13 @@ public sealed class NavMeshAgent : Behaviour
         return ok;
     }
 
-    protected override void Awake() => mover = GetComponent<CharacterMover>();
+    protected override void OnEnable()
+    {
+        mover = GetComponent<CharacterMover>();
+        Engine.Navigation.Add(this);
+    }
 
-    protected override void OnEnable() => Engine.Navigation.Add(this);
+    protected override void Start() => mover ??= GetComponent<CharacterMover>();
 
     protected override void OnDisable()
     {

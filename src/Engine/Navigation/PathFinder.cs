@@ -16,11 +16,8 @@ internal sealed class PathFinder
     private readonly float[] cost;
     private readonly int[] parent;
     private readonly int[] seen;
-    private readonly int[] heapPos;
-    private readonly int[] heap;
-    private readonly float[] heapKey;
+    private readonly OpenList open;
     private readonly List<int> cells = new(512);
-    private int heapCount;
     private int search;
 
     public PathFinder(NavGrid grid)
@@ -30,9 +27,7 @@ internal sealed class PathFinder
         cost = new float[n];
         parent = new int[n];
         seen = new int[n];
-        heapPos = new int[n];
-        heap = new int[n];
-        heapKey = new float[n];
+        open = new OpenList(n);
     }
 
     public NavPathStatus Find(Vector3 from, Vector3 to, List<Vector3> corners)
@@ -188,18 +183,18 @@ internal sealed class PathFinder
             search = 1;
         }
 
-        heapCount = 0;
+        open.Clear();
         int w = grid.Width;
         cost[start] = 0f;
         parent[start] = -1;
         seen[start] = search;
-        Push(start, Heuristic(start % w, start / w, gx, gz));
+        open.Push(start, Heuristic(start % w, start / w, gx, gz));
         int best = start;
         float bestH = float.PositiveInfinity;
         int opened = 0;
-        while (heapCount > 0)
+        while (open.Count > 0)
         {
-            int cur = Pop();
+            int cur = open.Pop();
             int cx = cur % w, cz = cur / w;
             float hcur = Heuristic(cx, cz, gx, gz);
             if (hcur < bestH)
@@ -213,7 +208,7 @@ internal sealed class PathFinder
                 break;
             }
 
-            heapPos[cur] = -2; // closed
+            open.Close(cur);
             float hc = grid.HeightAtIndex(cur);
             for (int d = 0; d < 8; d++)
             {
@@ -237,21 +232,21 @@ internal sealed class PathFinder
                 float g = cost[cur] + (d >= 4 ? Diagonal : 1f);
                 if (seen[ni] == search)
                 {
-                    if (heapPos[ni] == -2 || g >= cost[ni])
+                    if (open.IsClosed(ni) || g >= cost[ni])
                     {
                         continue;
                     }
 
                     cost[ni] = g;
                     parent[ni] = cur;
-                    DecreaseKey(ni, g + Heuristic(nx, nz, gx, gz));
+                    open.DecreaseKey(ni, g + Heuristic(nx, nz, gx, gz));
                 }
                 else
                 {
                     seen[ni] = search;
                     cost[ni] = g;
                     parent[ni] = cur;
-                    Push(ni, g + Heuristic(nx, nz, gx, gz));
+                    open.Push(ni, g + Heuristic(nx, nz, gx, gz));
                 }
             }
         }
@@ -263,80 +258,5 @@ internal sealed class PathFinder
     {
         int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
         return dx > dz ? dx - dz + dz * Diagonal : dz - dx + dx * Diagonal;
-    }
-
-    private void Push(int cell, float key)
-    {
-        int i = heapCount++;
-        heap[i] = cell;
-        heapKey[i] = key;
-        heapPos[cell] = i;
-        Up(i);
-    }
-
-    private int Pop()
-    {
-        int top = heap[0];
-        heapCount--;
-        if (heapCount > 0)
-        {
-            heap[0] = heap[heapCount];
-            heapKey[0] = heapKey[heapCount];
-            heapPos[heap[0]] = 0;
-            Down(0);
-        }
-
-        return top;
-    }
-
-    private void DecreaseKey(int cell, float key)
-    {
-        int i = heapPos[cell];
-        heapKey[i] = key;
-        Up(i);
-    }
-
-    private void Up(int i)
-    {
-        while (i > 0)
-        {
-            int p = (i - 1) >> 1;
-            if (heapKey[p] <= heapKey[i])
-            {
-                break;
-            }
-
-            Swap(i, p);
-            i = p;
-        }
-    }
-
-    private void Down(int i)
-    {
-        while (true)
-        {
-            int l = 2 * i + 1;
-            if (l >= heapCount)
-            {
-                break;
-            }
-
-            int m = l + 1 < heapCount && heapKey[l + 1] < heapKey[l] ? l + 1 : l;
-            if (heapKey[i] <= heapKey[m])
-            {
-                break;
-            }
-
-            Swap(i, m);
-            i = m;
-        }
-    }
-
-    private void Swap(int a, int b)
-    {
-        (heap[a], heap[b]) = (heap[b], heap[a]);
-        (heapKey[a], heapKey[b]) = (heapKey[b], heapKey[a]);
-        heapPos[heap[a]] = a;
-        heapPos[heap[b]] = b;
     }
 }

@@ -160,11 +160,12 @@ public sealed class CharacterMover : Collider
     private Vector3 Depenetrate(PhysicsWorld world, Vector3 pos, ref CollisionFlags flags, bool settling = false)
     {
         float walkable = settling ? 0.05f : MathF.Cos(SlopeLimit * MathEx.Deg2Rad);
+        // One broad-phase look covers every push below: none moves the capsule further than its radius.
+        nearby.Clear();
+        world.Grid.Query(ShapeAt(pos).Bounds.Expanded(radius + SkinWidth), nearby);
         for (int iter = 0; iter < MaxPushIterations; iter++)
         {
             var shape = ShapeAt(pos);
-            nearby.Clear();
-            world.Grid.Query(shape.Bounds.Expanded(SkinWidth), nearby);
             bool moved = false;
             foreach (var o in nearby)
             {
@@ -180,6 +181,11 @@ public sealed class CharacterMover : Collider
                 }
 
                 float push = depth + SkinWidth;
+                if (push < 1e-5f)
+                {
+                    push = 0f; // already resting within the skin
+                }
+
                 if (n.Y >= walkable)
                 {
                     flags |= CollisionFlags.Below;
@@ -190,26 +196,24 @@ public sealed class CharacterMover : Collider
                         moved = true;
                     }
                 }
-                else if (n.Y <= -0.5f)
+                else if (push > 0f)
                 {
-                    flags |= CollisionFlags.Above;
-                    if (push > 0f)
+                    // Walls and ceilings count only when pressed into, not when merely grazed.
+                    if (n.Y <= -0.5f)
                     {
+                        flags |= CollisionFlags.Above;
                         pos += n * push;
-                        moved = true;
                     }
-                }
-                else
-                {
-                    flags |= CollisionFlags.Sides;
-                    if (push > 0f)
+                    else
                     {
                         // Too steep to stand on: push sideways only, so walls cannot be climbed.
+                        flags |= CollisionFlags.Sides;
                         var side = new Vector3(n.X, 0f, n.Z);
                         float sl = side.Length();
                         pos += sl > 1e-4f ? side / sl * (push / sl) : n * push;
-                        moved = true;
                     }
+
+                    moved = true;
                 }
             }
 

@@ -280,6 +280,7 @@ public sealed partial class InGameController : Behaviour
         }
 
         isMissionComplete = true;
+        Debug.Log($"Level {levelNo + 1} of {SelectedMission} complete.");
         StopAllCoroutines();
         ref_InGameUIController?.StopAllCoroutines();
         if (ref_InGameUIController is not null)
@@ -297,6 +298,7 @@ public sealed partial class InGameController : Behaviour
         }
 
         isGameOver = true;
+        Debug.Log($"Level {levelNo + 1} of {SelectedMission} failed.");
         StopAllCoroutines();
         ref_InGameUIController?.StopAllCoroutines();
         if (ref_InGameUIController is not null)

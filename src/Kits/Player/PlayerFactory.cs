@@ -34,6 +34,7 @@ public static class PlayerFactory
         look.View = view;
         var weaponsGo = engine.CreateObject("Weapons", view);
         var set = weaponsGo.AddComponent<WeaponSet>();
+        weaponsGo.AddComponent<WeaponSway>();
         set.FirstWeapon = firstWeapon;
         foreach (var name in weaponOrder)
         {

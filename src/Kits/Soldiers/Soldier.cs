@@ -91,14 +91,15 @@ public sealed partial class Soldier : Behaviour
         Health = GetComponent<SoldierHealth>();
         Gun = GetComponentInChildren<SoldierGun>(true);
         Rig = GetComponentInChildren<SoldierRig>(true);
-        follower = GetComponent<FormationFollower>();
         Self = GetComponent<Targetable>() ?? GameObject.AddComponent<Targetable>();
         Self.Team = Team;
     }
 
     protected override void Start()
     {
-        nav = GetComponent<INavigator>() ?? GameObject.AddComponent<DirectNavigator>();
+        nav = GetComponent<INavigator>()
+            ?? (GetComponent<NavMeshAgent>() is { } agent ? new AgentNavigator(agent) : GameObject.AddComponent<DirectNavigator>());
+        follower = GetComponent<FormationFollower>();
         Self!.Team = Team;
         nextPerception = Time.GameTime + (float)random.NextDouble() * PerceptionInterval;
     }

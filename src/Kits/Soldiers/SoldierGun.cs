@@ -16,6 +16,7 @@ public sealed class SoldierGun : Behaviour
     private int burstLeft;
     private float reloadDoneAt;
     private float flashUntil;
+    private Weapons.MuzzleFlash? flash;
 
     public SoldierGun() => random = new Random(11);
 
@@ -53,7 +54,11 @@ public sealed class SoldierGun : Behaviour
     public GameObject? Model { get; set; }
 
     /// <summary>Shown for a moment at each shot.</summary>
-    public GameObject? MuzzleFlashObject { get; set; }
+    public GameObject? MuzzleFlashObject
+    {
+        get => flash?.Object;
+        set => flash = value is null ? null : new Weapons.MuzzleFlash(value);
+    }
 
     public bool IsReloading { get; private set; }
 
@@ -69,10 +74,7 @@ public sealed class SoldierGun : Behaviour
 
     protected override void Update()
     {
-        if (MuzzleFlashObject is not null && MuzzleFlashObject.ActiveSelf != MuzzleFlashVisible)
-        {
-            MuzzleFlashObject.SetActive(MuzzleFlashVisible);
-        }
+        flash?.Show(MuzzleFlashVisible);
 
         if (IsReloading && Time.GameTime >= reloadDoneAt)
         {
@@ -135,7 +137,7 @@ public sealed class SoldierGun : Behaviour
     public void SwitchOff()
     {
         Enabled = false;
-        MuzzleFlashObject?.SetActive(false);
+        flash?.Show(false);
         Model?.SetActive(false);
     }
 

@@ -134,4 +134,43 @@ public class NavigationTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_grid_serves_only_the_scene_it_was_baked_for()
+    {
+        using var t = new TestEngine();
+        t.Engine.Scenes.Register("Yard", b =>
+        {
+            var ground = b.Create("ground");
+            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 20f);
+            NavGrid.Bake(b.Engine, new Aabb(new Vector3(-10f, -1f, -10f), new Vector3(10f, 2f, 10f)));
+        });
+        WalledField(t);
+        var first = t.Engine.Navigation.Grid;
+        t.Engine.Scenes.LoadSceneImmediate("Yard");
+        var second = t.Engine.Navigation.Grid;
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        Assert.True(second!.IsWalkable(Vector3.Zero)); // no wall here
+
+        t.Engine.Scenes.LoadSceneImmediate("Test");
+        Assert.Null(t.Engine.Navigation.Grid);
+    }
+
+    [Fact]
+    public void Warp_puts_the_agent_on_the_ground_and_drops_its_path()
+    {
+        using var t = new TestEngine();
+        WalledField(t);
+        var agent = t.Create("npc").AddComponent<NavMeshAgent>();
+        agent.SetDestination(new Vector3(5f, 0f, 5f));
+        Assert.True(agent.HasPath);
+        Assert.True(agent.Warp(new Vector3(3f, 7f, 0f))); // over the wall: lands beside it
+        var p = agent.Transform.Position;
+        Assert.False(agent.HasPath);
+        Assert.Equal(0f, agent.RemainingDistance);
+        Assert.Equal(0f, p.Y, 3);
+        Assert.True(t.Engine.Navigation.Grid!.IsWalkable(p));
+    }
 }
