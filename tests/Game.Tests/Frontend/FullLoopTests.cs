@@ -33,11 +33,8 @@ public sealed class FullLoopTests : IDisposable
         string level = game.Missions.GetSceneName();
         Click("Start");
 
-        // The level is won (by its own autoplay when it has one, else by the script), and its
-        // result panel's NEXT leads back to the level cards.
+        // The level plays itself to a win, and its result panel's NEXT leads back to the level cards.
         RunUntil(() => game.Engine.Scenes.ActiveScene.Name == level, 5f, "the level loads");
-        RunUntil(() => game.Engine.FindObjectOfType<Strikeline.Game.Level.InGameUIController>() is not null, 60f, "the level's HUD is up");
-        Strikeline.Game.Level.InGameController.Instance?.MissionComplete();
 
         RunUntil(() => FindButton("Next") is not null || game.Engine.Scenes.ActiveScene.Name == "MainMenuUI", 600f, "the level is won");
         if (game.Engine.Scenes.ActiveScene.Name != "MainMenuUI")
