@@ -9,7 +9,7 @@ namespace Strikeline.Game.Frontend;
 /// rating bars and figures, and the buy or equip control that fits what the player owns; also the
 /// grenade and armour offers with the player's stocks.
 /// </summary>
-public sealed class WeaponUIController : Behaviour
+public sealed partial class WeaponUIController : Behaviour
 {
     public const string FirstWeapon = "Monster Axe";
 
@@ -165,54 +165,6 @@ public sealed class WeaponUIController : Behaviour
         ShowControls(buy: false, equip: false);
     }
 
-    public void PurchaseGrenade()
-    {
-        var catalogue = Catalogue;
-        if (Spend(catalogue?.GrenadePrice) && catalogue is not null)
-        {
-            catalogue.GiveGrenade(catalogue.GrenadeCount);
-            ref_MainUIController?.updateTotalCoinsText();
-            UpdateGrenadeUI();
-            OpenCongstPopUp("Grenades purchased successfully");
-        }
-    }
-
-    public void PurchaseArmor()
-    {
-        var catalogue = Catalogue;
-        if (Spend(catalogue?.ArmorPrice) && catalogue is not null)
-        {
-            catalogue.GiveArmor(catalogue.ArmorCount);
-            ref_MainUIController?.updateTotalCoinsText();
-            UpdateAmorUI();
-            OpenCongstPopUp("Amor successfully purchased ");
-        }
-    }
-
-    public void UpdateGrenadeUI()
-    {
-        if (Catalogue is not { } c)
-        {
-            return;
-        }
-
-        MenuWidgets.SetText(GrenadePriceText, "PRICE " + c.GrenadePrice.ToString(CultureInfo.InvariantCulture));
-        MenuWidgets.SetText(GrenadeCountText, "QUANTITY " + c.GrenadeCount.ToString(CultureInfo.InvariantCulture));
-        MenuWidgets.SetText(TotalGrenadeText, "TOTAL GRENADE: " + c.GetGrenadeCount().ToString(CultureInfo.InvariantCulture));
-    }
-
-    public void UpdateAmorUI()
-    {
-        if (Catalogue is not { } c)
-        {
-            return;
-        }
-
-        MenuWidgets.SetText(AmorPriceText, "PRICE " + c.ArmorPrice.ToString(CultureInfo.InvariantCulture));
-        MenuWidgets.SetText(ArmorCountText, "QUANTITY " + c.ArmorCount.ToString(CultureInfo.InvariantCulture));
-        MenuWidgets.SetText(TotalAmorText, "TOTAL ARMOR: " + c.GetArmorCount().ToString(CultureInfo.InvariantCulture));
-    }
-
     /// <summary>Shows exactly the model named <paramref name="WeaponName"/>; any other name hides them all.</summary>
     public void EnableThisWeapon(string WeaponName)
     {
@@ -281,26 +233,6 @@ public sealed class WeaponUIController : Behaviour
         {
             UpdateWeaponUI(model.Name);
         }
-    }
-
-    /// <summary>Click, then compares the balance with the price; opens the not-enough pop-up when short.</summary>
-    private bool Spend(int? price)
-    {
-        MenuSound.ButtonClick();
-        var store = StoreManager.Instance;
-        if (store is null || price is not int p)
-        {
-            return false;
-        }
-
-        if (store.GetTotalCoins() < p)
-        {
-            NotEnoughCoinsPopUp();
-            return false;
-        }
-
-        store.consumeCoins(p);
-        return true;
     }
 
     private void ShowOwnership()
