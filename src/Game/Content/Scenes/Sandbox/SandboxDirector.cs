@@ -38,7 +38,7 @@ public sealed class SandboxDirector : Behaviour
 
     public int BodyCount => bodies.Count;
 
-    /// <summary>Crates still moving.</summary>
+    /// <summary>Crates the physics has not yet put to sleep.</summary>
     public int AwakeBodies
     {
         get

@@ -65,7 +65,7 @@ public sealed class SandboxPanel : Behaviour
             shownAwake = awake;
             shownDistance = distance;
             shownBlasts = director.Blasts;
-            status.Value = string.Create(CultureInfo.InvariantCulture, $"Moving crates {awake}/{director.BodyCount}   Blasts {shownBlasts}   To go {distance} m");
+            status.Value = string.Create(CultureInfo.InvariantCulture, $"Crates awake {awake}/{director.BodyCount}   Blasts {shownBlasts}   To go {distance} m");
         }
     }
 
