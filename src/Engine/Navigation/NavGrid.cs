@@ -118,27 +118,28 @@ public sealed partial class NavGrid
     public bool HasLineOfSight(Vector3 from, Vector3 to) => finder.Clear(CellX(from.X), CellZ(from.Z), CellX(to.X), CellZ(to.Z));
 
     /// <summary>
-    /// The walkable cell nearest to a point within <paramref name="maxDistance"/>; with
+    /// The walkable cell nearest to a point (counting height, so a point on the ground beside a crate
+    /// finds the ground, not the crate's top) within <paramref name="maxDistance"/>; with
     /// <paramref name="region"/> at 0 or more only cells of that connected region count.
     /// </summary>
     internal bool NearestWalkable(Vector3 point, float maxDistance, out int bx, out int bz, int region = -1)
     {
         int cx = CellX(point.X), cz = CellZ(point.Z);
         bx = bz = -1;
-        if (IsWalkable(cx, cz) && (region < 0 || regions[cx + cz * Width] == region))
-        {
-            bx = cx;
-            bz = cz;
-            return true;
-        }
-
-        int rings = Math.Min((int)MathF.Ceiling(maxDistance / CellSize), Math.Max(Width, Depth));
         float best = float.PositiveInfinity;
-        for (int r = 1; r <= rings; r++)
+        int rings = Math.Min((int)MathF.Ceiling(maxDistance / CellSize) + 1, Math.Max(Width, Depth));
+        for (int r = 0; r <= rings; r++)
         {
+            // Every cell of ring r lies at least r - 1 cells away across the ground.
+            float nearest = MathF.Max(r - 1, 0) * CellSize;
+            if (nearest * nearest > best)
+            {
+                break;
+            }
+
             for (int dz = -r; dz <= r; dz++)
             {
-                int step = (dz == -r || dz == r) ? 1 : 2 * r;
+                int step = (dz == -r || dz == r || r == 0) ? 1 : 2 * r;
                 for (int dx = -r; dx <= r; dx += step)
                 {
                     int x = cx + dx, z = cz + dz;
@@ -147,8 +148,15 @@ public sealed partial class NavGrid
                         continue;
                     }
 
-                    var c = CellCenter(x, z);
-                    float d = (c.X - point.X) * (c.X - point.X) + (c.Z - point.Z) * (c.Z - point.Z);
+                    float h = heights[x + z * Width] - point.Y;
+                    float d = h * h;
+                    if (r > 0)
+                    {
+                        float ox = Origin.X + (x + 0.5f) * CellSize - point.X;
+                        float oz = Origin.Z + (z + 0.5f) * CellSize - point.Z;
+                        d += ox * ox + oz * oz;
+                    }
+
                     if (d < best)
                     {
                         best = d;
@@ -157,15 +165,9 @@ public sealed partial class NavGrid
                     }
                 }
             }
-
-            // A ring further out can still hold a nearer cell diagonally, but never one nearer than r - 1 cells.
-            if (bx >= 0 && MathF.Sqrt(best) <= (r - 0.5f) * CellSize)
-            {
-                break;
-            }
         }
 
-        return bx >= 0 && MathF.Sqrt(best) <= maxDistance + CellSize;
+        return bx >= 0 && best <= (maxDistance + CellSize) * (maxDistance + CellSize);
     }
 
     internal int Index(int x, int z) => x + z * Width;

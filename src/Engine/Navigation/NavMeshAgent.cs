@@ -43,6 +43,9 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>When true the agent turns its object to face the way it walks.</summary>
     public bool UpdateRotation { get; set; } = true;
 
+    /// <summary>How far <see cref="Warp"/> looks for walkable ground, world units.</summary>
+    public float WarpReach { get; set; } = 3f;
+
     /// <summary>Keep clear of other agents: step aside from those close by, pass oncoming ones on the right.</summary>
     public bool Avoidance { get; set; } = true;
 
@@ -112,10 +115,14 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Walks on along the kept path.</summary>
     public void Resume() => IsStopped = false;
 
-    /// <summary>Moves the agent at once to the walkable point nearest <paramref name="position"/> and drops its path.</summary>
+    /// <summary>
+    /// Moves the agent at once to the walkable point nearest <paramref name="position"/> (within
+    /// <see cref="WarpReach"/>) and drops its path; false when nothing walkable is that near (the agent
+    /// is then put at the position itself).
+    /// </summary>
     public bool Warp(Vector3 position)
     {
-        bool ok = Engine.Navigation.SamplePosition(position, 2f, out var onGround);
+        bool ok = Engine.Navigation.SamplePosition(position, WarpReach, out var onGround);
         Transform.Position = (ok ? onGround : position) + new Vector3(0f, BaseOffset, 0f);
         ResetPath();
         Velocity = Vector3.Zero;
