@@ -13,6 +13,13 @@ internal static class SoldierBench
     public static IEnumerable<BenchCase> Cases()
     {
         yield return new("soldiers-60", "60 soldiers (30 a side) perceiving, taking cover and firing pooled bullets", e => Field(e, 30, bakeGrid: false), WarmupFrames: 600);
+        yield return new("range-autoplay", "the test range playing itself: player firing, two squads, effects, HUD", e =>
+        {
+            e.Settings["autoplay"] = "true";
+            Strikeline.Game.GameBootstrap.Configure(e);
+            e.Scenes.LoadSceneImmediate(Strikeline.Game.Content.Scenes.RangeScene.Name);
+            e.Log.MinimumLevel = LogLevel.Info;
+        }, WarmupFrames: 600);
         yield return new("soldiers-60-nav", "the same on a baked walkable grid (paths around the walls)", e => Field(e, 30, bakeGrid: true), WarmupFrames: 600);
     }
 

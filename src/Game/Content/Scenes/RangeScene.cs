@@ -58,6 +58,7 @@ public static class RangeScene
         e.Navigation.Grid = NavGrid.Bake(e, new Aabb(new Vector3(-40f, -1f, -58f), new Vector3(40f, 4f, 30f)), cellSize: 0.5f, agentRadius: 0.35f);
         var player = BuildPlayer(e, new Vector3(0f, 0f, 12f));
         BuildSquads(e);
+        scene.Create("Grenade Arc").AddComponent<GrenadeArcView>().Weapons = player.Weapons;
         var hud = scene.Create("HUD").AddComponent<RangeHud>();
         hud.Player = player;
     }
