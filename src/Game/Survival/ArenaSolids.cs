@@ -40,8 +40,9 @@ public static class ArenaSolids
         {
             case "Ground":
                 // The ground is a flat sheet; its collider is a slab whose top is the sheet.
-                var slab = go.AddComponent<BoxCollider>();
-                slab.Center = new Vector3(0f, -0.5f, 0f);
+                var slab = engine.CreateObject("GroundCollider", go.Transform.Parent);
+                slab.Transform.Position = go.Transform.Position - new Vector3(0f, 0.5f, 0f);
+                slab.AddComponent<BoxCollider>().Size = new Vector3(go.Transform.LocalScale.X, 1f, go.Transform.LocalScale.Z);
                 break;
             case "House":
             case "Fountain":

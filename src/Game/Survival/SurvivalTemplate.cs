@@ -17,7 +17,8 @@ namespace Strikeline.Game.Survival;
 /// <summary>
 /// The template "SurvivalWaves" that fills the market square with a survival game: solid ground and
 /// cover, the player at the start with the equipped weapon, the soldiers' coordinator and bullets,
-/// the wave director with its spawner, and the HUD. With the "autoplay" setting the game plays itself.
+/// the wave director with its spawner, and the HUD. With the "autoplay" setting the game plays itself
+/// (with auto-fire on).
 /// </summary>
 public static class SurvivalTemplate
 {
@@ -58,6 +59,7 @@ public static class SurvivalTemplate
         waves.Arena = arena;
         waves.Spawner = spawner;
         waves.Player = player;
+        waves.AutoFire = autoplay || engine.Prefs.GetFloat(Profile.ProfileKeys.IsAutoFireOn) == 1.0f;
         waves.Hud = SurvivalHudBuilder.Build(engine, player, waves);
         root.SetActive(true);
         return root;
@@ -81,7 +83,7 @@ public static class SurvivalTemplate
         player.GameObject.AddComponent<PlayerDamageHook>();
         AutoPilot? pilot = autoplay ? player.GameObject.AddComponent<AutoPilot>() : null;
         var input = player.GameObject.AddComponent<InputControl>();
-        input.Controls = pilot is not null ? new SurvivalAutoInput(pilot, player) : new KitControls(KitWorld.Of(engine).Controls);
+        input.Controls = pilot is not null ? pilot : new KitControls(KitWorld.Of(engine).Controls);
         if (player.Weapons is { } set)
         {
             SurvivalArsenal.MarkOwned(set, first, engine.Prefs);

@@ -60,8 +60,18 @@ public sealed class SurvivalWaves : Behaviour
     /// <summary>The session's best kills, this run included once it is over.</summary>
     public int BestKills => record?.BestKills ?? 0;
 
+    private readonly SurvivalAim aim = new();
+
+    /// <summary>Auto-fire for this run (the stored choice of the story levels, or the autopilot's).</summary>
+    public bool AutoFire
+    {
+        get => aim.AutoFire;
+        set => aim.AutoFire = value;
+    }
+
     private KitWorld world = null!;
     private SurvivalRecord? record;
+    private IPlayerFrameHook? storyAim;
     private VirtualButton? pause;
     private VirtualButton? grenade;
     private InputControl? input;
@@ -71,6 +81,9 @@ public sealed class SurvivalWaves : Behaviour
     {
         world = KitWorld.Of(Engine);
         record = SurvivalRecord.Of(Engine);
+        // The square's own aim step for as long as the square stands; the story levels get theirs back.
+        storyAim = world.Hooks.PlayerFrame;
+        world.Hooks.PlayerFrame = aim;
         world.Events.SoldierDied += OnSoldierDied;
         world.Events.PlayerDied += OnPlayerDied;
     }
@@ -91,6 +104,11 @@ public sealed class SurvivalWaves : Behaviour
 
     protected override void OnDestroy()
     {
+        if (world.Hooks.PlayerFrame == aim)
+        {
+            world.Hooks.PlayerFrame = storyAim;
+        }
+
         world.Events.SoldierDied -= OnSoldierDied;
         world.Events.PlayerDied -= OnPlayerDied;
     }
