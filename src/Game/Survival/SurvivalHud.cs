@@ -45,6 +45,7 @@ public sealed class SurvivalHud : Behaviour
     private int shownLeft = -1;
     private int shownKills = -1;
     private int shownCountdown = -1;
+    private SurvivalState shownState = SurvivalState.Over;
     private bool bannerUp;
 
     protected override void Update()
@@ -63,10 +64,16 @@ public sealed class SurvivalHud : Behaviour
         }
 
         int left = w.EnemiesLeft;
-        if (left != shownLeft)
+        if (left != shownLeft || w.State != shownState)
         {
             shownLeft = left;
-            Set(EnemiesText, w.State == SurvivalState.Fighting ? "ENEMIES LEFT " + Number(left) : "GET READY");
+            shownState = w.State;
+            Set(EnemiesText, w.State switch
+            {
+                SurvivalState.Fighting => "ENEMIES LEFT " + Number(left),
+                SurvivalState.Breather => "GET READY",
+                _ => "OVERRUN",
+            });
         }
 
         if (w.Kills != shownKills)
@@ -80,8 +87,6 @@ public sealed class SurvivalHud : Behaviour
         {
             bannerUp = breather;
             Banner?.SetActive(breather);
-            // Between waves the counter reads "GET READY"; the next wave's first release rewrites it.
-            shownLeft = -1;
         }
 
         int countdown = breather ? (int)MathF.Ceiling(w.BreatherLeft) : 0;

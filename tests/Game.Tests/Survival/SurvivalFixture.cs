@@ -12,9 +12,11 @@ internal sealed class SurvivalFixture : IDisposable
 {
     public const float Frame = 1f / 20f;
 
-    public SurvivalFixture(bool invulnerable = true)
+    public SurvivalFixture(bool invulnerable = true, Action<MemoryPreferenceStore>? seed = null)
     {
-        Engine = new GameEngine();
+        var store = new MemoryPreferenceStore();
+        seed?.Invoke(store);
+        Engine = new GameEngine(store);
         GameBootstrap.Configure(Engine);
         Engine.Scenes.LoadSceneImmediate(MenuNames.SurvivalScene);
         Step();

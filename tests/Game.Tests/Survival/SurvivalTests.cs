@@ -25,6 +25,33 @@ public class SurvivalTests
         }
     }
 
+    [Theory]
+    [InlineData("", "Ranger AR", "Ranger AR")]
+    [InlineData("Longbow Sniper", "Longbow Sniper", "Longbow Sniper,Hawk Pistol")]
+    public void The_player_starts_on_the_start_point_with_the_equipped_weapon_and_cycles_only_owned_ones(string equipped, string inHand, string owned)
+    {
+        using var f = new SurvivalFixture(seed: store =>
+        {
+            if (equipped.Length == 0)
+            {
+                return; // a fresh profile: the catalogue hands out its starting weapon
+            }
+
+            store.SetString(ProfileKeys.SetWeaponsRef, ProfileKeys.SetMarker);
+            store.SetString(ProfileKeys.Equiped, equipped);
+            foreach (var name in owned.Split(','))
+            {
+                store.SetString(name, ProfileKeys.Purchase);
+            }
+        });
+        f.Run(1.5f);
+        var arena = f.Engine.FindObjectOfType<SurvivalArena>()!;
+        var set = f.Player.Weapons!;
+        Assert.Equal(inHand, set.HeldWeapon!.GameObject.Name);
+        Assert.Equal(owned.Split(',').Order(), set.WeaponOrder.Where(w => w.Owned).Select(w => w.GameObject.Name).Order());
+        Assert.True(Vector3.Distance(MathEx.Flat(arena.PlayerStart!.Position), MathEx.Flat(f.Player.Transform.Position)) < 0.5f);
+    }
+
     [Fact]
     public void The_next_wave_comes_only_after_the_last_soldier_falls_and_the_breather_passes()
     {
