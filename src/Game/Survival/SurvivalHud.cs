@@ -93,7 +93,7 @@ public sealed class SurvivalHud : Behaviour
         if (breather && countdown != shownCountdown)
         {
             shownCountdown = countdown;
-            Set(BannerCountdown, (w.WavesSurvived > 0 ? "WAVE " + Number(w.WavesSurvived) + " CLEARED  ·  " : "") + "INCOMING IN " + Number(countdown));
+            Set(BannerCountdown, (w.WavesSurvived > 0 ? "WAVE " + Number(w.WavesSurvived) + " CLEARED - " : "") + "INCOMING IN " + Number(countdown));
         }
     }
 

@@ -7,7 +7,7 @@ namespace Strikeline.Game.Survival;
 /// <param name="AimError">Metres their aim wanders around the player's chest.</param>
 /// <param name="ReactionDelay">Seconds from spotting the player to the first shot.</param>
 /// <param name="GunDamage">Damage of each of their bullets.</param>
-public readonly record struct WaveSpec(int Count, float Health, float GunSpread, float AimError, float ReactionDelay, float GunDamage);
+public readonly record struct WaveStrength(int Count, float Health, float GunSpread, float AimError, float ReactionDelay, float GunDamage);
 
 /// <summary>
 /// The escalation of the endless waves: every wave brings more soldiers (up to <see cref="MaxCount"/>
@@ -19,11 +19,11 @@ public static class SurvivalWavePlan
     public const int MaxCount = 20;
 
     /// <summary>The wave numbered <paramref name="wave"/> (1 is the first).</summary>
-    public static WaveSpec For(int wave)
+    public static WaveStrength For(int wave)
     {
         int n = Math.Max(1, wave) - 1;
         float settle = MathF.Pow(0.86f, n);
-        return new WaveSpec(
+        return new WaveStrength(
             Count: Math.Min(MaxCount, 3 + 2 * n),
             Health: 70f + 14f * n,
             GunSpread: 1.2f + 4.3f * settle,

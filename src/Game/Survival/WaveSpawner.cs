@@ -44,7 +44,7 @@ public sealed class WaveSpawner : Behaviour
     public int Wave { get; private set; }
 
     /// <summary>How hard the current wave's soldiers are.</summary>
-    public WaveSpec Spec { get; private set; }
+    public WaveStrength Strength { get; private set; }
 
     private readonly List<Soldier> alive = new(SurvivalWavePlan.MaxCount);
     private Random random = null!;
@@ -56,11 +56,11 @@ public sealed class WaveSpawner : Behaviour
     protected override void Awake() => random = new Random(Kits.KitWorld.Of(Engine).NextSeed());
 
     /// <summary>Starts sending in wave <paramref name="wave"/>.</summary>
-    public void Begin(int wave, WaveSpec spec)
+    public void Begin(int wave, WaveStrength strength)
     {
         Wave = wave;
-        Spec = spec;
-        Pending = spec.Count;
+        Strength = strength;
+        Pending = strength.Count;
         nextRelease = Time.GameTime;
         // Each wave opens from the lane the player faces; the rest come round the flanks.
         entryCursor = AheadOfPlayer();
@@ -101,22 +101,22 @@ public sealed class WaveSpawner : Behaviour
     private void Release()
     {
         var entry = Entries[entryCursor++ % Entries.Count].Position;
-        var spec = Spec;
+        var strength = Strength;
         var setup = new SoldierSetup
         {
             Team = 1,
             TeamTag = LevelKitHooks.HitBoxTag,
             Look = TeamLooks.Enemy,
-            Health = spec.Health,
-            GunDamage = spec.GunDamage,
-            GunSpread = spec.GunSpread,
-            ReactionDelay = spec.ReactionDelay,
+            Health = strength.Health,
+            GunDamage = strength.GunDamage,
+            GunSpread = strength.GunSpread,
+            ReactionDelay = strength.ReactionDelay,
             SightRange = 80f,
         };
         var at = entry + new Vector3(Jitter(1.5f), 0f, Jitter(1.5f));
         built++;
         var soldier = SoldierFactory.Build(Engine, "Raider " + built.ToString(CultureInfo.InvariantCulture), at, setup);
-        soldier.AimError = spec.AimError;
+        soldier.AimError = strength.AimError;
         soldier.WalkSpeed = StormSpeed;
         var toSquare = MathEx.Flat(-at);
         soldier.Transform.Rotation = MathEx.LookRotation(toSquare.LengthSquared() > 1e-4f ? Vector3.Normalize(toSquare) : -Vector3.UnitZ);
