@@ -67,6 +67,9 @@ public static class StoryLevelScene
         var layouts = LevelLayoutCatalog.For(engine);
         if (controller.SelectedMission == "Mission_1" && layouts.Find("Mission_" + (controller.levelNo + 1).ToString(CultureInfo.InvariantCulture)) is { } layout)
         {
+            // Walkable ground around the place's buildings, walls and crates, for the soldiers' paths.
+            float half = layout.Geometry.GroundSize / 2f;
+            engine.Navigation.Grid = NavGrid.Bake(engine, new Aabb(new Vector3(-half, -1f, -half), new Vector3(half, 4f, half)), cellSize: 0.6f, agentRadius: 0.35f);
             if (controller.levelNo == 0 && layout.CutScene is { } script)
             {
                 CutScene(scene, script, controller, hud.Canvas);
@@ -84,6 +87,7 @@ public static class StoryLevelScene
         player.View.GameObject.Tag = Camera.MainCameraTag;
         player.GameObject.AddComponent<KitPlayerBridge>();
         player.GameObject.AddComponent<PlayerDamageHook>();
+        player.GameObject.AddComponent<NavAgentBridge>();
         if (autoplay)
         {
             // Ahead of the input bridge, so the bridge reads this frame's steering.
