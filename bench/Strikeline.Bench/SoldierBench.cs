@@ -8,11 +8,19 @@ namespace Strikeline.Bench;
 /// <summary>Two companies of soldiers fighting across a field of sandbag walls, with pooled bullets and cover.</summary>
 internal static class SoldierBench
 {
+    // The first seconds grow the bullet pool and the query lists; the warm-up lets that settle.
     [BenchCases]
     public static IEnumerable<BenchCase> Cases()
     {
-        yield return new("soldiers-60", "60 soldiers (30 a side) perceiving, taking cover and firing pooled bullets", e => Field(e, 30, bakeGrid: false));
-        yield return new("soldiers-60-nav", "the same on a baked walkable grid (paths around the walls)", e => Field(e, 30, bakeGrid: true));
+        yield return new("soldiers-60", "60 soldiers (30 a side) perceiving, taking cover and firing pooled bullets", e => Field(e, 30, bakeGrid: false), WarmupFrames: 600);
+        yield return new("range-autoplay", "the test range playing itself: player firing, two squads, effects, HUD", e =>
+        {
+            e.Settings["autoplay"] = "true";
+            Strikeline.Game.GameBootstrap.Configure(e);
+            e.Scenes.LoadSceneImmediate(Strikeline.Game.Content.Scenes.RangeScene.Name);
+            e.Log.MinimumLevel = LogLevel.Info;
+        }, WarmupFrames: 600);
+        yield return new("soldiers-60-nav", "the same on a baked walkable grid (paths around the walls)", e => Field(e, 30, bakeGrid: true), WarmupFrames: 600);
     }
 
     private static void Field(GameEngine e, int perSide, bool bakeGrid)
@@ -27,7 +35,7 @@ internal static class SoldierBench
             return go;
         });
         var world = KitWorld.Of(e);
-        world.Pool.AddEntry("Bullet", "Bullet", prewarm: 120);
+        world.Pool.AddEntry("Bullet", "Bullet", prewarm: 120, parkActive: true);
         e.CreateObject("AI Coordinator").AddComponent<AiCoordinator>();
 
         // Two rows of walls in the middle, cover points on both faces.

@@ -10,8 +10,13 @@ namespace Strikeline.Engine;
 internal sealed class PathFinder
 {
     private const float Diagonal = 1.41421356f;
-    private static readonly int[] Dx = { 1, -1, 0, 0, 1, 1, -1, -1 };
-    private static readonly int[] Dz = { 0, 0, 1, -1, 1, -1, 1, -1 };
+
+    // Leaning on the distance estimate a little opens far fewer cells in open ground; the paths stay
+    // within a few percent of the shortest, and string pulling straightens them anyway.
+    private const float HeuristicWeight = 1.3f;
+
+    // How far from an unreachable goal to look for the nearest reachable ground (world units).
+    private const float UnreachableSearch = 30f;
     private readonly NavGrid grid;
     private readonly float[] cost;
     private readonly int[] parent;
@@ -39,15 +44,16 @@ internal sealed class PathFinder
             return NavPathStatus.Invalid;
         }
 
-        bool goalOnGrid = grid.NearestWalkable(to, reach, out int gx, out int gz);
-        if (!goalOnGrid)
+        int start = grid.Index(sx, sz);
+        int region = grid.RegionAt(start);
+        bool goalOnGrid = grid.NearestWalkable(to, reach, out int gx, out int gz) && grid.RegionAt(grid.Index(gx, gz)) == region;
+        if (!goalOnGrid && !grid.NearestWalkable(to, UnreachableSearch, out gx, out gz, region))
         {
-            // Aim at the goal's cell anyway: the search ends at the nearest cell it can reach.
+            // Nothing of the start's area near the goal: aim at it anyway, the search settles for the nearest cell it reaches.
             gx = Math.Clamp(grid.CellX(to.X), 0, grid.Width - 1);
             gz = Math.Clamp(grid.CellZ(to.Z), 0, grid.Depth - 1);
         }
 
-        int start = grid.Index(sx, sz);
         int goal = grid.Index(gx, gz);
         int end = Search(start, goal, gx, gz);
         bool complete = end == goal && goalOnGrid;
@@ -70,17 +76,7 @@ internal sealed class PathFinder
         int anchor = 0;
         while (anchor < cells.Count - 1)
         {
-            int next = anchor + 1;
-            int ax = cells[anchor] % grid.Width, az = cells[anchor] / grid.Width;
-            for (int k = cells.Count - 1; k > anchor + 1; k--)
-            {
-                int bx = cells[k] % grid.Width, bz = cells[k] / grid.Width;
-                if (Clear(ax, az, bx, bz))
-                {
-                    next = k;
-                    break;
-                }
-            }
+            int next = FarthestVisible(anchor);
 
             if (next < cells.Count - 1)
             {
@@ -103,6 +99,56 @@ internal sealed class PathFinder
 
         return complete ? NavPathStatus.Complete : NavPathStatus.Partial;
     }
+
+    /// <summary>
+    /// The last path cell after <paramref name="anchor"/> still in straight sight of it: the look-ahead
+    /// doubles until sight is lost, then halves back, so long straight stretches cost few checks.
+    /// </summary>
+    private int FarthestVisible(int anchor)
+    {
+        int ax = cells[anchor] % grid.Width, az = cells[anchor] / grid.Width;
+        int last = cells.Count - 1;
+        int seen = anchor + 1;
+        int step = 1;
+        int blocked = -1;
+        while (seen < last)
+        {
+            int k = Math.Min(seen + step, last);
+            if (Visible(ax, az, k))
+            {
+                seen = k;
+                step *= 2;
+            }
+            else
+            {
+                blocked = k;
+                break;
+            }
+        }
+
+        if (blocked < 0)
+        {
+            return seen;
+        }
+
+        int lo = seen, hi = blocked; // lo visible, hi not
+        while (hi - lo > 1)
+        {
+            int mid = (lo + hi) >> 1;
+            if (Visible(ax, az, mid))
+            {
+                lo = mid;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        return lo;
+    }
+
+    private bool Visible(int ax, int az, int k) => Clear(ax, az, cells[k] % grid.Width, cells[k] / grid.Width);
 
     /// <summary>True when the cells on the straight line between two cells are walkable and their steps low enough.</summary>
     public bool Clear(int x0, int z0, int x1, int z1)
@@ -209,26 +255,14 @@ internal sealed class PathFinder
             }
 
             open.Close(cur);
-            float hc = grid.HeightAtIndex(cur);
             for (int d = 0; d < 8; d++)
             {
-                int nx = cx + Dx[d], nz = cz + Dz[d];
-                if (!grid.IsWalkable(nx, nz))
+                if (!grid.CanStep(cx, cz, d, out int nx, out int nz))
                 {
                     continue;
-                }
-
-                if (d >= 4 && (!grid.IsWalkable(nx, cz) || !grid.IsWalkable(cx, nz)))
-                {
-                    continue; // never cut a corner
                 }
 
                 int ni = nx + nz * w;
-                if (MathF.Abs(grid.HeightAtIndex(ni) - hc) > grid.MaxStep)
-                {
-                    continue;
-                }
-
                 float g = cost[cur] + (d >= 4 ? Diagonal : 1f);
                 if (seen[ni] == search)
                 {
@@ -257,6 +291,6 @@ internal sealed class PathFinder
     private static float Heuristic(int x, int z, int gx, int gz)
     {
         int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
-        return dx > dz ? dx - dz + dz * Diagonal : dz - dx + dx * Diagonal;
+        return (dx > dz ? dx - dz + dz * Diagonal : dz - dx + dx * Diagonal) * HeuristicWeight;
     }
 }

@@ -15,6 +15,7 @@ public sealed class CharacterMover : Collider
     private float radius = 0.4f;
     private float height = 1.8f;
     private float fallSpeed;
+    private bool passAgents;
 
     public CharacterMover() => Center = new Vector3(0f, 0.9f, 0f);
 
@@ -58,8 +59,17 @@ public sealed class CharacterMover : Collider
     /// Moves by <paramref name="motion"/> (world units), stopping at and sliding along whatever blocks.
     /// Returns where it touched.
     /// </summary>
-    public CollisionFlags Move(Vector3 motion)
+    public CollisionFlags Move(Vector3 motion) => Move(motion, false);
+
+    /// <summary>
+    /// The agent that drives this mover, if any. Agent-driven movers walk through each other (their
+    /// agents keep them apart by steering, which never jams a crowd) but are blocked by everything else.
+    /// </summary>
+    internal NavMeshAgent? Agent { get; set; }
+
+    internal CollisionFlags Move(Vector3 motion, bool passAgents)
     {
+        this.passAgents = passAgents && Agent is not null;
         var world = Engine.Physics;
         world.EnsureSynced();
         var start = Transform.Position;
@@ -113,11 +123,13 @@ public sealed class CharacterMover : Collider
     /// Walks at <paramref name="speed"/> (units per second, the vertical part ignored) for this frame,
     /// falling under gravity when not on the ground. Returns true when grounded afterwards.
     /// </summary>
-    public bool SimpleMove(Vector3 speed)
+    public bool SimpleMove(Vector3 speed) => SimpleMove(speed, false);
+
+    internal bool SimpleMove(Vector3 speed, bool passAgents)
     {
         float dt = Engine.Time.DeltaTime;
         fallSpeed = IsGrounded ? -1f : fallSpeed + Engine.Physics.Gravity.Y * dt;
-        Move(new Vector3(speed.X * dt, fallSpeed * dt, speed.Z * dt));
+        Move(new Vector3(speed.X * dt, fallSpeed * dt, speed.Z * dt), passAgents);
         return IsGrounded;
     }
 
@@ -170,6 +182,11 @@ public sealed class CharacterMover : Collider
             foreach (var o in nearby)
             {
                 if (o == this || o.IsTrigger || !PhysicsWorld.Accepts(o, CollisionMask, false) || !world.CanCollide(this, o))
+                {
+                    continue;
+                }
+
+                if (passAgents && o is CharacterMover { Agent: not null })
                 {
                     continue;
                 }

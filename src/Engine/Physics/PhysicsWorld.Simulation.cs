@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
             Solve();
         }
 
+        Settle(dt);
         UpdateSleep(dt);
         SyncTransforms(movingOnly: true);
         DetectContacts();

@@ -52,8 +52,17 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Separates two overlapping colliders and cancels the speed with which they close in.</summary>
-    private static void Resolve(Rigidbody a, Collider ca, Rigidbody? b, Collider cb, Vector3 n, float depth)
+    private void Resolve(Rigidbody a, Collider ca, Rigidbody? b, Collider cb, Vector3 n, float depth)
     {
+        if (n.Y > 0.5f)
+        {
+            a.Support(ca, n, stepStamp);
+        }
+        else if (b is not null && n.Y < -0.5f)
+        {
+            b.Support(cb, -n, stepStamp);
+        }
+
         b?.WakeUp();
         float ia = a.InverseMass;
         float ib = b?.InverseMass ?? 0f;

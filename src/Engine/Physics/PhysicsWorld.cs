@@ -191,21 +191,37 @@ public sealed partial class PhysicsWorld : IEngineSystem
         c.IndexedVersion = v;
     }
 
-    /// <summary>The nearest active body or enabled character mover on the collider's object or above it.</summary>
+    /// <summary>
+    /// The nearest enabled character mover or active body on the collider's object or above it. A mover
+    /// always carries itself, and on an object with both the mover wins: it is what moves that object.
+    /// </summary>
     private Component? FindCarrier(Collider c)
     {
+        if (c is CharacterMover)
+        {
+            return c;
+        }
+
         for (var t = c.Transform; t is not null; t = t.Parent)
         {
             var list = t.GameObject.Components;
+            Rigidbody? body = null;
             for (int i = 0; i < list.Count; i++)
             {
-                switch (list[i])
+                if (list[i] is CharacterMover m && colliders.Contains(m))
                 {
-                    case Rigidbody b when b.Index >= 0:
-                        return b;
-                    case CharacterMover m when colliders.Contains(m):
-                        return m;
+                    return m;
                 }
+
+                if (list[i] is Rigidbody b && b.Index >= 0)
+                {
+                    body ??= b;
+                }
+            }
+
+            if (body is not null)
+            {
+                return body;
             }
         }
 

@@ -10,15 +10,13 @@ namespace Strikeline.Kits.Soldiers;
 /// </summary>
 public sealed class SoldierGun : Behaviour
 {
-    private readonly Random random;
+    private Random random = null!;
     private KitWorld world = null!;
     private float nextShot;
     private int burstLeft;
     private float reloadDoneAt;
     private float flashUntil;
     private Weapons.MuzzleFlash? flash;
-
-    public SoldierGun() => random = new Random(11);
 
     /// <summary>Name of the object-pool entry bullets come from.</summary>
     public string BulletEntry { get; set; } = "Bullet";
@@ -69,6 +67,7 @@ public sealed class SoldierGun : Behaviour
     protected override void Awake()
     {
         world = KitWorld.Of(Engine);
+        random = new Random(world.NextSeed());
         Shooter ??= Transform.Root;
     }
 

@@ -101,7 +101,7 @@ public sealed partial class Weapon
         var view = Set?.Player?.View ?? Transform;
         ShotsFired++;
         Kick = 1f;
-        flashUntil = Time.GameTime + 0.06f;
+        flashUntil = Time.GameTime + 0.07f;
         world.Events.RaiseSound(ShotSound, view.Position);
         switch (Kind)
         {

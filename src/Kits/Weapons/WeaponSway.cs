@@ -15,10 +15,10 @@ public sealed class WeaponSway : Behaviour
     private float zoom;
 
     /// <summary>Rest position of the weapon in the view (right of centre, below the eyes).</summary>
-    public Vector3 HipPosition { get; set; } = new(0.2f, -0.19f, -0.42f);
+    public Vector3 HipPosition { get; set; } = new(0.19f, -0.2f, -0.5f);
 
     /// <summary>Position while zoomed (centred, closer to the eye).</summary>
-    public Vector3 ZoomPosition { get; set; } = new(0f, -0.1f, -0.26f);
+    public Vector3 ZoomPosition { get; set; } = new(0.02f, -0.2f, -0.42f);
 
     protected override void Start() => set = GetComponent<WeaponSet>();
 

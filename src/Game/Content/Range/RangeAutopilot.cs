@@ -47,7 +47,8 @@ public sealed class RangeAutopilot : Behaviour
         bool fire = target is not null && phase < 0.7f && clock > 0.5f;
         input.FirePress = fire && !input.FireHold;
         input.FireHold = fire;
-        input.GrenadeHold = clock % 9f is > 6f and < 6.6f;
+        input.ZoomHold = clock % 12f is > 3f and < 6f;
+        input.GrenadeHold = clock % 12f is > 9f and < 9.6f;
         input.MoveX = MathF.Sin(clock * 0.7f) * 0.5f;
         if (!switched && clock > 12f)
         {

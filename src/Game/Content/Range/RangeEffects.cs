@@ -12,8 +12,8 @@ public sealed class RangeEffects : Behaviour
     protected override void Awake()
     {
         world = KitWorld.Of(Engine);
-        world.Pool.AddEntry(RangeTemplates.ImpactPuff, RangeTemplates.ImpactPuff, prewarm: 16);
-        world.Pool.AddEntry(RangeTemplates.Explosion, RangeTemplates.Explosion, prewarm: 3);
+        world.Pool.AddEntry(RangeTemplates.ImpactPuff, RangeTemplates.ImpactPuff, prewarm: 16, parkActive: true);
+        world.Pool.AddEntry(RangeTemplates.Explosion, RangeTemplates.Explosion, prewarm: 3, parkActive: true);
     }
 
     protected override void OnEnable()

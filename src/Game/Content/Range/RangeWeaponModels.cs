@@ -87,8 +87,9 @@ public static class RangeWeaponModels
             w.Muzzle.LocalPosition = at;
         }
 
-        var flash = ModelBuilder.Part(w.Muzzle ?? w.Transform, PrimitiveShape.Sphere, w.Muzzle is null ? at : Vector3.Zero, Quaternion.Identity, new Vector3(0.12f, 0.12f, 0.22f),
-            new Material(new Color(1f, 0.85f, 0.4f)) { Unlit = true, EmissiveColor = new Color(1f, 0.75f, 0.3f) }, "MuzzleFlash");
+        var glow = new Material(new Color(1f, 0.85f, 0.4f)) { Unlit = true, EmissiveColor = new Color(1f, 0.75f, 0.3f) };
+        var flash = ModelBuilder.Part(w.Muzzle ?? w.Transform, PrimitiveShape.Cone, (w.Muzzle is null ? at : Vector3.Zero) + new Vector3(0f, 0f, -0.12f), ModelBuilder.Euler(new Vector3(-90f, 0f, 0f)), new Vector3(0.16f, 0.3f, 0.16f), glow, "MuzzleFlash");
+        flash.GetComponent<MeshRenderer>()!.CastShadows = false;
         flash.SetActive(false);
         w.MuzzleFlashObject = flash;
     }

@@ -27,7 +27,7 @@ public static class RangeScene
         var e = scene.Engine;
         RangeTemplates.Register(e);
         var world = KitWorld.Of(e);
-        world.Pool.AddEntry(RangeTemplates.Bullet, RangeTemplates.Bullet, prewarm: 40);
+        world.Pool.AddEntry(RangeTemplates.Bullet, RangeTemplates.Bullet, prewarm: 40, parkActive: true);
         scene.Create("AI Coordinator").AddComponent<AiCoordinator>();
         scene.Create("NPC Manager").AddComponent<NpcRegistry>();
         scene.Create("Effects").AddComponent<RangeEffects>();
@@ -58,6 +58,7 @@ public static class RangeScene
         e.Navigation.Grid = NavGrid.Bake(e, new Aabb(new Vector3(-40f, -1f, -58f), new Vector3(40f, 4f, 30f)), cellSize: 0.5f, agentRadius: 0.35f);
         var player = BuildPlayer(e, new Vector3(0f, 0f, 12f));
         BuildSquads(e);
+        scene.Create("Grenade Arc").AddComponent<GrenadeArcView>().Weapons = player.Weapons;
         var hud = scene.Create("HUD").AddComponent<RangeHud>();
         hud.Player = player;
     }
@@ -65,9 +66,7 @@ public static class RangeScene
     private static FpsPlayer BuildPlayer(GameEngine e, Vector3 at)
     {
         bool autoplay = e.Settings.TryGetValue("autoplay", out var a) && a == "true";
-        PlayerFactory.DressWeapon = RangeWeaponModels.Dress;
-        var player = PlayerFactory.Build(e, at, WeaponPresets.Order, firstWeapon: WeaponPresets.IndexOf("Ranger AR"), withControls: !autoplay);
-        PlayerFactory.DressWeapon = null;
+        var player = PlayerFactory.Build(e, at, WeaponPresets.Order, firstWeapon: WeaponPresets.IndexOf("Ranger AR"), withControls: !autoplay, RangeWeaponModels.Dress);
         player.Weapons!.GrenadeCount = 5;
         player.GameObject.AddComponent<MinimapMarker>().Color = Color.White;
         var view = player.View!;
@@ -94,7 +93,7 @@ public static class RangeScene
         var ally = new SoldierSetup { Team = 0, TeamTag = "Ally", Look = TeamLooks.Ally, GunDamage = 6f };
         var enemy = new SoldierSetup { Team = 1, TeamTag = "Enemy", Look = TeamLooks.Enemy, GunDamage = 5f, ReactionDelay = 0.9f };
         Squad(e, "Ally", ally, new Vector3(-4f, 0f, 14f), 3, facing: 0f);
-        Squad(e, "Enemy", enemy, new Vector3(0f, 0f, -34f), 5, facing: 180f);
+        Squad(e, "Enemy", enemy, new Vector3(0f, 0f, -27f), 5, facing: 180f);
     }
 
     private static void Squad(GameEngine e, string prefix, SoldierSetup setup, Vector3 at, int count, float facing)
