@@ -88,6 +88,7 @@ public static class StoryLevelScene
         player.GameObject.AddComponent<KitPlayerBridge>();
         player.GameObject.AddComponent<PlayerDamageHook>();
         player.GameObject.AddComponent<NavAgentBridge>();
+        player.GameObject.AddComponent<PlayerContactHook>();
         if (autoplay)
         {
             // Ahead of the input bridge, so the bridge reads this frame's steering.
