@@ -9,9 +9,10 @@ public sealed partial class NavGrid
     /// bodies, movers or triggers): for each cell the top surface under the volume's ceiling, walkable
     /// when it is flat enough and a standing agent of <paramref name="agentRadius"/> and
     /// <paramref name="agentHeight"/> does not overlap anything. The grid becomes the engine's
-    /// <see cref="NavigationWorld.Grid"/>.
+    /// <see cref="NavigationWorld.Grid"/>. Bake with a radius a little above the walkers' own (the
+    /// default suits the 0.4 m character mover) so that paths pass clear of corners.
     /// </summary>
-    public static NavGrid Bake(GameEngine engine, Aabb bounds, float cellSize = 0.5f, float agentRadius = 0.4f, float agentHeight = 1.8f, float maxStep = 0.35f, float maxSlope = 45f, int layerMask = LayerMask.Everything)
+    public static NavGrid Bake(GameEngine engine, Aabb bounds, float cellSize = 0.5f, float agentRadius = 0.5f, float agentHeight = 1.8f, float maxStep = 0.35f, float maxSlope = 45f, int layerMask = LayerMask.Everything)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (!(cellSize > 0f))
@@ -58,6 +59,7 @@ public sealed partial class NavGrid
         }
 
         grid.WalkableCount = count;
+        grid.FindRegions();
         engine.Navigation.Grid = grid;
         return grid;
     }

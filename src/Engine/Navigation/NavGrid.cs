@@ -9,8 +9,11 @@ namespace Strikeline.Engine;
 /// </summary>
 public sealed partial class NavGrid
 {
+    private static readonly int[] StepX = { 1, -1, 0, 0, 1, 1, -1, -1 };
+    private static readonly int[] StepZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
     private readonly float[] heights;
     private readonly bool[] walkable;
+    private readonly int[] regions;
     private readonly PathFinder finder;
 
     private NavGrid(Vector3 origin, int width, int depth, float cellSize, float agentRadius, float agentHeight, float maxStep)
@@ -24,6 +27,7 @@ public sealed partial class NavGrid
         MaxStep = maxStep;
         heights = new float[width * depth];
         walkable = new bool[width * depth];
+        regions = new int[width * depth];
         finder = new PathFinder(this);
     }
 
@@ -113,34 +117,46 @@ public sealed partial class NavGrid
     /// <summary>True when a straight walk between two points stays on walkable cells without steps too high.</summary>
     public bool HasLineOfSight(Vector3 from, Vector3 to) => finder.Clear(CellX(from.X), CellZ(from.Z), CellX(to.X), CellZ(to.Z));
 
-    internal bool NearestWalkable(Vector3 point, float maxDistance, out int bx, out int bz)
+    /// <summary>
+    /// The walkable cell nearest to a point (counting height, so a point on the ground beside a crate
+    /// finds the ground, not the crate's top) within <paramref name="maxDistance"/>; with
+    /// <paramref name="region"/> at 0 or more only cells of that connected region count.
+    /// </summary>
+    internal bool NearestWalkable(Vector3 point, float maxDistance, out int bx, out int bz, int region = -1)
     {
         int cx = CellX(point.X), cz = CellZ(point.Z);
         bx = bz = -1;
-        if (IsWalkable(cx, cz))
-        {
-            bx = cx;
-            bz = cz;
-            return true;
-        }
-
-        int rings = Math.Min((int)MathF.Ceiling(maxDistance / CellSize), Math.Max(Width, Depth));
         float best = float.PositiveInfinity;
-        for (int r = 1; r <= rings; r++)
+        int rings = Math.Min((int)MathF.Ceiling(maxDistance / CellSize) + 1, Math.Max(Width, Depth));
+        for (int r = 0; r <= rings; r++)
         {
+            // Every cell of ring r lies at least r - 1 cells away across the ground.
+            float nearest = MathF.Max(r - 1, 0) * CellSize;
+            if (nearest * nearest > best)
+            {
+                break;
+            }
+
             for (int dz = -r; dz <= r; dz++)
             {
-                int step = (dz == -r || dz == r) ? 1 : 2 * r;
+                int step = (dz == -r || dz == r || r == 0) ? 1 : 2 * r;
                 for (int dx = -r; dx <= r; dx += step)
                 {
                     int x = cx + dx, z = cz + dz;
-                    if (!IsWalkable(x, z))
+                    if (!IsWalkable(x, z) || (region >= 0 && regions[x + z * Width] != region))
                     {
                         continue;
                     }
 
-                    var c = CellCenter(x, z);
-                    float d = (c.X - point.X) * (c.X - point.X) + (c.Z - point.Z) * (c.Z - point.Z);
+                    float h = heights[x + z * Width] - point.Y;
+                    float d = h * h;
+                    if (r > 0)
+                    {
+                        float ox = Origin.X + (x + 0.5f) * CellSize - point.X;
+                        float oz = Origin.Z + (z + 0.5f) * CellSize - point.Z;
+                        d += ox * ox + oz * oz;
+                    }
+
                     if (d < best)
                     {
                         best = d;
@@ -149,18 +165,70 @@ public sealed partial class NavGrid
                     }
                 }
             }
-
-            // A ring further out can still hold a nearer cell diagonally, but never one nearer than r - 1 cells.
-            if (bx >= 0 && MathF.Sqrt(best) <= (r - 0.5f) * CellSize)
-            {
-                break;
-            }
         }
 
-        return bx >= 0 && MathF.Sqrt(best) <= maxDistance + CellSize;
+        return bx >= 0 && best <= (maxDistance + CellSize) * (maxDistance + CellSize);
     }
 
     internal int Index(int x, int z) => x + z * Width;
+
+    /// <summary>Connected area a walkable cell belongs to: two cells share a number when a walk joins them.</summary>
+    internal int RegionAt(int index) => regions[index];
+
+    /// <summary>
+    /// Whether a walker may step from cell (x, z) to its neighbour number <paramref name="dir"/>
+    /// (0–3 straight, 4–7 diagonal): the neighbour is walkable, no corner is cut, and the rise is low enough.
+    /// </summary>
+    internal bool CanStep(int x, int z, int dir, out int nx, out int nz)
+    {
+        nx = x + StepX[dir];
+        nz = z + StepZ[dir];
+        if (!IsWalkable(nx, nz) || (dir >= 4 && (!IsWalkable(nx, z) || !IsWalkable(x, nz))))
+        {
+            return false;
+        }
+
+        return MathF.Abs(heights[nx + nz * Width] - heights[x + z * Width]) <= MaxStep;
+    }
+
+    /// <summary>Numbers the connected walkable areas (flood fill with the walker's own step rules).</summary>
+    private void FindRegions()
+    {
+        Array.Fill(regions, -1);
+        var queue = new int[Width * Depth];
+        int next = 0;
+        for (int start = 0; start < regions.Length; start++)
+        {
+            if (!walkable[start] || regions[start] >= 0)
+            {
+                continue;
+            }
+
+            int head = 0, tail = 0;
+            queue[tail++] = start;
+            regions[start] = next;
+            while (head < tail)
+            {
+                int cur = queue[head++];
+                int x = cur % Width, z = cur / Width;
+                for (int d = 0; d < 8; d++)
+                {
+                    if (CanStep(x, z, d, out int nx, out int nz) && regions[nx + nz * Width] < 0)
+                    {
+                        regions[nx + nz * Width] = next;
+                        queue[tail++] = nx + nz * Width;
+                    }
+                }
+            }
+
+            next++;
+        }
+
+        RegionCount = next;
+    }
+
+    /// <summary>Number of separate walkable areas (a rooftop out of reach is one of its own).</summary>
+    public int RegionCount { get; private set; }
 
     internal bool WalkableAt(int index) => walkable[index];
 

@@ -43,6 +43,15 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>When true the agent turns its object to face the way it walks.</summary>
     public bool UpdateRotation { get; set; } = true;
 
+    /// <summary>How far <see cref="Warp"/> looks for walkable ground, world units.</summary>
+    public float WarpReach { get; set; } = 3f;
+
+    /// <summary>Keep clear of other agents: step aside from those close by, pass oncoming ones on the right.</summary>
+    public bool Avoidance { get; set; } = true;
+
+    /// <summary>How wide the agent is, for keeping clear of others.</summary>
+    public float Radius { get; set; } = 0.4f;
+
     /// <summary>A stopped agent keeps its path but brakes to a halt.</summary>
     public bool IsStopped { get; set; }
 
@@ -106,25 +115,44 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Walks on along the kept path.</summary>
     public void Resume() => IsStopped = false;
 
-    /// <summary>Moves the agent at once to the walkable point nearest <paramref name="position"/> and drops its path.</summary>
+    /// <summary>
+    /// Moves the agent at once to the walkable point nearest <paramref name="position"/> (within
+    /// <see cref="WarpReach"/>) and drops its path; false when nothing walkable is that near (the agent
+    /// is then put at the position itself).
+    /// </summary>
     public bool Warp(Vector3 position)
     {
-        bool ok = Engine.Navigation.SamplePosition(position, 2f, out var onGround);
+        bool ok = Engine.Navigation.SamplePosition(position, WarpReach, out var onGround);
         Transform.Position = (ok ? onGround : position) + new Vector3(0f, BaseOffset, 0f);
         ResetPath();
         Velocity = Vector3.Zero;
         return ok;
     }
 
-    protected override void Awake() => mover = GetComponent<CharacterMover>();
+    protected override void OnEnable()
+    {
+        mover = GetComponent<CharacterMover>();
+        mover?.Agent = this;
+        Engine.Navigation.Add(this);
+    }
 
-    protected override void OnEnable() => Engine.Navigation.Add(this);
+    protected override void Start()
+    {
+        mover ??= GetComponent<CharacterMover>();
+        mover?.Agent = this;
+    }
 
+    /// <summary>A disabled agent leaves the grid: it forgets its path and stands still.</summary>
     protected override void OnDisable()
     {
         Engine.Navigation.Remove(this);
+        if (mover?.Agent == this)
+        {
+            mover.Agent = null;
+        }
+
+        ResetPath();
         Velocity = Vector3.Zero;
-        DesiredVelocity = Vector3.Zero;
     }
 
     protected override void Update()
@@ -161,6 +189,11 @@ public sealed class NavMeshAgent : Behaviour
             }
         }
 
+        if (Avoidance && UpdatePosition && !IsStopped)
+        {
+            desired = Engine.Navigation.Steer(this, feet, desired);
+        }
+
         DesiredVelocity = desired;
         var aim = IsStopped ? Vector3.Zero : desired;
         Velocity = MathEx.MoveTowards(Velocity, aim, MathF.Max(Acceleration, 0f) * dt);
@@ -179,7 +212,7 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
-    private Vector3 Feet => Transform.Position - new Vector3(0f, BaseOffset, 0f);
+    internal Vector3 Feet => Transform.Position - new Vector3(0f, BaseOffset, 0f);
 
     private void Walk(Vector3 feet, float dt)
     {
@@ -197,7 +230,7 @@ public sealed class NavMeshAgent : Behaviour
 
         if (mover is not null && mover.IsActiveAndEnabled)
         {
-            mover.SimpleMove(step / dt);
+            mover.SimpleMove(step / dt, passAgents: Avoidance);
             return;
         }
 

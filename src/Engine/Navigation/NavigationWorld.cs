@@ -66,6 +66,93 @@ public sealed class NavigationWorld : IEngineSystem
         return NavPathStatus.Complete;
     }
 
+    /// <summary>
+    /// Bends an agent's wanted velocity around the agents near it: a push away from each one closer
+    /// than their two radii plus a margin, and, for one it is about to meet within
+    /// <see cref="AvoidanceHorizon"/> seconds, an early swerve away from the meeting point (to the
+    /// right when they meet head-on, so two walkers never mirror each other into a lock). The result is
+    /// never faster than the agent's speed.
+    /// </summary>
+    internal Vector3 Steer(NavMeshAgent self, Vector3 feet, Vector3 desired)
+    {
+        float speed = self.Speed;
+        float len = desired.Length();
+        var heading = len > 1e-4f ? desired / len : Vector3.Zero;
+        var right = new Vector3(-heading.Z, 0f, heading.X); // right of the heading, +Y up
+        var push = Vector3.Zero;
+        float horizon = AvoidanceHorizon;
+        int n = agents.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var other = agents[i];
+            if (other == self)
+            {
+                continue;
+            }
+
+            var op = other.Feet;
+            if (MathF.Abs(feet.Y - op.Y) > 2f)
+            {
+                continue;
+            }
+
+            float reach = self.Radius + other.Radius + AvoidanceMargin;
+            var d = new Vector3(feet.X - op.X, 0f, feet.Z - op.Z);
+            float dist = d.Length();
+            float sight = reach + (speed + other.Speed) * horizon;
+            if (dist >= sight)
+            {
+                continue;
+            }
+
+            if (dist < reach)
+            {
+                var away = dist > 1e-4f ? d / dist : right;
+                push += away * ((reach - dist) / reach);
+            }
+
+            // Where will they be closest, walking as they do now?
+            var rel = desired - MathEx.Flat(other.Velocity);
+            float rel2 = rel.LengthSquared();
+            if (rel2 < 1e-6f)
+            {
+                continue;
+            }
+
+            float when = -Vector3.Dot(d, rel) / rel2;
+            if (when <= 0f || when > horizon)
+            {
+                continue;
+            }
+
+            var miss = d + rel * when;
+            float missLen = miss.Length();
+            if (missLen >= reach)
+            {
+                continue;
+            }
+
+            float urgency = (1f - when / horizon) * (reach - missLen) / reach;
+            var aside = missLen > 0.05f ? miss / missLen : right;
+            push += aside * urgency;
+        }
+
+        if (push == Vector3.Zero)
+        {
+            return desired;
+        }
+
+        var steered = desired + push * speed;
+        float sl = steered.Length();
+        return sl > speed && sl > 1e-6f ? steered * (speed / sl) : steered;
+    }
+
+    /// <summary>How far ahead, in seconds, agents look for others they are about to meet.</summary>
+    public float AvoidanceHorizon { get; set; } = 1.5f;
+
+    /// <summary>Extra room agents keep between each other, world units.</summary>
+    public float AvoidanceMargin { get; set; } = 0.3f;
+
     internal void Add(NavMeshAgent agent) => agents.Add(agent);
 
     internal void Remove(NavMeshAgent agent) => agents.Remove(agent);

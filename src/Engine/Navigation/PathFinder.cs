@@ -10,17 +10,19 @@ namespace Strikeline.Engine;
 internal sealed class PathFinder
 {
     private const float Diagonal = 1.41421356f;
-    private static readonly int[] Dx = { 1, -1, 0, 0, 1, 1, -1, -1 };
-    private static readonly int[] Dz = { 0, 0, 1, -1, 1, -1, 1, -1 };
+
+    // Leaning on the distance estimate a little opens far fewer cells in open ground; the paths stay
+    // within a few percent of the shortest, and string pulling straightens them anyway.
+    private const float HeuristicWeight = 1.3f;
+
+    // How far from an unreachable goal to look for the nearest reachable ground (world units).
+    private const float UnreachableSearch = 30f;
     private readonly NavGrid grid;
     private readonly float[] cost;
     private readonly int[] parent;
     private readonly int[] seen;
-    private readonly int[] heapPos;
-    private readonly int[] heap;
-    private readonly float[] heapKey;
+    private readonly OpenList open;
     private readonly List<int> cells = new(512);
-    private int heapCount;
     private int search;
 
     public PathFinder(NavGrid grid)
@@ -30,9 +32,7 @@ internal sealed class PathFinder
         cost = new float[n];
         parent = new int[n];
         seen = new int[n];
-        heapPos = new int[n];
-        heap = new int[n];
-        heapKey = new float[n];
+        open = new OpenList(n);
     }
 
     public NavPathStatus Find(Vector3 from, Vector3 to, List<Vector3> corners)
@@ -44,15 +44,16 @@ internal sealed class PathFinder
             return NavPathStatus.Invalid;
         }
 
-        bool goalOnGrid = grid.NearestWalkable(to, reach, out int gx, out int gz);
-        if (!goalOnGrid)
+        int start = grid.Index(sx, sz);
+        int region = grid.RegionAt(start);
+        bool goalOnGrid = grid.NearestWalkable(to, reach, out int gx, out int gz) && grid.RegionAt(grid.Index(gx, gz)) == region;
+        if (!goalOnGrid && !grid.NearestWalkable(to, UnreachableSearch, out gx, out gz, region))
         {
-            // Aim at the goal's cell anyway: the search ends at the nearest cell it can reach.
+            // Nothing of the start's area near the goal: aim at it anyway, the search settles for the nearest cell it reaches.
             gx = Math.Clamp(grid.CellX(to.X), 0, grid.Width - 1);
             gz = Math.Clamp(grid.CellZ(to.Z), 0, grid.Depth - 1);
         }
 
-        int start = grid.Index(sx, sz);
         int goal = grid.Index(gx, gz);
         int end = Search(start, goal, gx, gz);
         bool complete = end == goal && goalOnGrid;
@@ -75,17 +76,7 @@ internal sealed class PathFinder
         int anchor = 0;
         while (anchor < cells.Count - 1)
         {
-            int next = anchor + 1;
-            int ax = cells[anchor] % grid.Width, az = cells[anchor] / grid.Width;
-            for (int k = cells.Count - 1; k > anchor + 1; k--)
-            {
-                int bx = cells[k] % grid.Width, bz = cells[k] / grid.Width;
-                if (Clear(ax, az, bx, bz))
-                {
-                    next = k;
-                    break;
-                }
-            }
+            int next = FarthestVisible(anchor);
 
             if (next < cells.Count - 1)
             {
@@ -108,6 +99,56 @@ internal sealed class PathFinder
 
         return complete ? NavPathStatus.Complete : NavPathStatus.Partial;
     }
+
+    /// <summary>
+    /// The last path cell after <paramref name="anchor"/> still in straight sight of it: the look-ahead
+    /// doubles until sight is lost, then halves back, so long straight stretches cost few checks.
+    /// </summary>
+    private int FarthestVisible(int anchor)
+    {
+        int ax = cells[anchor] % grid.Width, az = cells[anchor] / grid.Width;
+        int last = cells.Count - 1;
+        int seen = anchor + 1;
+        int step = 1;
+        int blocked = -1;
+        while (seen < last)
+        {
+            int k = Math.Min(seen + step, last);
+            if (Visible(ax, az, k))
+            {
+                seen = k;
+                step *= 2;
+            }
+            else
+            {
+                blocked = k;
+                break;
+            }
+        }
+
+        if (blocked < 0)
+        {
+            return seen;
+        }
+
+        int lo = seen, hi = blocked; // lo visible, hi not
+        while (hi - lo > 1)
+        {
+            int mid = (lo + hi) >> 1;
+            if (Visible(ax, az, mid))
+            {
+                lo = mid;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        return lo;
+    }
+
+    private bool Visible(int ax, int az, int k) => Clear(ax, az, cells[k] % grid.Width, cells[k] / grid.Width);
 
     /// <summary>True when the cells on the straight line between two cells are walkable and their steps low enough.</summary>
     public bool Clear(int x0, int z0, int x1, int z1)
@@ -188,18 +229,18 @@ internal sealed class PathFinder
             search = 1;
         }
 
-        heapCount = 0;
+        open.Clear();
         int w = grid.Width;
         cost[start] = 0f;
         parent[start] = -1;
         seen[start] = search;
-        Push(start, Heuristic(start % w, start / w, gx, gz));
+        open.Push(start, Heuristic(start % w, start / w, gx, gz));
         int best = start;
         float bestH = float.PositiveInfinity;
         int opened = 0;
-        while (heapCount > 0)
+        while (open.Count > 0)
         {
-            int cur = Pop();
+            int cur = open.Pop();
             int cx = cur % w, cz = cur / w;
             float hcur = Heuristic(cx, cz, gx, gz);
             if (hcur < bestH)
@@ -213,45 +254,33 @@ internal sealed class PathFinder
                 break;
             }
 
-            heapPos[cur] = -2; // closed
-            float hc = grid.HeightAtIndex(cur);
+            open.Close(cur);
             for (int d = 0; d < 8; d++)
             {
-                int nx = cx + Dx[d], nz = cz + Dz[d];
-                if (!grid.IsWalkable(nx, nz))
+                if (!grid.CanStep(cx, cz, d, out int nx, out int nz))
                 {
                     continue;
-                }
-
-                if (d >= 4 && (!grid.IsWalkable(nx, cz) || !grid.IsWalkable(cx, nz)))
-                {
-                    continue; // never cut a corner
                 }
 
                 int ni = nx + nz * w;
-                if (MathF.Abs(grid.HeightAtIndex(ni) - hc) > grid.MaxStep)
-                {
-                    continue;
-                }
-
                 float g = cost[cur] + (d >= 4 ? Diagonal : 1f);
                 if (seen[ni] == search)
                 {
-                    if (heapPos[ni] == -2 || g >= cost[ni])
+                    if (open.IsClosed(ni) || g >= cost[ni])
                     {
                         continue;
                     }
 
                     cost[ni] = g;
                     parent[ni] = cur;
-                    DecreaseKey(ni, g + Heuristic(nx, nz, gx, gz));
+                    open.DecreaseKey(ni, g + Heuristic(nx, nz, gx, gz));
                 }
                 else
                 {
                     seen[ni] = search;
                     cost[ni] = g;
                     parent[ni] = cur;
-                    Push(ni, g + Heuristic(nx, nz, gx, gz));
+                    open.Push(ni, g + Heuristic(nx, nz, gx, gz));
                 }
             }
         }
@@ -262,81 +291,6 @@ internal sealed class PathFinder
     private static float Heuristic(int x, int z, int gx, int gz)
     {
         int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
-        return dx > dz ? dx - dz + dz * Diagonal : dz - dx + dx * Diagonal;
-    }
-
-    private void Push(int cell, float key)
-    {
-        int i = heapCount++;
-        heap[i] = cell;
-        heapKey[i] = key;
-        heapPos[cell] = i;
-        Up(i);
-    }
-
-    private int Pop()
-    {
-        int top = heap[0];
-        heapCount--;
-        if (heapCount > 0)
-        {
-            heap[0] = heap[heapCount];
-            heapKey[0] = heapKey[heapCount];
-            heapPos[heap[0]] = 0;
-            Down(0);
-        }
-
-        return top;
-    }
-
-    private void DecreaseKey(int cell, float key)
-    {
-        int i = heapPos[cell];
-        heapKey[i] = key;
-        Up(i);
-    }
-
-    private void Up(int i)
-    {
-        while (i > 0)
-        {
-            int p = (i - 1) >> 1;
-            if (heapKey[p] <= heapKey[i])
-            {
-                break;
-            }
-
-            Swap(i, p);
-            i = p;
-        }
-    }
-
-    private void Down(int i)
-    {
-        while (true)
-        {
-            int l = 2 * i + 1;
-            if (l >= heapCount)
-            {
-                break;
-            }
-
-            int m = l + 1 < heapCount && heapKey[l + 1] < heapKey[l] ? l + 1 : l;
-            if (heapKey[i] <= heapKey[m])
-            {
-                break;
-            }
-
-            Swap(i, m);
-            i = m;
-        }
-    }
-
-    private void Swap(int a, int b)
-    {
-        (heap[a], heap[b]) = (heap[b], heap[a]);
-        (heapKey[a], heapKey[b]) = (heapKey[b], heapKey[a]);
-        heapPos[heap[a]] = a;
-        heapPos[heap[b]] = b;
+        return (dx > dz ? dx - dz + dz * Diagonal : dz - dx + dx * Diagonal) * HeuristicWeight;
     }
 }

@@ -15,6 +15,7 @@ public sealed class CharacterMover : Collider
     private float radius = 0.4f;
     private float height = 1.8f;
     private float fallSpeed;
+    private bool passAgents;
 
     public CharacterMover() => Center = new Vector3(0f, 0.9f, 0f);
 
@@ -58,8 +59,17 @@ public sealed class CharacterMover : Collider
     /// Moves by <paramref name="motion"/> (world units), stopping at and sliding along whatever blocks.
     /// Returns where it touched.
     /// </summary>
-    public CollisionFlags Move(Vector3 motion)
+    public CollisionFlags Move(Vector3 motion) => Move(motion, false);
+
+    /// <summary>
+    /// The agent that drives this mover, if any. Agent-driven movers walk through each other (their
+    /// agents keep them apart by steering, which never jams a crowd) but are blocked by everything else.
+    /// </summary>
+    internal NavMeshAgent? Agent { get; set; }
+
+    internal CollisionFlags Move(Vector3 motion, bool passAgents)
     {
+        this.passAgents = passAgents && Agent is not null;
         var world = Engine.Physics;
         world.EnsureSynced();
         var start = Transform.Position;
@@ -113,11 +123,13 @@ public sealed class CharacterMover : Collider
     /// Walks at <paramref name="speed"/> (units per second, the vertical part ignored) for this frame,
     /// falling under gravity when not on the ground. Returns true when grounded afterwards.
     /// </summary>
-    public bool SimpleMove(Vector3 speed)
+    public bool SimpleMove(Vector3 speed) => SimpleMove(speed, false);
+
+    internal bool SimpleMove(Vector3 speed, bool passAgents)
     {
         float dt = Engine.Time.DeltaTime;
         fallSpeed = IsGrounded ? -1f : fallSpeed + Engine.Physics.Gravity.Y * dt;
-        Move(new Vector3(speed.X * dt, fallSpeed * dt, speed.Z * dt));
+        Move(new Vector3(speed.X * dt, fallSpeed * dt, speed.Z * dt), passAgents);
         return IsGrounded;
     }
 
@@ -160,15 +172,21 @@ public sealed class CharacterMover : Collider
     private Vector3 Depenetrate(PhysicsWorld world, Vector3 pos, ref CollisionFlags flags, bool settling = false)
     {
         float walkable = settling ? 0.05f : MathF.Cos(SlopeLimit * MathEx.Deg2Rad);
+        // One broad-phase look covers every push below: none moves the capsule further than its radius.
+        nearby.Clear();
+        world.Grid.Query(ShapeAt(pos).Bounds.Expanded(radius + SkinWidth), nearby);
         for (int iter = 0; iter < MaxPushIterations; iter++)
         {
             var shape = ShapeAt(pos);
-            nearby.Clear();
-            world.Grid.Query(shape.Bounds.Expanded(SkinWidth), nearby);
             bool moved = false;
             foreach (var o in nearby)
             {
                 if (o == this || o.IsTrigger || !PhysicsWorld.Accepts(o, CollisionMask, false) || !world.CanCollide(this, o))
+                {
+                    continue;
+                }
+
+                if (passAgents && o is CharacterMover { Agent: not null })
                 {
                     continue;
                 }
@@ -180,6 +198,11 @@ public sealed class CharacterMover : Collider
                 }
 
                 float push = depth + SkinWidth;
+                if (push < 1e-5f)
+                {
+                    push = 0f; // already resting within the skin
+                }
+
                 if (n.Y >= walkable)
                 {
                     flags |= CollisionFlags.Below;
@@ -190,26 +213,24 @@ public sealed class CharacterMover : Collider
                         moved = true;
                     }
                 }
-                else if (n.Y <= -0.5f)
+                else if (push > 0f)
                 {
-                    flags |= CollisionFlags.Above;
-                    if (push > 0f)
+                    // Walls and ceilings count only when pressed into, not when merely grazed.
+                    if (n.Y <= -0.5f)
                     {
+                        flags |= CollisionFlags.Above;
                         pos += n * push;
-                        moved = true;
                     }
-                }
-                else
-                {
-                    flags |= CollisionFlags.Sides;
-                    if (push > 0f)
+                    else
                     {
                         // Too steep to stand on: push sideways only, so walls cannot be climbed.
+                        flags |= CollisionFlags.Sides;
                         var side = new Vector3(n.X, 0f, n.Z);
                         float sl = side.Length();
                         pos += sl > 1e-4f ? side / sl * (push / sl) : n * push;
-                        moved = true;
                     }
+
+                    moved = true;
                 }
             }
 

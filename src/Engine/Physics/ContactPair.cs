@@ -11,6 +11,9 @@ internal sealed class ContactPair
     public bool IsTrigger;
     public bool IsNew;
     public bool IsDead;
+
+    /// <summary>Ended because a side left the world; its exit callbacks are still to be delivered.</summary>
+    public bool ExitPending;
     public int LastSeen;
 
     /// <summary>What A's callbacks receive (the other side is B), and the reverse.</summary>

@@ -13,7 +13,6 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> active = new();
     private readonly Stack<ContactPair> spare = new();
     private readonly GameLog log;
-    private int dispatching;
 
     public ContactTracker(GameLog log) => this.log = log;
 
@@ -34,6 +33,7 @@ internal sealed class ContactTracker
             pair.Key = key;
             pair.IsNew = true;
             pair.IsDead = false;
+            pair.ExitPending = false;
             byKey[key] = pair;
             active.Add(pair);
         }
@@ -52,47 +52,48 @@ internal sealed class ContactTracker
     /// <summary>Delivers the step's enter and stay callbacks, and exits for pairs that no longer touch.</summary>
     public void Dispatch(int stamp)
     {
-        dispatching++;
-        try
+        // Only pairs that existed when delivery began are served; callbacks cannot add any.
+        int n = active.Count;
+        for (int i = 0; i < n; i++)
         {
-            // Pairs added by callbacks (none should be) wait for the next step.
-            int n = active.Count;
-            for (int i = 0; i < n; i++)
+            var p = active[i];
+            if (p.IsDead)
             {
-                var p = active[i];
-                if (p.IsDead)
+                if (p.ExitPending)
                 {
-                    continue;
-                }
-
-                if (p.LastSeen != stamp)
-                {
-                    p.IsDead = true;
+                    p.ExitPending = false;
                     Deliver(p, Phase.Exit);
                 }
-                else if (p.IsNew)
-                {
-                    p.IsNew = false;
-                    Deliver(p, Phase.Enter);
-                }
-                else
-                {
-                    Deliver(p, Phase.Stay);
-                }
+
+                continue;
             }
-        }
-        finally
-        {
-            dispatching--;
+
+            if (p.LastSeen != stamp)
+            {
+                p.IsDead = true;
+                Deliver(p, Phase.Exit);
+            }
+            else if (p.IsNew)
+            {
+                p.IsNew = false;
+                Deliver(p, Phase.Enter);
+            }
+            else
+            {
+                Deliver(p, Phase.Stay);
+            }
         }
 
         Compact();
     }
 
-    /// <summary>A collider left the world: every pair it was in ends now, with exit callbacks.</summary>
+    /// <summary>
+    /// A collider left the world: every pair it was in ends now, and the exit callbacks follow with the
+    /// next step's contacts, to whichever side is still in the world then. Deferring them means a whole
+    /// scene being torn down does not call into its own objects on the way out.
+    /// </summary>
     public void Remove(Collider c)
     {
-        bool any = false;
         for (int i = 0; i < active.Count; i++)
         {
             var p = active[i];
@@ -102,18 +103,14 @@ internal sealed class ContactTracker
             }
 
             p.IsDead = true;
-            any = true;
+            p.ExitPending = !p.IsNew;
+            if (byKey.TryGetValue(p.Key, out var mapped) && mapped == p)
+            {
+                byKey.Remove(p.Key); // a fresh touch of the same two starts a new pair
+            }
+
             var other = p.A == c ? p.B : p.A;
             other.Body?.WakeUp();
-            if (!p.IsNew)
-            {
-                Deliver(p, Phase.Exit);
-            }
-        }
-
-        if (any && dispatching == 0)
-        {
-            Compact();
         }
     }
 
@@ -133,9 +130,13 @@ internal sealed class ContactTracker
         for (int i = 0; i < active.Count; i++)
         {
             var p = active[i];
-            if (p.IsDead)
+            if (p.IsDead && !p.ExitPending)
             {
-                byKey.Remove(p.Key);
+                if (byKey.TryGetValue(p.Key, out var mapped) && mapped == p)
+                {
+                    byKey.Remove(p.Key);
+                }
+
                 p.A = null!;
                 p.B = null!;
                 p.ForA.Collider = null!;

@@ -74,8 +74,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Sweeps a ball of <paramref name="radius"/> along a ray and reports the first collider it meets.
-    /// Box corners are treated as slightly fuller than they are.
+    /// Sweeps a ball of <paramref name="radius"/> along a ray and reports the first collider it meets;
+    /// colliders the ball already overlaps at the start are not reported.
     /// </summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool includeTriggers = false)
     {

@@ -83,6 +83,11 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingForce;
     internal Vector3 PendingImpulse;
     internal float SleepTimer;
+
+    /// <summary>The collider of this body resting on something in step <see cref="SupportStamp"/>, and the upward contact normal.</summary>
+    internal Collider? SupportCollider;
+    internal Vector3 SupportNormal;
+    internal int SupportStamp;
     internal int RestVersion = -1;
     internal int Index = -1;
     internal List<Collider> Colliders { get; } = new();
@@ -148,7 +153,15 @@ public sealed class Rigidbody : Component
         var dir = target - origin;
         dir = dir.LengthSquared() > 1e-10f ? Vector3.Normalize(dir) : Vector3.UnitY;
         float falloff = explosionRadius > 0f ? 1f - distance / explosionRadius : 1f;
-        AddForce(dir * (explosionForce * falloff), mode);
+        var push = dir * (explosionForce * falloff);
+        AddForce(push, mode);
+
+        // Thrown bodies tumble away from the blast, about the level axis across the push.
+        var across = Vector3.Cross(Vector3.UnitY, dir);
+        if (across.LengthSquared() > 1e-6f)
+        {
+            AddTorque(Vector3.Normalize(across) * (push.Length() * 0.5f), mode);
+        }
     }
 
     /// <summary>Moves a kinematic body (or teleports a dynamic one) to a world position.</summary>
@@ -211,6 +224,13 @@ public sealed class Rigidbody : Component
     {
         world?.Unregister(this);
         base.TearDown();
+    }
+
+    internal void Support(Collider own, Vector3 normal, int stamp)
+    {
+        SupportCollider = own;
+        SupportNormal = normal;
+        SupportStamp = stamp;
     }
 
     internal void SetVelocityRaw(Vector3 v) => velocity = v;

@@ -134,4 +134,89 @@ public class NavigationTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_grid_serves_only_the_scene_it_was_baked_for()
+    {
+        using var t = new TestEngine();
+        t.Engine.Scenes.Register("Yard", b =>
+        {
+            var ground = b.Create("ground");
+            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 20f);
+            NavGrid.Bake(b.Engine, new Aabb(new Vector3(-10f, -1f, -10f), new Vector3(10f, 2f, 10f)));
+        });
+        WalledField(t);
+        var first = t.Engine.Navigation.Grid;
+        t.Engine.Scenes.LoadSceneImmediate("Yard");
+        var second = t.Engine.Navigation.Grid;
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        Assert.True(second!.IsWalkable(Vector3.Zero)); // no wall here
+
+        t.Engine.Scenes.LoadSceneImmediate("Test");
+        Assert.Null(t.Engine.Navigation.Grid);
+    }
+
+    [Fact]
+    public void Warp_puts_the_agent_on_the_ground_and_drops_its_path()
+    {
+        using var t = new TestEngine();
+        WalledField(t);
+        var agent = t.Create("npc").AddComponent<NavMeshAgent>();
+        agent.SetDestination(new Vector3(5f, 0f, 5f));
+        Assert.True(agent.HasPath);
+        Assert.True(agent.Warp(new Vector3(3f, 1.5f, 0f))); // into the wall: lands beside it
+        var p = agent.Transform.Position;
+        Assert.False(agent.HasPath);
+        Assert.Equal(0f, agent.RemainingDistance);
+        Assert.Equal(0f, p.Y, 3);
+        Assert.True(t.Engine.Navigation.Grid!.IsWalkable(p));
+        Assert.InRange(MathF.Abs(p.Z), 0.9f, 1.6f);
+        Assert.False(agent.Warp(new Vector3(3f, 30f, 0f))); // far above anything walkable
+    }
+
+    [Fact]
+    public void Walkers_meeting_head_on_in_a_corridor_pass_each_other()
+    {
+        using var t = new TestEngine();
+        t.Ground();
+        t.Box("west", new Vector3(-2f, 1f, 0f), new Vector3(1f, 2f, 20f));
+        t.Box("east", new Vector3(2f, 1f, 0f), new Vector3(1f, 2f, 20f)); // 3 m between the walls
+        NavGrid.Bake(t.Engine, new Aabb(new Vector3(-4f, -1f, -12f), new Vector3(4f, 2.5f, 12f)));
+        NavMeshAgent Walker(string name, float z)
+        {
+            var go = t.Create(name);
+            go.Transform.Position = new Vector3(0f, 0f, z);
+            go.AddComponent<CharacterMover>();
+            return go.AddComponent<NavMeshAgent>();
+        }
+
+        var north = Walker("north", -8f);
+        var south = Walker("south", 8f);
+        north.SetDestination(new Vector3(0f, 0f, 8f));
+        south.SetDestination(new Vector3(0f, 0f, -8f));
+        float closest = float.PositiveInfinity;
+        for (int i = 0; i < 60 * 10; i++)
+        {
+            t.Step();
+            closest = MathF.Min(closest, Vector3.Distance(north.Transform.Position, south.Transform.Position));
+        }
+
+        Assert.True(north.RemainingDistance < 0.1f && south.RemainingDistance < 0.1f, $"left {north.RemainingDistance} and {south.RemainingDistance}");
+        Assert.True(closest > 0.5f, $"walked into each other ({closest})");
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 1f)]
+    public void Sampling_beside_a_crate_finds_the_surface_at_that_height(float y, float expectedGround)
+    {
+        using var t = new TestEngine();
+        t.Ground();
+        t.Box("crate", new Vector3(0f, 0.5f, 0f), new Vector3(3f, 1f, 3f)); // top at 1, edge at x = 1.5
+        var grid = NavGrid.Bake(t.Engine, new Aabb(new Vector3(-6f, -1f, -6f), new Vector3(6f, 3f, 6f)));
+        Assert.True(grid.SamplePosition(new Vector3(1.45f, y, 0f), 3f, out var at));
+        Assert.Equal(expectedGround, at.Y, 3);
+    }
 }

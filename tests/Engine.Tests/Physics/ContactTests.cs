@@ -144,4 +144,43 @@ public class ContactTests
         Assert.Contains("truck:Enter:ground", lines);
         Assert.Equal(0.5f, root.Transform.Position.Y, 1);
     }
+
+    [Fact]
+    public void Collider_parented_under_a_body_later_rides_with_it()
+    {
+        using var t = new TestEngine();
+        t.Ground();
+        var cart = t.Box("cart", new Vector3(0f, 2f, 0f), new Vector3(2f, 0.5f, 2f));
+        var body = cart.Body();
+        var load = t.Box("load", new Vector3(8f, 0.5f, 0f), Vector3.One); // static until picked up
+        t.Run(0.1f);
+
+        load.Transform.SetParent(cart.Transform);
+        load.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f); // overlaps nothing of its own body
+        t.Run(1.5f);
+        Assert.Same(body, load.AttachedRigidbody);
+        Assert.Equal(0.25f, cart.Transform.Position.Y, 1);
+        Assert.Equal(1f, load.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void Unloading_a_scene_calls_no_contact_callbacks_on_its_objects()
+    {
+        using var t = new TestEngine();
+        t.Engine.Scenes.Register("Other", _ => { });
+        var zone = t.Ground();
+        zone.IsTrigger = true;
+        var crate = t.Box("crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
+        crate.Body().UseGravity = false;
+        Listen(zone, "g");
+        Listen(crate, "c");
+        t.Run(0.2f);
+        Assert.Contains("g:TriggerEnter:crate", lines);
+
+        lines.Clear();
+        t.Engine.Scenes.LoadSceneImmediate("Other");
+        t.Run(0.2f);
+        Assert.Empty(lines);
+        Assert.Equal(0, t.Engine.Physics.ContactCount);
+    }
 }

@@ -113,6 +113,46 @@ public class QueryTests
         Assert.Contains(found, c => c.GameObject.Name == "other-layer");
     }
 
+    [Theory]
+    [InlineData(0.2f, false)]
+    [InlineData(0.3f, true)]
+    public void Sphere_cast_passes_a_gap_only_when_the_ball_fits(float radius, bool blocked)
+    {
+        using var t = new TestEngine();
+        // Two posts with a 0.5 m gap between them, then a back wall.
+        t.Box("left", new Vector3(5f, 0f, -0.75f), new Vector3(1f, 2f, 1f));
+        t.Box("right", new Vector3(5f, 0f, 0.75f), new Vector3(1f, 2f, 1f));
+        t.Box("back", new Vector3(12f, 0f, 0f), new Vector3(1f, 4f, 4f));
+        Assert.True(t.Engine.Physics.SphereCast(Vector3.Zero, radius, Vector3.UnitX, out var hit, 50f));
+        if (blocked)
+        {
+            // The ball meets the posts' inner edges, a little past where their faces begin.
+            Assert.Contains(hit.GameObject.Name, new[] { "left", "right" });
+            Assert.Equal(4.5f - MathF.Sqrt(radius * radius - 0.25f * 0.25f), hit.Distance, 3);
+            Assert.Equal(0.25f, MathF.Abs(hit.Point.Z), 3);
+        }
+        else
+        {
+            Assert.Equal("back", hit.GameObject.Name);
+            Assert.Equal(11.5f - radius, hit.Distance, 3);
+        }
+    }
+
+    [Fact]
+    public void Named_layers_build_masks()
+    {
+        using var t = new TestEngine();
+        var physics = t.Engine.Physics;
+        physics.SetLayerName(8, "Enemy");
+        physics.SetLayerName(9, "Cover");
+        Assert.Equal(8, physics.NameToLayer("Enemy"));
+        Assert.Equal(-1, physics.NameToLayer("Nobody"));
+        Assert.Equal((1 << 8) | (1 << 9), physics.GetMask("Enemy", "Cover", "Nobody").Value);
+        Assert.True(LayerMask.Of(8).Contains(8));
+        Assert.False(new LayerMask(LayerMask.Everything).Without(8).Contains(8));
+        Assert.Throws<ArgumentOutOfRangeException>(() => physics.SetLayerName(32, "Beyond"));
+    }
+
     internal static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }

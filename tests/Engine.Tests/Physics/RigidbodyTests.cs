@@ -160,4 +160,23 @@ public class RigidbodyTests
         Assert.InRange(p.Y, 0.95f, 1.01f);
         Assert.Equal(Quaternion.Identity, body.Rotation);
     }
+
+    [Fact]
+    public void Tilted_crate_settles_flat_on_a_face_and_goes_to_sleep()
+    {
+        using var t = new TestEngine();
+        t.Ground();
+        var crate = t.Box("crate", new Vector3(0f, 2f, 0f), Vector3.One);
+        crate.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.5f, 0.35f);
+        var body = crate.Body();
+
+        t.Run(4f);
+        var up = Vector3.Transform(Vector3.UnitY, body.Rotation);
+        var right = Vector3.Transform(Vector3.UnitX, body.Rotation);
+        var fwd = Vector3.Transform(Vector3.UnitZ, body.Rotation);
+        float flat = MathF.Max(MathF.Abs(up.Y), MathF.Max(MathF.Abs(right.Y), MathF.Abs(fwd.Y)));
+        Assert.True(flat > 0.999f, $"left tilted: {body.Rotation}");
+        Assert.Equal(0.5f, body.Position.Y, 1);
+        Assert.True(body.IsSleeping);
+    }
 }

@@ -11,6 +11,13 @@ internal static class ContactTest
 {
     public static bool Test(in WorldShape a, in WorldShape b, float margin, out Vector3 normal, out float depth)
     {
+        if (!a.Bounds.Expanded(margin).Intersects(b.Bounds))
+        {
+            normal = default;
+            depth = 0f;
+            return false;
+        }
+
         bool aRound = a.Kind != ShapeKind.Box;
         bool bRound = b.Kind != ShapeKind.Box;
         if (aRound && bRound)

@@ -84,8 +84,61 @@ internal static class Geometry
             case ShapeKind.Capsule:
                 return RayCapsule(s.P0, s.P1, s.Radius + inflate, origin, dir, maxDistance, out t, out normal);
             default:
-                return RayBox(s, inflate, origin, dir, maxDistance, out t, out normal);
+                return inflate > 0f
+                    ? RayRoundedBox(s, inflate, origin, dir, maxDistance, out t, out normal)
+                    : RayBox(s, s.HalfExtents, origin, dir, maxDistance, out t, out normal);
         }
+    }
+
+    /// <summary>
+    /// A ray against a box grown by <paramref name="r"/> with rounded edges and corners (a ball swept
+    /// around the box): three slabs, each grown along one axis, and a capsule along every edge.
+    /// </summary>
+    public static bool RayRoundedBox(in WorldShape s, float r, Vector3 o, Vector3 d, float maxT, out float t, out Vector3 n)
+    {
+        t = 0f;
+        n = default;
+        if (Vector3.DistanceSquared(s.ClosestPoint(o), o) <= r * r)
+        {
+            return false; // starts inside
+        }
+
+        var h = s.HalfExtents;
+        float best = float.PositiveInfinity;
+        for (int i = 0; i < 3; i++)
+        {
+            var grown = h + new Vector3(i == 0 ? r : 0f, i == 1 ? r : 0f, i == 2 ? r : 0f);
+            if (RayBox(s, grown, o, d, MathF.Min(maxT, best), out float ti, out var ni) && ti < best)
+            {
+                best = ti;
+                n = ni;
+            }
+        }
+
+        // The twelve edges: for each axis, the four edges running along it.
+        for (int axis = 0; axis < 3; axis++)
+        {
+            for (int corner = 0; corner < 4; corner++)
+            {
+                float u = (corner & 1) == 0 ? -1f : 1f;
+                float v = (corner & 2) == 0 ? -1f : 1f;
+                var a = axis == 0 ? new Vector3(-h.X, u * h.Y, v * h.Z) : axis == 1 ? new Vector3(u * h.X, -h.Y, v * h.Z) : new Vector3(u * h.X, v * h.Y, -h.Z);
+                var b = axis == 0 ? new Vector3(h.X, a.Y, a.Z) : axis == 1 ? new Vector3(a.X, h.Y, a.Z) : new Vector3(a.X, a.Y, h.Z);
+                if (RayCapsule(s.FromBox(a), s.FromBox(b), r, o, d, MathF.Min(maxT, best), out float te, out var ne) && te < best)
+                {
+                    best = te;
+                    n = ne;
+                }
+            }
+        }
+
+        if (best > maxT)
+        {
+            return false;
+        }
+
+        t = best;
+        return true;
     }
 
     public static bool RaySphere(Vector3 c, float r, Vector3 o, Vector3 d, float maxT, out float t, out Vector3 n)
@@ -121,13 +174,13 @@ internal static class Geometry
         return true;
     }
 
-    public static bool RayBox(in WorldShape s, float inflate, Vector3 o, Vector3 d, float maxT, out float t, out Vector3 n)
+    /// <summary>A ray against the box's frame with half size <paramref name="h"/>.</summary>
+    public static bool RayBox(in WorldShape s, Vector3 h, Vector3 o, Vector3 d, float maxT, out float t, out Vector3 n)
     {
         t = 0f;
         n = default;
         var lo = s.ToBox(o);
         var ld = new Vector3(Vector3.Dot(d, s.AxisX), Vector3.Dot(d, s.AxisY), Vector3.Dot(d, s.AxisZ));
-        var h = s.HalfExtents + new Vector3(inflate);
         float tMin = float.NegativeInfinity;
         float tMax = maxT;
         int axis = -1;
