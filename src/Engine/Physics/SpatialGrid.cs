@@ -75,7 +75,7 @@ internal sealed class SpatialGrid
                     long key = Key(x, y, z);
                     if (!cells.TryGetValue(key, out var list))
                     {
-                        list = new List<Collider>(8);
+                        list = new List<Collider>(16);
                         cells[key] = list;
                     }
 
