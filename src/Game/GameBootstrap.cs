@@ -12,7 +12,7 @@ namespace Strikeline.Game;
 public static class GameBootstrap
 {
     /// <summary>Scene the program starts in when none is asked for.</summary>
-    public const string StartScene = PlaceholderScene.Name;
+    public const string StartScene = Frontend.MenuNames.ConsentScene;
 
     /// <summary>Setting key of the folder holding the content files.</summary>
     public const string ContentDirSetting = "content-dir";

@@ -83,6 +83,7 @@ public class ControlsTests
         f.Step();
         Assert.Equal(1f, f.World.Controls.GetAxis("Vertical"));
         Assert.True(f.World.Controls.GetButton("Fire"));
+        Assert.Equal(0.9f, f.World.Controls.GetAxis("Xbox R Trigger"), 3);
     }
 
     [Fact]
@@ -127,5 +128,31 @@ public class ControlsTests
         f.Engine.Time.TimeScale = 0f;
         f.Step();
         Assert.False(f.Engine.Input.CursorLocked);
+    }
+}
+
+public class TouchControlsViewTests
+{
+    [Fact]
+    public void A_touch_on_a_drawn_button_holds_its_virtual_button_while_the_cursor_is_free()
+    {
+        using var f = new KitFixture();
+        var view = f.Create("Touch", Vector3.Zero).AddComponent<TouchControlsView>();
+        f.Step(2);
+        var jump = f.Engine.FindObjectsOfType<Image>().First(i => i.GameObject.Name == "Jump");
+        var r = jump.RectTransform.ScreenRect;
+        var input = f.Engine.Input;
+        input.BeginFrame();
+        input.SetMouse(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f), Vector2.Zero);
+        input.SetMouseButton(MouseButton.Left, true);
+        f.Step();
+
+        Assert.True(f.World.Controls.GetButtonDown("Jump"));
+        Assert.True(view.Panel.Widgets.OfType<TouchButton>().Single(b => b.ButtonName == "Jump").Down);
+
+        input.BeginFrame();
+        input.SetMouseButton(MouseButton.Left, false);
+        f.Step();
+        Assert.False(f.World.Controls.GetButton("Jump"));
     }
 }

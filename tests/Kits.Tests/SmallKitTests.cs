@@ -20,8 +20,10 @@ public class SmallKitTests
         public void OnReturnedToPool() => Value = 0;
     }
 
-    [Fact]
-    public void The_pool_grows_on_demand_reuses_returned_objects_and_resets_them()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pool_grows_on_demand_reuses_returned_objects_and_resets_them(bool parkActive)
     {
         using var f = new KitFixture();
         f.Engine.Templates.Register("Crate", (e, parent) =>
@@ -31,17 +33,20 @@ public class SmallKitTests
             return go;
         });
         var pool = f.World.Pool;
-        pool.AddEntry("Crates", "Crate", prewarm: 1);
+        pool.AddEntry("Crates", "Crate", prewarm: 1, parkActive);
 
         var a = pool.Take("Crates", new Vector3(1, 2, 3), Quaternion.Identity)!;
         var b = pool.Take("Crates", Vector3.Zero, Quaternion.Identity)!;
         Assert.Equal(2, pool.CreatedCount("Crates"));
         Assert.True(a.ActiveSelf && b.ActiveSelf);
+        Assert.True(a.GetComponent<Counter>()!.Enabled);
         Assert.Equal(new Vector3(1, 2, 3), a.Transform.Position);
 
         a.GetComponent<Counter>()!.Value = 5;
         pool.Return(a);
-        Assert.False(a.ActiveSelf);
+        // A parked object stays active with its behaviours off; an ordinary one is deactivated.
+        Assert.Equal(parkActive, a.ActiveSelf);
+        Assert.Equal(!parkActive, a.GetComponent<Counter>()!.Enabled);
         var c = pool.Take("Crates", Vector3.Zero, Quaternion.Identity)!;
 
         Assert.Same(a, c);
@@ -106,6 +111,25 @@ public class SmallKitTests
         Assert.True(values.Max() > 100f);
         Assert.Equal(100f, values[^1], 3);
         Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void Panel_tweens_move_the_anchored_position_and_scale_to_their_targets()
+    {
+        using var f = new KitFixture();
+        var canvas = UiFactory.Canvas(f.Engine, "UI");
+        var panel = UiFactory.Panel(canvas.Transform, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(200f, 100f)).RectTransform;
+        var runner = TweenRunner.Of(f.Engine);
+        runner.MoveAnchored(panel, new Vector2(0f, -400f), Vector2.Zero, 0.4f);
+        runner.Scale(panel, Vector2.Zero, Vector2.One, 0.4f).SetEase(EaseType.OutQuad);
+
+        f.Run(0.2f);
+        Assert.InRange(panel.AnchoredPosition.Y, -200f, 60f); // ease-out-back is past halfway and may overshoot
+        Assert.InRange(panel.LocalScale.X, 0.5f, 1f);
+        f.Run(0.3f);
+
+        Assert.Equal(Vector2.Zero, panel.AnchoredPosition);
+        Assert.Equal(Vector2.One, panel.LocalScale);
     }
 
     [Fact]

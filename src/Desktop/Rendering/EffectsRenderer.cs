@@ -80,9 +80,16 @@ internal sealed class EffectsRenderer : IDisposable
                         c = new EColor(c.R * look.ParticleLight.R, c.G * look.ParticleLight.G, c.B * look.ParticleLight.B, c.A);
                     }
 
+                    // Pull the sprite towards the eye by half its size so the ground does not slice it with a hard edge.
+                    float size = sizes[i];
+                    if (dist > 1e-3f)
+                    {
+                        p += (camPos - p) * (MathF.Min(size * 0.5f, dist * 0.5f) / dist);
+                    }
+
                     float fog = look.Fog(dist);
                     c = glowPass ? c * (1f - fog) : EColor.Lerp(c, look.FogColor.WithAlpha(c.A), fog);
-                    Raylib.DrawBillboard(view, puff, p, sizes[i], ToRaylib(c));
+                    Raylib.DrawBillboard(view, puff, p, size, ToRaylib(c));
                 }
             }
 

@@ -11,7 +11,7 @@ namespace Strikeline.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
+    public const int Size = 1024;
     private readonly RenderTexture2D target;
     private readonly Shader depthShader;
     private readonly InstanceBatches batches = new();
@@ -56,10 +56,21 @@ internal sealed unsafe class ShadowMap : IDisposable
     public void Render(TrackedSet<MeshRenderer> renderers, PrimitiveMeshes meshes, Camera cam, Vector3 sunDir, float distance)
     {
         var camPos = cam.Transform.Position;
-        var fwd = MathEx.Flat(cam.Transform.Forward);
-        fwd = fwd.LengthSquared() > 1e-6f ? Vector3.Normalize(fwd) : Vector3.Zero;
+        var fwd = cam.Transform.Forward;
+
+        // A camera high above the ground sees a wider area: the map widens with it (up to 150 m).
+        distance = MathF.Max(distance, MathF.Min(camPos.Y * 2.5f, 150f));
         float radius = distance * 0.6f;
-        var centre = camPos + fwd * (distance * 0.4f);
+
+        // Centre the map on what the camera looks at: where its view meets the ground (taken as y = 0)
+        // when it looks down, else a little ahead of it.
+        float ahead = distance * 0.4f;
+        if (fwd.Y < -0.05f && camPos.Y > 0f)
+        {
+            ahead = MathF.Min(camPos.Y / -fwd.Y, distance * 0.8f);
+        }
+
+        var centre = camPos + fwd * ahead;
 
         // Snap the centre to whole texels so shadow edges do not crawl while the camera moves.
         float step = 2f * radius / Size;
@@ -89,6 +100,11 @@ internal sealed unsafe class ShadowMap : IDisposable
 
             var pos = r.Transform.Position;
             float br = r.BoundingRadius;
+            if (br > radius)
+            {
+                continue; // the ground and other huge slabs have nothing under them to shade
+            }
+
             if (Vector3.DistanceSquared(pos, centre) > (reach + br) * (reach + br))
             {
                 continue;

@@ -103,7 +103,8 @@ internal static class IconPainter
                 p.Ring(0.34f, 0.24f, 0.06f, 0.1f, 0f, 360f, c);
                 break;
             case IconShape.Shield:
-                p.Poly(c, 0.5f, 0.08f, 0.86f, 0.2f, 0.82f, 0.58f, 0.5f, 0.92f, 0.18f, 0.58f, 0.14f, 0.2f);
+                p.Quad(0.5f, 0.08f, 0.86f, 0.2f, 0.82f, 0.58f, 0.5f, 0.92f);
+                p.Quad(0.5f, 0.08f, 0.5f, 0.92f, 0.18f, 0.58f, 0.14f, 0.2f);
                 break;
             case IconShape.Home:
                 p.Tri(0.5f, 0.1f, 0.06f, 0.5f, 0.94f, 0.5f);
@@ -203,15 +204,6 @@ internal static class IconPainter
         {
             Tri(u0, v0, u1, v1, u2, v2);
             Tri(u0, v0, u2, v2, u3, v3);
-        }
-
-        /// <summary>A convex polygon given as u, v pairs, filled from its first point.</summary>
-        public void Poly(RColor c, params ReadOnlySpan<float> uv)
-        {
-            for (int i = 2; i + 3 < uv.Length; i += 2)
-            {
-                UiPainter.Triangle(P(uv[0], uv[1]), P(uv[i], uv[i + 1]), P(uv[i + 2], uv[i + 3]), c);
-            }
         }
 
         /// <summary>A bar from the centre outwards at <paramref name="degrees"/> (gear teeth).</summary>

@@ -78,7 +78,7 @@ internal sealed class UiRenderer : IDrawPass
     private int FitSize(UiSystem ui, Text t, RectTransform rt)
     {
         var box = rt.Size;
-        int key = HashCode.Combine(t.FontSize, t.MinFontSize, t.Style, t.Wrap, t.LineSpacing);
+        int key = HashCode.Combine(t.FontSize, t.MinFontSize, (int)t.Style, t.Wrap, t.LineSpacing);
         if (ReferenceEquals(t.FitText, t.Value) && t.FitBox == box && t.FitKey == key)
         {
             return t.FitSize;

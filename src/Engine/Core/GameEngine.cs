@@ -263,9 +263,10 @@ public sealed partial class GameEngine : IDisposable
             steps++;
             Time.EnterFixedStep();
             Call(fixedList, Behaviour.Callbacks.FixedUpdate);
-            foreach (var s in systems)
+            // Index loops: a system may be added from inside a callback (it joins from the next pass).
+            for (int i = 0, n = systems.Count; i < n; i++)
             {
-                s.FixedStep(Time.FixedDeltaTime);
+                systems[i].FixedStep(Time.FixedDeltaTime);
             }
 
             Routines.Resume(YieldKind.FixedStep);
@@ -281,9 +282,9 @@ public sealed partial class GameEngine : IDisposable
         Routines.Resume(YieldKind.NextFrame);
         Invoker.Tick();
         Call(lateList, Behaviour.Callbacks.LateUpdate);
-        foreach (var s in systems)
+        for (int i = 0, n = systems.Count; i < n; i++)
         {
-            s.LateFrame();
+            systems[i].LateFrame();
         }
 
         Scenes.Tick(Time.UnscaledDeltaTime);

@@ -114,9 +114,9 @@ public sealed class HumanoidPose : IPoseDriver
 
         // Arms: swing while walking, hold the rifle low at rest, raise it to the shoulder when aiming.
         float armSwing = -legSwing * 0.7f * (1f - aim);
-        float rightArm = MathEx.Lerp(25f + armSwing * 0.4f, 82f, aim);
-        float leftArm = MathEx.Lerp(35f - armSwing * 0.4f, 78f, aim);
-        float leftYaw = MathEx.Lerp(-20f, -35f, aim);
+        float rightArm = MathEx.Lerp(32f + armSwing * 0.4f, 82f, aim);
+        float leftArm = MathEx.Lerp(52f - armSwing * 0.4f, 78f, aim);
+        float leftYaw = MathEx.Lerp(-38f, -35f, aim);
         if (handsUp > 0f)
         {
             rightArm = MathEx.Lerp(rightArm, 170f, handsUp);
@@ -137,7 +137,7 @@ public sealed class HumanoidPose : IPoseDriver
 
         Set(armR, rightArm, 0f);
         Set(armL, leftArm, leftYaw);
-        Set(weapon, MathEx.Lerp(-40f, 0f, aim), MathEx.Lerp(25f, 0f, aim));
+        Set(weapon, MathEx.Lerp(-28f, 0f, aim), MathEx.Lerp(38f, 0f, aim));
         Set(head, -aim * 6f + breathe * 0.5f, 0f);
 
         if (hips is not null)

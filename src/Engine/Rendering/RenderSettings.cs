@@ -65,5 +65,5 @@ public sealed class RenderSettings
     public float ShadowStrength { get; set; } = 0.65f;
 
     /// <summary>Shadows are drawn within this many metres of the camera.</summary>
-    public float ShadowDistance { get; set; } = 60f;
+    public float ShadowDistance { get; set; } = 50f;
 }

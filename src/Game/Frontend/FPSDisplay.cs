@@ -13,6 +13,7 @@ public sealed class FPSDisplay : Behaviour
     private string label = "";
     private int shownTenthsOfMs = -1;
     private int shownFps = -1;
+    private float refreshedAt = float.NegativeInfinity;
 
     /// <summary>Smoothed real frame time in seconds; 0 at creation.</summary>
     public float deltaTime;
@@ -40,11 +41,19 @@ public sealed class FPSDisplay : Behaviour
         int h = gui.ScreenHeight;
         int s = h * 2 / 100;
         style.FontSize = s;
-        RefreshLabel();
+        // The figures are a smoothed average: writing them four times a second reads the same and
+        // keeps the overlay from making a new string every frame.
+        float now = Time.UnscaledTime;
+        if (now - refreshedAt >= 0.25f)
+        {
+            refreshedAt = now;
+            RefreshLabel();
+        }
+
         gui.Label(new Rect(0, 0, w, s), label, style);
     }
 
-    /// <summary>Formats the figures, but only when their shown digits change (no string per frame).</summary>
+    /// <summary>Formats the figures, but only when their shown digits change.</summary>
     internal void RefreshLabel()
     {
         float ms = deltaTime * 1000f;

@@ -62,6 +62,12 @@ public static class FrontendSettings
 
                 engine.Settings.TryAdd(FrameRateOverlayKey, fps.GetBoolean() ? "true" : "false");
             }
+
+            if (doc.RootElement.TryGetProperty("frontend", out var preview)
+                && preview.TryGetProperty("previewMenu", out var menu) && menu.ValueKind == JsonValueKind.String)
+            {
+                engine.Settings.TryAdd(MenuPreview.SettingKey, menu.GetString()!);
+            }
         }
     }
 

@@ -45,6 +45,9 @@ public sealed partial class InGameController : Behaviour
 
     public _LevelManager? _levelManager;
 
+    /// <summary>The scene's NPC registry, with which the player kit's NPCs register.</summary>
+    public Kits.Npcs.NpcRegistry? NPCMgr;
+
     public ITdmLayout? _tdmManager;
 
     /// <summary>Rocket-launcher button.</summary>
@@ -110,6 +113,7 @@ public sealed partial class InGameController : Behaviour
             Engine.Services.Set(this);
         }
 
+        NPCMgr ??= FindObjectOfType<Kits.Npcs.NpcRegistry>();
         ref_InGameUIController ??= FindObjectOfType<InGameUIController>();
         ref_PlayerWeapon ??= Player?.GameObject.GetComponent<ILevelPlayer>()?.Weapons;
         RPGButton?.SetActive(false);
@@ -237,35 +241,6 @@ public sealed partial class InGameController : Behaviour
         TimerText.Set(t_time);
     }
 
-    /// <summary>The defuse control: true starts defusing the touched bomb, false stops and resets it.</summary>
-    public void CallEventBombDifuse(bool isTodefuse)
-    {
-        Debug.Log("isToDefuse " + (isTodefuse ? "True" : "False"));
-        if (selectedBombController is null)
-        {
-            return;
-        }
-
-        selectedBombController.isStartDefusing = isTodefuse;
-        if (!isTodefuse)
-        {
-            selectedBombController.PlayerEnterToDefuse(false);
-        }
-    }
-
-    /// <summary>Credits one kill to the first soldier of that name.</summary>
-    public void GiveKillerCount(string killerName)
-    {
-        foreach (var stats in allSoldierStats)
-        {
-            if (stats.name == killerName)
-            {
-                stats.kills++;
-                return;
-            }
-        }
-    }
-
     public void IsOnRFPSCanvas(bool isOn) => RFPSCanvas?.SetActive(isOn);
 
     /// <summary>Takes the player out before a scene load.</summary>
@@ -280,6 +255,7 @@ public sealed partial class InGameController : Behaviour
         }
 
         isMissionComplete = true;
+        Debug.Log($"Level {levelNo + 1} of {SelectedMission} complete.");
         StopAllCoroutines();
         ref_InGameUIController?.StopAllCoroutines();
         if (ref_InGameUIController is not null)
@@ -297,6 +273,7 @@ public sealed partial class InGameController : Behaviour
         }
 
         isGameOver = true;
+        Debug.Log($"Level {levelNo + 1} of {SelectedMission} failed.");
         StopAllCoroutines();
         ref_InGameUIController?.StopAllCoroutines();
         if (ref_InGameUIController is not null)

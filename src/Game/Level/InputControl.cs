@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Level.Seams;
+using Strikeline.Kits.Player;
 
 namespace Strikeline.Game.Level;
 
@@ -51,6 +52,7 @@ public sealed class InputControl : Behaviour
     private IPlayerNavAgent? agent;
     private InGameUIController? hud;
     private Transform? lastTarget;
+    private PlayerInputState? state;
 
     /// <summary>The on-screen controls (joystick, look area, virtual buttons).</summary>
     public IVirtualInput? Controls { get; set; }
@@ -63,6 +65,7 @@ public sealed class InputControl : Behaviour
         player ??= GetComponent<ILevelPlayer>();
         agent ??= GetComponent<IPlayerNavAgent>();
         hud ??= FindObjectOfType<InGameUIController>();
+        state = GetComponent<PlayerInputState>();
     }
 
     protected override void Update()
@@ -70,6 +73,11 @@ public sealed class InputControl : Behaviour
         if (player is null || player.IsRestarting || Controls is null)
         {
             fireHold = false;
+            if (state is not null)
+            {
+                state.FireHold = false;
+            }
+
             return;
         }
 
@@ -108,6 +116,35 @@ public sealed class InputControl : Behaviour
         jumpPress = c.GetButtonDown("Jump");
         sprintHold = moveInput != Vector2.Zero;
         selectNextPress = c.GetButtonDown("Select Next Weapon");
+        Publish();
+    }
+
+    /// <summary>Hands this frame's values to the player kit.</summary>
+    private void Publish()
+    {
+        if (state is null)
+        {
+            return;
+        }
+
+        state.MoveX = moveX;
+        state.MoveY = moveY;
+        state.LookX = lookX;
+        state.LookY = lookY;
+        state.CrouchHold = crouchHold;
+        state.ZoomHold = zoomHold;
+        state.ZoomPress = zoomPress;
+        state.ReloadPress = reloadPress;
+        state.FirePress = firePress;
+        state.FireHold = fireHold;
+        state.FireModePress = fireModePress;
+        state.ProneHold = proneHold;
+        state.JumpHold = jumpHold;
+        state.JumpPress = jumpPress;
+        state.SprintHold = sprintHold;
+        state.SelectNextPress = selectNextPress;
+        state.MouseWheel = mouseWheel;
+        state.GrenadeHold = grenadeHold;
     }
 
     /// <summary>

@@ -1,20 +1,52 @@
+using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Level.Layout;
 
 namespace Strikeline.Game.Level;
 
 /// <summary>
-/// The target preview before a level begins: a view of the marked targets with a briefing line and a
-/// begin control, which hands the level over to play.
+/// The target preview before a level begins: a camera looking at the marked targets, the briefing
+/// line and a begin button, which hands the level over to play. With autoplay it begins by itself.
 /// </summary>
 public sealed class TargetPreviewView : Behaviour
 {
     /// <summary>Where the preview camera stands, what it looks at and the briefing line.</summary>
     public TargetPreview? Preview { get; set; }
 
+    protected override void Start()
+    {
+        if (Preview is null)
+        {
+            return;
+        }
+
+        var cam = Engine.CreateObject("PreviewCamera", Transform);
+        cam.Transform.Position = Preview.CameraPosition;
+        cam.Transform.Rotation = MathEx.LookRotation(Preview.LookAt - Preview.CameraPosition);
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.Depth = 5f;
+
+        var canvas = UiFactory.Canvas(Engine, "PreviewCanvas", sortOrder: 15);
+        canvas.Transform.SetParent(Transform, keepWorldPose: false);
+        var panel = UiFactory.Panel(canvas.Transform, "Briefing", UiAnchor.Bottom, new Vector2(0f, -40f), new Vector2(760f, 150f));
+        UiFactory.Title(panel.Transform, "Title", "TARGETS", UiAnchor.Top, new Vector2(0f, 12f), new Vector2(700f, 40f));
+        UiFactory.Label(panel.Transform, "Text", Preview.Text, UiAnchor.Top, new Vector2(0f, 54f), new Vector2(700f, 36f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextDim);
+        UiFactory.Button(panel.Transform, "Begin", "BEGIN", UiAnchor.Bottom, new Vector2(0f, -10f), new Vector2(200f, 46f), Begin);
+        if (Engine.Settings.TryGetValue("autoplay", out var auto) && auto == "true")
+        {
+            Invoke(nameof(Begin), 3f);
+        }
+    }
+
     /// <summary>Begin control: the player comes back, the cameras see again, the wave comes in.</summary>
     public void Begin()
     {
+        if (!GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
         InGameController.Instance?.BeginGameBtnPressed();
         GetComponentInParent<_LevelManager>()?.StartLevel();
     }

@@ -128,7 +128,7 @@ public sealed class _LevelManager : Behaviour
     }
 
     /// <summary>Takes every soldier the AI coordinator tracks off the field (objective done or failed).</summary>
-    public void DisableAllEnemies() => AiCoordinatorHooks.RomoveAllTarget(Engine);
+    public void DisableAllEnemies() => LevelKitHooks.RomoveAllTarget(Engine);
 
     private void SetIntialReference()
     {

@@ -12,9 +12,23 @@ namespace Strikeline.Kits.Player;
 public sealed class FpsPlayer : Behaviour, IDamageReceiver
 {
     private KitWorld world = null!;
+    private float hitPoints = 100f;
 
-    /// <summary>Current hit points.</summary>
-    public float HitPoints { get; set; } = 100f;
+    /// <summary>Current hit points. Raising them to 1 or more brings a dead player back (see <see cref="Revive"/>).</summary>
+    public float HitPoints
+    {
+        get => hitPoints;
+        set
+        {
+            if (IsDead && value >= 1f)
+            {
+                Revive(value);
+                return;
+            }
+
+            hitPoints = value;
+        }
+    }
 
     public float MaximumHitPoints { get; set; } = 100f;
 
@@ -133,9 +147,9 @@ public sealed class FpsPlayer : Behaviour, IDamageReceiver
     }
 
     /// <summary>Brings the player back with full health (input, look and weapon come back too).</summary>
-    public void Revive(float hitPoints = 100f)
+    public void Revive(float health = 100f)
     {
-        HitPoints = hitPoints;
+        hitPoints = health;
         IsDead = false;
         RefreshHealthDisplays();
         if (Body is not null)

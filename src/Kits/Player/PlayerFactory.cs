@@ -10,10 +10,8 @@ namespace Strikeline.Kits.Player;
 /// </summary>
 public static class PlayerFactory
 {
-    /// <summary>Gives a built weapon its first-person model; set by whoever draws weapons.</summary>
-    public static Action<Weapon>? DressWeapon { get; set; }
-
-    public static FpsPlayer Build(GameEngine engine, Vector3 position, IReadOnlyList<string> weaponOrder, int firstWeapon, bool withControls)
+    /// <summary>Builds the player at <paramref name="position"/>; <paramref name="dressWeapon"/> gives each weapon its first-person model.</summary>
+    public static FpsPlayer Build(GameEngine engine, Vector3 position, IReadOnlyList<string> weaponOrder, int firstWeapon, bool withControls, Action<Weapon>? dressWeapon = null)
     {
         var go = engine.CreateObject("Player");
         go.Tag = "Player";
@@ -34,6 +32,7 @@ public static class PlayerFactory
         look.View = view;
         var weaponsGo = engine.CreateObject("Weapons", view);
         var set = weaponsGo.AddComponent<WeaponSet>();
+        weaponsGo.AddComponent<WeaponSway>();
         set.FirstWeapon = firstWeapon;
         foreach (var name in weaponOrder)
         {
@@ -45,7 +44,7 @@ public static class PlayerFactory
             WeaponPresets.Apply(w, name);
             w.Muzzle = muzzle;
             set.Add(w);
-            DressWeapon?.Invoke(w);
+            dressWeapon?.Invoke(w);
         }
 
         var player = go.AddComponent<FpsPlayer>();

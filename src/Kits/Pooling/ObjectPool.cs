@@ -7,6 +7,8 @@ namespace Strikeline.Kits.Pooling;
 /// Objects handed out by entry name. Each entry creates its objects from an engine template and grows
 /// on demand; <see cref="Take"/> places, activates and resets an object, <see cref="Return"/> resets
 /// and deactivates it. Asking for an unknown entry whose name is a template adds that entry.
+/// Entries added with <c>parkActive</c> keep their objects active and switch their behaviours off
+/// instead: the way for things taken many times a second (bullets), as it costs no object activation.
 /// </summary>
 public sealed class ObjectPool : Behaviour
 {
@@ -16,11 +18,11 @@ public sealed class ObjectPool : Behaviour
     protected override void Awake() => KitWorld.Of(Engine).SetPool(this);
 
     /// <summary>Adds (or resizes) an entry made from <paramref name="template"/>, creating <paramref name="prewarm"/> objects now.</summary>
-    public void AddEntry(string name, string template, int prewarm = 0)
+    public void AddEntry(string name, string template, int prewarm = 0, bool parkActive = false)
     {
         if (!entries.TryGetValue(name, out var e))
         {
-            e = new Entry(name, template);
+            e = new Entry(name, template) { ParkActive = parkActive };
             entries[name] = e;
         }
 
@@ -68,7 +70,15 @@ public sealed class ObjectPool : Behaviour
         go.Transform.SetPositionAndRotation(position, rotation);
         var marker = go.GetComponent<PooledObject>()!;
         marker.InPool = false;
-        go.SetActive(true);
+        if (e.ParkActive)
+        {
+            marker.SetPartsEnabled(true);
+        }
+        else
+        {
+            go.SetActive(true);
+        }
+
         scratch.Clear();
         go.GetComponents(scratch);
         for (int i = 0; i < scratch.Count; i++)
@@ -104,18 +114,35 @@ public sealed class ObjectPool : Behaviour
 
         scratch.Clear();
         marker.InPool = true;
-        go.SetActive(false);
+        if (e.ParkActive)
+        {
+            marker.SetPartsEnabled(false);
+        }
+        else
+        {
+            go.SetActive(false);
+        }
+
         e.Free.Push(go);
     }
 
     private GameObject Create(Entry e)
     {
         var go = Engine.Templates.Instantiate(e.Template);
-        go.SetActive(false);
         var marker = go.GetComponent<PooledObject>() ?? go.AddComponent<PooledObject>();
         marker.EntryName = e.Name;
         marker.Pool = this;
         marker.InPool = true;
+        if (e.ParkActive)
+        {
+            marker.CollectParts();
+            marker.SetPartsEnabled(false);
+        }
+        else
+        {
+            go.SetActive(false);
+        }
+
         e.Created++;
         return go;
     }
@@ -129,5 +156,7 @@ public sealed class ObjectPool : Behaviour
         public Stack<GameObject> Free { get; } = new();
 
         public int Created { get; set; }
+
+        public bool ParkActive { get; init; }
     }
 }

@@ -16,6 +16,7 @@ public sealed class AiCoordinator : Behaviour
     private readonly List<Targetable> targets = new();
     private readonly List<CoverPoint> cover = new();
     private KitWorld world = null!;
+    private int trackedLive;
 
     /// <summary>Every target it has tracked, in order (deactivated ones stay in the list).</summary>
     public IReadOnlyList<Targetable> Targets => targets;
@@ -61,8 +62,6 @@ public sealed class AiCoordinator : Behaviour
             trackedLive = live.Count;
         }
     }
-
-    private int trackedLive;
 
     /// <summary>Adds a target to the tracked list (once).</summary>
     public void Track(Targetable t)

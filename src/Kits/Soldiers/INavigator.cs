@@ -19,7 +19,7 @@ public interface INavigator
     void Stop();
 }
 
-/// <summary>Walks straight at the destination over flat ground; used where no navigation agent exists.</summary>
+/// <summary>Walks straight at the destination over flat ground; for soldiers built without a navigation agent.</summary>
 public sealed class DirectNavigator : Behaviour, INavigator
 {
     private Vector3 destination;

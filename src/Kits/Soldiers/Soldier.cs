@@ -10,7 +10,7 @@ namespace Strikeline.Kits.Soldiers;
 /// </summary>
 public sealed partial class Soldier : Behaviour
 {
-    private readonly Random random;
+    private Random random = null!;
     private KitWorld world = null!;
     private INavigator? nav;
     private FormationFollower? follower;
@@ -23,10 +23,6 @@ public sealed partial class Soldier : Behaviour
     private float coverUntil;
     private float nextRepath;
     private int patrolIndex;
-    private static int seed;
-
-    public Soldier() => random = new Random(Interlocked.Increment(ref seed) * 7919);
-
     /// <summary>Team number: 0 is the player's side.</summary>
     public int Team { get; set; } = 1;
 
@@ -88,17 +84,19 @@ public sealed partial class Soldier : Behaviour
     protected override void Awake()
     {
         world = KitWorld.Of(Engine);
+        random = new Random(world.NextSeed());
         Health = GetComponent<SoldierHealth>();
         Gun = GetComponentInChildren<SoldierGun>(true);
         Rig = GetComponentInChildren<SoldierRig>(true);
-        follower = GetComponent<FormationFollower>();
         Self = GetComponent<Targetable>() ?? GameObject.AddComponent<Targetable>();
         Self.Team = Team;
     }
 
     protected override void Start()
     {
-        nav = GetComponent<INavigator>() ?? GameObject.AddComponent<DirectNavigator>();
+        nav = GetComponent<INavigator>()
+            ?? (GetComponent<NavMeshAgent>() is { } agent ? new AgentNavigator(agent) : GameObject.AddComponent<DirectNavigator>());
+        follower = GetComponent<FormationFollower>();
         Self!.Team = Team;
         nextPerception = Time.GameTime + (float)random.NextDouble() * PerceptionInterval;
     }

@@ -42,6 +42,7 @@ public static class SoldierFactory
         flash.SetActive(false);
         gun.MuzzleFlashObject = flash;
 
+        go.AddComponent<NavMeshAgent>();
         var target = go.AddComponent<Targetable>();
         target.Team = setup.Team;
         var soldier = new Soldier { Team = setup.Team, ReactionDelay = setup.ReactionDelay, SightRange = setup.SightRange };

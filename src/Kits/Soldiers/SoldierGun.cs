@@ -10,14 +10,13 @@ namespace Strikeline.Kits.Soldiers;
 /// </summary>
 public sealed class SoldierGun : Behaviour
 {
-    private readonly Random random;
+    private Random random = null!;
     private KitWorld world = null!;
     private float nextShot;
     private int burstLeft;
     private float reloadDoneAt;
     private float flashUntil;
-
-    public SoldierGun() => random = new Random(11);
+    private Weapons.MuzzleFlash? flash;
 
     /// <summary>Name of the object-pool entry bullets come from.</summary>
     public string BulletEntry { get; set; } = "Bullet";
@@ -53,7 +52,11 @@ public sealed class SoldierGun : Behaviour
     public GameObject? Model { get; set; }
 
     /// <summary>Shown for a moment at each shot.</summary>
-    public GameObject? MuzzleFlashObject { get; set; }
+    public GameObject? MuzzleFlashObject
+    {
+        get => flash?.Object;
+        set => flash = value is null ? null : new Weapons.MuzzleFlash(value);
+    }
 
     public bool IsReloading { get; private set; }
 
@@ -64,15 +67,13 @@ public sealed class SoldierGun : Behaviour
     protected override void Awake()
     {
         world = KitWorld.Of(Engine);
+        random = new Random(world.NextSeed());
         Shooter ??= Transform.Root;
     }
 
     protected override void Update()
     {
-        if (MuzzleFlashObject is not null && MuzzleFlashObject.ActiveSelf != MuzzleFlashVisible)
-        {
-            MuzzleFlashObject.SetActive(MuzzleFlashVisible);
-        }
+        flash?.Show(MuzzleFlashVisible);
 
         if (IsReloading && Time.GameTime >= reloadDoneAt)
         {
@@ -135,7 +136,7 @@ public sealed class SoldierGun : Behaviour
     public void SwitchOff()
     {
         Enabled = false;
-        MuzzleFlashObject?.SetActive(false);
+        flash?.Show(false);
         Model?.SetActive(false);
     }
 

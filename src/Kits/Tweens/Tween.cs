@@ -12,7 +12,8 @@ public sealed class Tween
     private readonly Action<float> apply;
     private float elapsed;
 
-    internal Tween(Action<float> apply, float duration) {
+    internal Tween(Action<float> apply, float duration)
+    {
         this.apply = apply;
         Duration = MathF.Max(0f, duration);
     }

@@ -101,7 +101,7 @@ public sealed partial class Weapon
         var view = Set?.Player?.View ?? Transform;
         ShotsFired++;
         Kick = 1f;
-        flashUntil = Time.GameTime + 0.06f;
+        flashUntil = Time.GameTime + 0.07f;
         world.Events.RaiseSound(ShotSound, view.Position);
         switch (Kind)
         {
@@ -152,7 +152,12 @@ public sealed partial class Weapon
             FromPlayer = true,
             IsMelee = isMelee,
         };
-        DamageRouter.Send(hit.GameObject, info);
+        // The player's rounds do not hurt soldiers of the player's own side.
+        if (hit.GameObject.GetComponentInParent<Soldiers.Targetable>() is not { } side || side.Team != (Set?.PlayerTeam ?? 0) || side.IsPlayer)
+        {
+            DamageRouter.Send(hit.GameObject, info);
+        }
+
         world.Events.RaiseBulletHit(this, hit, Damage);
         world.Events.RaiseImpact(hit.Point, hit.Normal, hit.GameObject);
     }

@@ -18,6 +18,7 @@ public sealed partial class Weapon : Behaviour
     private float nextBurstShot;
     private float reloadDoneAt;
     private float flashUntil;
+    private Weapons.MuzzleFlash? flash;
     private int lastPullFrame = -10;
 
     public WeaponKind Kind { get; set; } = WeaponKind.Gun;
@@ -94,7 +95,11 @@ public sealed partial class Weapon : Behaviour
     public Transform? Muzzle { get; set; }
 
     /// <summary>Shown for a moment at each shot.</summary>
-    public GameObject? MuzzleFlashObject { get; set; }
+    public GameObject? MuzzleFlashObject
+    {
+        get => flash?.Object;
+        set => flash = value is null ? null : new Weapons.MuzzleFlash(value);
+    }
 
     public WeaponSet? Set { get; internal set; }
 
@@ -124,10 +129,7 @@ public sealed partial class Weapon : Behaviour
         IsReloading = false;
         IsZoomed = false;
         burstLeft = 0;
-        if (MuzzleFlashObject is not null)
-        {
-            MuzzleFlashObject.SetActive(false);
-        }
+        flash?.Show(false);
     }
 
     /// <summary>Starts a reload when the clip is not full and rounds are in reserve.</summary>
@@ -149,10 +151,7 @@ public sealed partial class Weapon : Behaviour
     {
         float now = Time.GameTime;
         Kick = MathF.Max(0f, Kick - Time.DeltaTime * 8f);
-        if (MuzzleFlashObject is not null && MuzzleFlashObject.ActiveSelf != MuzzleFlashVisible)
-        {
-            MuzzleFlashObject.SetActive(MuzzleFlashVisible);
-        }
+        flash?.Show(MuzzleFlashVisible);
 
         if (FireModeSelectable && input.FireModePress)
         {

@@ -13,6 +13,20 @@ public static class WeaponPresets
         "Longbow Sniper", "Thunder LMG", "Kestrel DMR", "Falcon Burst", "Scout Carbine", "RPG", "Field Binoculars", "Mounted Gun",
     ];
 
+    /// <summary>Position of <paramref name="name"/> in <see cref="Order"/>, or −1.</summary>
+    public static int IndexOf(string name)
+    {
+        for (int i = 0; i < Order.Count; i++)
+        {
+            if (Order[i] == name)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
     /// <summary>Sets <paramref name="w"/> up as the weapon named <paramref name="name"/>; unknown names stay a plain rifle.</summary>
     public static void Apply(Weapon w, string name)
     {

@@ -56,6 +56,9 @@ public sealed partial class WeaponSet : Behaviour
 
     public FpsPlayer? Player { get; private set; }
 
+    /// <summary>Team of the player's side; its soldiers are not hurt by the player's rounds.</summary>
+    public int PlayerTeam { get; set; }
+
     public Weapon? this[string name] => Find(name);
 
     protected override void Awake()

@@ -27,27 +27,3 @@ public interface IKitPhysics
     /// <summary>Height of the ground under a point, or false when nothing is below.</summary>
     bool GroundHeight(Vector3 point, float maxDrop, out float height);
 }
-
-/// <summary>A world with nothing in it: rays hit nothing, blasts find nobody.</summary>
-public sealed class EmptyKitPhysics : IKitPhysics
-{
-    public static readonly EmptyKitPhysics Instance = new();
-
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Transform? ignoreRoot, out KitRayHit hit)
-    {
-        hit = default;
-        return false;
-    }
-
-    public int OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results) => 0;
-
-    public void AddExplosionForce(Collider collider, float force, Vector3 center, float radius, float upwardsModifier)
-    {
-    }
-
-    public bool GroundHeight(Vector3 point, float maxDrop, out float height)
-    {
-        height = 0f;
-        return point.Y >= 0f && point.Y - maxDrop <= 0f;
-    }
-}

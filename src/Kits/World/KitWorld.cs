@@ -13,6 +13,7 @@ namespace Strikeline.Kits;
 public sealed class KitWorld
 {
     private ObjectPool? pool;
+    private int seeds;
 
     private KitWorld(GameEngine engine)
     {
@@ -53,6 +54,9 @@ public sealed class KitWorld
     }
 
     internal void SetPool(ObjectPool p) => pool = p;
+
+    /// <summary>A fresh seed for a soldier's or weapon's random numbers: different per caller, the same on every run.</summary>
+    public int NextSeed() => ++seeds * 7919;
 
     /// <summary>The kits' context of <paramref name="engine"/>.</summary>
     public static KitWorld Of(GameEngine engine)

@@ -107,6 +107,20 @@ public class PointerTests
         Assert.Equal(new[] { "ok" }, s.Log);
     }
 
+    [Theory]
+    [InlineData(CanvasRenderMode.ScreenSpaceOverlay, -5, "bottom")]  // lower sort order: under the first canvas
+    [InlineData(CanvasRenderMode.ScreenSpaceOverlay, 5, "front")]
+    [InlineData(CanvasRenderMode.ScreenSpaceCamera, 50, "bottom")]   // camera canvases sit under every overlay canvas
+    public void Canvases_are_hit_in_drawing_order(CanvasRenderMode mode, int sortOrder, string expected)
+    {
+        using var s = new Stack();
+        s.Top.GameObject.SetActive(false);
+        var other = UiFactory.Canvas(s.Ui.Engine, "Other", sortOrder, mode);
+        UiFactory.Button(other.Transform, "front", "Front", UiAnchor.Center, Vector2.Zero, new Vector2(100f, 40f), () => s.Log.Add("front"));
+        s.Ui.Click(Middle);
+        Assert.Equal(new[] { expected }, s.Log);
+    }
+
     [Fact]
     public void A_press_and_release_must_both_be_on_the_button()
     {

@@ -108,3 +108,26 @@ public sealed class ConsentGateTests : IDisposable
         }
     }
 }
+
+public sealed class FirstSceneTests
+{
+    [Fact]
+    public void The_program_starts_at_the_gate_and_accepting_opens_the_menu_on_its_main_screen()
+    {
+        Assert.Equal(MenuNames.ConsentScene, GameBootstrap.StartScene);
+        using var game = new MenuFixture(startScene: GameBootstrap.StartScene);
+        var gate = game.Find<StarterScriptConsent>();
+        Assert.True(gate.panel!.ActiveSelf);
+        Assert.Equal("consentRequired", game.Store.GetString("PrivacyPolicy"));
+        Assert.NotNull(StoreManagerOrNull());
+
+        gate.AcceptBtnClicked();
+        game.Step(2);
+        Assert.Equal("MainMenuUI", game.Engine.Scenes.ActiveScene.Name);
+        Assert.Equal(0, game.Nav.CurrentScreen);
+        Assert.Equal("Consented", game.Store.GetString("PrivacyPolicy"));
+        Assert.NotNull(FPSDisplay.Instance); // the overlay came along from the first scene
+    }
+
+    private static Strikeline.Game.Profile.StoreManager? StoreManagerOrNull() => Strikeline.Game.Profile.StoreManager.Instance;
+}

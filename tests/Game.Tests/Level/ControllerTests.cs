@@ -53,6 +53,19 @@ public class ControllerTests
         Assert.Equal(before + 1f + LevelFixture.Frame, f.Engine.Time.GameTime, 3);
     }
 
+    [Fact]
+    public void Home_from_the_pause_menu_unfreezes_and_opens_the_menu_on_the_mode_screen()
+    {
+        using var f = new LevelFixture();
+        f.Hud.pauseClicked();
+        var home = f.Hud.currentPanel!.Transform.FindDeep("Home")!.GameObject.GetComponent<Button>()!;
+        home.Click();
+        Assert.Equal(1f, f.Engine.Time.TimeScale);
+        Assert.Equal("AllModes", f.Profile.CurrentMenu);
+        f.Step();
+        Assert.Equal("MainMenuUI", f.Engine.Scenes.ActiveScene.Name);
+    }
+
     public static TheoryData<string, string[], string?, string[]> CycleLists() => new()
     {
         { "required weapon not owned joins the end", ["Ranger AR", "Viper SMG", "Hawk Pistol"], "Thunder LMG", ["Ranger AR", "Viper SMG", "Hawk Pistol", "Thunder LMG"] },

@@ -38,6 +38,12 @@ internal sealed class LevelFixture : IDisposable
             Engine.Templates.Register(layout.Name, (e, parent) => StoryLayoutTemplates.Build(e, layout, parent));
         }
 
+        if (!Engine.Scenes.Exists(LevelTransitions.MenuScene))
+        {
+            // The menu as far as a level needs it: a scene to leave to.
+            Engine.Scenes.Register(LevelTransitions.MenuScene, _ => { });
+        }
+
         prepare?.Invoke(Engine, Profile);
         Engine.Scenes.Register("TestLevel", Build);
         Engine.Scenes.LoadSceneImmediate("TestLevel");

@@ -32,6 +32,27 @@ public class StorySceneTests
     }
 
     [Fact]
+    public void Autoplay_wins_level_one_and_the_result_pays_its_reward()
+    {
+        using var engine = Load(unlocked: 0, e => e.Settings["autoplay"] = "true");
+        var controller = InGameController.Instance!;
+        for (int i = 0; i < 60 * 180 && !controller.isMissionComplete && !controller.isGameOver; i++)
+        {
+            engine.Step(1f / 60f);
+        }
+
+        Assert.True(controller.isMissionComplete, $"autoplay did not win: {controller._levelManager!.totalEnemeisKilled} kills, failed={controller.isGameOver}");
+        for (int i = 0; i < 60 * 12; i++)
+        {
+            engine.Step(1f / 60f);
+        }
+
+        Assert.Equal(500, engine.Prefs.GetInt("TotalCoins"));
+        Assert.Equal(1, engine.Prefs.GetInt("Mission_1"));
+        Assert.Equal(0f, engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void Level_one_opens_with_the_fly_over_and_hands_over_at_53_seconds()
     {
         using var engine = Load(unlocked: 0);

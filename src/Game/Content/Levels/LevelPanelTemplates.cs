@@ -69,7 +69,18 @@ public static class LevelPanelTemplates
             ui.CHANGESensitivity();
         });
         ui.SensitivityBar = value;
-        UiFactory.Button(panel, "Home", "HOME", UiAnchor.Top, new Vector2(0f, 300f), new Vector2(300f, 56f), ui.Home);
+        // Home from the pause menu is the HUD's: the menu opens on the mode screen.
+        UiFactory.Button(panel, "Home", "HOME", UiAnchor.Top, new Vector2(0f, 300f), new Vector2(300f, 56f), () =>
+        {
+            if (ui.ref_InGameUIController is { } hud)
+            {
+                hud.Home();
+            }
+            else
+            {
+                ui.Home();
+            }
+        });
     }
 
     private static void Result(Transform root, BaseUI ui, bool won)

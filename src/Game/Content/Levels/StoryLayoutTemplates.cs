@@ -11,9 +11,6 @@ namespace Strikeline.Game.Content.Levels;
 /// </summary>
 public static class StoryLayoutTemplates
 {
-    /// <summary>Builds the soldier on an enemy's object; set by the soldier kit's wiring (none: the marker stays alone).</summary>
-    public static Action<GameObject, EnemySpawn>? BuildSoldier { get; set; }
-
     [ContentRegistrar(20)]
     public static void Register(GameEngine engine)
     {
@@ -57,12 +54,10 @@ public static class StoryLayoutTemplates
             for (int i = 0; i < wave.Enemies.Count; i++)
             {
                 var spawn = wave.Enemies[i];
-                var enemy = engine.CreateObject($"Enemy_{w}_{i}", groups[w].Transform);
-                enemy.Transform.SetPositionAndRotation(spawn.Pose.Position, Rotation(spawn.Pose.Yaw));
+                var enemy = EnemySoldiers.Build(engine, groups[w].Transform, $"Enemy_{w}_{i}", spawn);
                 var marker = enemy.AddComponent<EnemyMarker>();
                 marker.Type = spawn.Type;
                 marker.isSpecialEnemy = spawn.IsSpecialEnemy;
-                BuildSoldier?.Invoke(enemy, spawn);
             }
         }
 

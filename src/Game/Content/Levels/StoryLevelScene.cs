@@ -1,23 +1,27 @@
+using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Content.Catalog;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Layout;
-using Strikeline.Game.Level.Seams;
+using Strikeline.Game.Objectives.KitHooks;
 using Strikeline.Game.Profile;
+using Strikeline.Kits;
+using Strikeline.Kits.Controls;
+using Strikeline.Kits.Player;
+using Strikeline.Kits.Soldiers;
+using Strikeline.Kits.Weapons;
 
 namespace Strikeline.Game.Content.Levels;
 
 /// <summary>
-/// The scene of every campaign level: the player, the HUD and the level controller, which creates
-/// the layout of the selected level ("Mission_" + (level + 1)) with its place. Level 1 opens with
-/// the fly-over. Started on its own (no menu before it), it plays the stored selection.
+/// The scene of every campaign level: the player, the HUD, the soldiers' coordinator and the level
+/// controller, which creates the layout of the selected level ("Mission_" + (level + 1)) with its
+/// place. Level 1 opens with the fly-over and shows tips. Started on its own (no menu before it), it
+/// plays the stored selection. With the "autoplay" setting the game plays itself.
 /// </summary>
 public static class StoryLevelScene
 {
-    /// <summary>Height of the player's eyes above its feet.</summary>
-    public const float EyeHeight = 1.7f;
-
     [ContentRegistrar(40)]
     public static void Register(GameEngine engine) => engine.Scenes.Register(LevelScenes.StoryLevel, Build);
 
@@ -30,42 +34,89 @@ public static class StoryLevelScene
             ProfileServices.Create(engine);
         }
 
+        LevelKitHooks.Install(engine);
         Look(engine.RenderSettings);
         var decor = scene.Create("LevelDesignedScene");
         StoryScenery.Ridges(decor.Transform, 140f);
 
-        var player = scene.Create("Player");
-        player.Tag = "Player";
-        var eye = scene.Create("PlayerCamera", player.Transform);
-        eye.Tag = Camera.MainCameraTag;
-        eye.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
-        var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 65f;
-        player.AddComponent<InputControl>();
-        player.AddComponent<Objectives.KitHooks.PlayerDamageHook>();
-
+        bool autoplay = engine.Settings.TryGetValue("autoplay", out var auto) && auto == "true";
+        var player = Player(engine, autoplay);
         var hud = StoryHud.Build(scene);
+        var kitHud = KitHud.Build(hud.Canvas.Transform, player);
 
         var root = scene.Create("InGameController");
         root.SetActive(false);
         var controller = root.AddComponent<InGameController>();
         controller.Player = player.Transform;
         controller.levelDesignedScene = decor;
-        controller.PlayerCameras.Add(camera);
+        controller.RFPSCanvas = kitHud;
+        controller.PlayerCameras.Add(player.View!.GameObject.GetComponent<Camera>()!);
         hud.Wire(controller);
         root.SetActive(true);
+        MarkOwned(player, controller);
+        Coordinator(scene, controller);
 
-        if (controller.levelNo == 0 && controller.SelectedMission == "Mission_1"
-            && LevelLayoutCatalog.For(engine).Find("Mission_1")?.CutScene is { } script)
+        var input = player.GetComponent<InputControl>()!;
+        input.Controls = autoplay ? player.GetComponent<AutoPilot>() : new KitControls(KitWorld.Of(engine).Controls);
+        scene.Create("LevelKeys").AddComponent<LevelKeys>().Hud = hud.Controller;
+        if (!autoplay)
         {
-            CutScene(scene, script, controller, hud.Canvas);
+            scene.Create("CursorCapture").AddComponent<CursorCapture>();
         }
 
-        if (controller.SelectedMission == "Mission_1"
-            && LevelLayoutCatalog.For(engine).Find("Mission_" + (controller.levelNo + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)) is { Tips.Count: > 0 } layout)
+        var layouts = LevelLayoutCatalog.For(engine);
+        if (controller.SelectedMission == "Mission_1" && layouts.Find("Mission_" + (controller.levelNo + 1).ToString(CultureInfo.InvariantCulture)) is { } layout)
         {
+            if (controller.levelNo == 0 && layout.CutScene is { } script)
+            {
+                CutScene(scene, script, controller, hud.Canvas);
+            }
+
             hud.ShowTips(layout.Tips);
         }
+    }
+
+    private static FpsPlayer Player(GameEngine engine, bool autoplay)
+    {
+        var player = PlayerFactory.Build(engine, Vector3.Zero, WeaponPresets.Order, 0, withControls: false);
+        var camera = player.View!.GameObject.AddComponent<Camera>();
+        camera.FieldOfView = 65f;
+        player.View.GameObject.Tag = Camera.MainCameraTag;
+        player.GameObject.AddComponent<KitPlayerBridge>();
+        player.GameObject.AddComponent<PlayerDamageHook>();
+        if (autoplay)
+        {
+            // Ahead of the input bridge, so the bridge reads this frame's steering.
+            player.GameObject.AddComponent<AutoPilot>();
+        }
+
+        player.GameObject.AddComponent<InputControl>();
+        return player;
+    }
+
+    /// <summary>The kit's own next-weapon control cycles only the weapons this level lists.</summary>
+    private static void MarkOwned(FpsPlayer player, InGameController controller)
+    {
+        if (player.Weapons is not { } set)
+        {
+            return;
+        }
+
+        for (int i = 0; i < set.WeaponOrder.Count; i++)
+        {
+            set.WeaponOrder[i].Owned = controller.UnlockedWeaponsIndex.Contains(i);
+        }
+    }
+
+    private static void Coordinator(SceneBuilder scene, InGameController controller)
+    {
+        var go = scene.Create("AI Controller");
+        go.SetActive(false);
+        var sets = go.AddComponent<CoverSets>();
+        sets.coverSets[0] = scene.Create("CoverSet_Mission1");
+        sets.coverSets[1] = controller.simpleLevel?.Transform.Find("Scenery/Cover")?.GameObject;
+        go.AddComponent<AiCoordinator>();
+        go.SetActive(true);
     }
 
     private static void CutScene(SceneBuilder scene, CutScene script, InGameController controller, GameObject canvas)

@@ -52,6 +52,17 @@ public static class RenderTestScene
             anim.SetBool("HandsUp", i == 3);
         }
 
+        // A squad jogging round the yard keeps the poses and many draws busy.
+        for (int i = 0; i < 24; i++)
+        {
+            var runner = e.CreateObject("Runner" + i);
+            HumanoidModel.Build(runner.Transform);
+            var anim = runner.AddComponent<Animator>();
+            anim.PoseDriver = new HumanoidPose();
+            anim.SetFloat("Speed", 3f);
+            runner.AddComponent<Jogger>().Angle = i * MathF.Tau / 24f;
+        }
+
         var smoke = e.CreateObject("Smoke");
         smoke.Transform.Position = new Vector3(7f, 0.5f, -14f);
         smoke.Transform.Rotation = MathEx.LookRotation(Vector3.UnitY);
@@ -92,6 +103,20 @@ public static class RenderTestScene
         camObj.Transform.LookAt(new Vector3(0f, 1f, -12f));
         camObj.AddComponent<Camera>().FarClipPlane = 600f;
         camObj.AddComponent<ShowCamera>();
+    }
+
+    /// <summary>Runs on a circle of 18 m round the yard's centre.</summary>
+    private sealed class Jogger : Behaviour
+    {
+        public float Angle { get; set; }
+
+        protected override void Update()
+        {
+            Angle += Time.DeltaTime * 3f / 18f;
+            var centre = new Vector3(0f, 0f, -18f);
+            Transform.Position = centre + new Vector3(MathF.Cos(Angle) * 18f, 0f, MathF.Sin(Angle) * 18f);
+            Transform.Rotation = MathEx.LookRotation(new Vector3(-MathF.Sin(Angle), 0f, MathF.Cos(Angle)));
+        }
     }
 
     /// <summary>Wide view for two seconds, a close look at the soldiers for two, then a slow circle round the yard.</summary>

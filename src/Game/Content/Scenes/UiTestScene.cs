@@ -36,8 +36,34 @@ public static class UiTestScene
         var slider = UiFactory.Slider(panel, "Sensitivity", UiAnchor.TopLeft, new Vector2(270f, 270f), new Vector2(330f, 30f), 1f, 10f, 5f, wholeNumbers: true);
         var sensValue = UiFactory.Label(panel, "SensValue", "5", UiAnchor.TopLeft, new Vector2(620f, 270f), new Vector2(100f, 30f), UiTheme.BodySize, TextAnchor.MiddleLeft, UiTheme.Accent, FontStyle.Bold);
         slider.OnValueChanged.AddListener(v => sensValue.Value = v.ToString(CultureInfo.InvariantCulture));
-        UiFactory.Toggle(panel, "Music", "Music", UiAnchor.TopLeft, new Vector2(30f, 316f), new Vector2(200f, 30f), isOn: true);
-        UiFactory.Toggle(panel, "Sound", "Sound effects", UiAnchor.TopLeft, new Vector2(250f, 316f), new Vector2(240f, 30f));
+        // Sound: the menu loop plays; the switches pause it and mute the effects.
+        canvas.GameObject.AddComponent<AudioListener>();
+        var audio = engine.Audio;
+        var music = canvas.GameObject.AddComponent(new AudioSource { Clip = audio.Clips.Get(SoundBank.MenuMusic), Loop = true, Volume = 0.6f });
+        var click = audio.Clips.Get(SoundBank.ButtonClick);
+        bool effects = true;
+        var musicToggle = UiFactory.Toggle(panel, "Music", "Music", UiAnchor.TopLeft, new Vector2(30f, 316f), new Vector2(200f, 30f), isOn: true);
+        musicToggle.OnValueChanged.AddListener(on =>
+        {
+            if (on)
+            {
+                music.UnPause();
+            }
+            else
+            {
+                music.Pause();
+            }
+        });
+        var soundToggle = UiFactory.Toggle(panel, "Sound", "Sound effects", UiAnchor.TopLeft, new Vector2(250f, 316f), new Vector2(240f, 30f), isOn: true);
+        soundToggle.OnValueChanged.AddListener(on => effects = on);
+        void Click()
+        {
+            if (effects)
+            {
+                audio.PlayOneShot(click);
+            }
+        }
+
 
         var icons = UiFactory.HorizontalRow(panel, "Icons", UiAnchor.TopLeft, new Vector2(30f, 364f), new Vector2(700f, 40f), spacing: 4f);
         icons.ControlCrossSize = true;
@@ -75,10 +101,16 @@ public static class UiTestScene
         row.ExpandMainSize = true;
         UiFactory.Button(row.Transform, "Deploy", "DEPLOY", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero, () =>
         {
+            Click();
             status.Value = "Deploying to the depot...";
             health.FillAmount -= 0.1f;
         });
-        UiFactory.Button(row.Transform, "Loadout", "LOADOUT", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero, () => status.Value = "Opening the armoury.");
+        UiFactory.Button(row.Transform, "Loadout", "LOADOUT", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero, () =>
+        {
+            Click();
+            audio.PlayClipAtPoint(audio.Clips.Get(SoundBank.Explosion), new Vector3(8f, 0f, -10f));
+            status.Value = "Opening the armoury.";
+        });
         UiFactory.Button(row.Transform, "Locked", "LOCKED", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero).Interactable = false;
         UiFactory.IconButton(root, "Close", IconShape.Close, UiAnchor.TopRight, new Vector2(-16f, 16f), 48f, () => engine.Application.Quit(), UiTheme.Danger);
     }

@@ -17,13 +17,19 @@ public enum PlayerHitOutcome
 }
 
 /// <summary>
-/// Sits on the player: armour absorbs hits while it is worn, a hit after the level is won is
-/// ignored, and the player's death in a story level fails the level.
+/// The game's part of the player: armour absorbs hits while it is worn, a hit after the level is won
+/// is ignored, the player's death in a story level fails the level, and the aim ray's state.
 /// </summary>
 public sealed class PlayerDamageHook : Behaviour
 {
     /// <summary>Armour points; 100 when armour is put on, used up by hits while it is worn.</summary>
     public float ArmorHitPoints;
+
+    /// <summary>The aim ray rests on a shootable surface while auto-fire is on.</summary>
+    public bool isShotWithRayCast;
+
+    /// <summary>Length of the aim ray this frame (5 for melee weapons, else 150).</summary>
+    public float rayShotDistance = 150f;
 
     private bool deathReported;
 

@@ -1,0 +1,139 @@
+using Strikeline.Engine;
+using Strikeline.Kits;
+using Strikeline.Kits.Controls;
+using Strikeline.Kits.Minimap;
+using Strikeline.Kits.Player;
+using Strikeline.Kits.Weapons;
+
+namespace Strikeline.Game.Content.Range;
+
+/// <summary>
+/// The range's own HUD, drawn by the overlay: reticle (red over a target), weapon and rounds, health
+/// bar, grenades, pain flash, minimap, and a pause card on Esc. Texts are rebuilt only when their values change.
+/// </summary>
+public sealed class RangeHud : Behaviour
+{
+    private readonly OverlayStyle big = new() { FontSize = 30, Alignment = TextAnchor.LowerRight };
+    private readonly OverlayStyle small = new() { FontSize = 18, Alignment = TextAnchor.LowerRight, Color = new Color(0.9f, 0.9f, 0.85f) };
+    private readonly OverlayStyle left = new() { FontSize = 20, Alignment = TextAnchor.LowerLeft };
+    private readonly OverlayStyle centre = new() { FontSize = 40, Alignment = TextAnchor.MiddleCenter };
+    private readonly MinimapModel minimap = new() { Range = 50f };
+    private VirtualButton pause = null!;
+    private string ammoText = "";
+    private string weaponText = "";
+    private string healthText = "";
+    private string grenadeText = "";
+    private int shownLoaded = -1, shownAmmo = -1, shownHealth = -1, shownGrenades = -1;
+    private Weapon? shownWeapon;
+
+    public FpsPlayer? Player { get; set; }
+
+    public bool Paused { get; private set; }
+
+    protected override void Start() => pause = KitWorld.Of(Engine).Controls.Button(ControlBindings.Pause);
+
+    protected override void Update()
+    {
+        if (pause.Pressed)
+        {
+            Paused = !Paused;
+            Time.TimeScale = Paused ? 0f : 1f;
+        }
+
+        if (Player is null)
+        {
+            return;
+        }
+
+        minimap.Update(Engine, Player.Transform);
+        var w = Player.Weapons?.HeldWeapon;
+        if (w != shownWeapon)
+        {
+            shownWeapon = w;
+            weaponText = w?.GameObject.Name ?? "";
+        }
+
+        if (w is not null && (w.LoadedBullets != shownLoaded || w.Ammo != shownAmmo))
+        {
+            shownLoaded = w.LoadedBullets;
+            shownAmmo = w.Ammo;
+            ammoText = w.Kind is WeaponKind.Gun or WeaponKind.Launcher ? $"{shownLoaded} / {shownAmmo}" : "";
+        }
+
+        if (Player.HealthText != shownHealth)
+        {
+            shownHealth = Player.HealthText;
+            healthText = $"HEALTH {shownHealth}";
+        }
+
+        int g = Player.Weapons?.GrenadeCount ?? 0;
+        if (g != shownGrenades)
+        {
+            shownGrenades = g;
+            grenadeText = $"GRENADES {g}";
+        }
+    }
+
+    protected override void OnGUI(IOverlay gui)
+    {
+        float w = gui.ScreenWidth, h = gui.ScreenHeight;
+        if (Player is null)
+        {
+            return;
+        }
+
+        if (Player.PainFlash > 0f)
+        {
+            gui.DrawRect(new Rect(0, 0, w, h), new Color(0.8f, 0.05f, 0.02f, 0.35f * Player.PainFlash));
+        }
+
+        DrawReticle(gui, w * 0.5f, h * 0.5f, Player.ReticleRed ? new Color(0.95f, 0.15f, 0.1f) : new Color(1f, 1f, 1f, 0.9f));
+        gui.DrawRect(new Rect(w - 330, h - 96, 310, 78), new Color(0f, 0f, 0f, 0.4f));
+        gui.Label(new Rect(w - 320, h - 92, 290, 40), ammoText, big);
+        gui.Label(new Rect(w - 320, h - 56, 290, 30), weaponText, small);
+
+        gui.DrawRect(new Rect(20, h - 96, 300, 78), new Color(0f, 0f, 0f, 0.4f));
+        gui.Label(new Rect(30, h - 92, 280, 30), healthText, left);
+        gui.DrawRect(new Rect(30, h - 58, 280, 12), new Color(0.2f, 0.2f, 0.2f, 0.8f));
+        gui.DrawRect(new Rect(30, h - 58, 280 * Player.HealthBar, 12), Player.HealthBar > 0.3f ? new Color(0.3f, 0.85f, 0.35f) : new Color(0.9f, 0.2f, 0.15f));
+        gui.Label(new Rect(30, h - 44, 280, 24), grenadeText, left);
+
+        DrawMinimap(gui, w - 170, 20, 150);
+        if (Player.IsDead)
+        {
+            gui.Label(new Rect(0, h * 0.35f, w, 60), "YOU ARE DOWN", centre);
+        }
+
+        if (Paused)
+        {
+            gui.DrawRect(new Rect(0, 0, w, h), new Color(0f, 0f, 0f, 0.5f));
+            gui.Label(new Rect(0, h * 0.45f, w, 60), "PAUSED - Esc to resume", centre);
+        }
+    }
+
+    private static void DrawReticle(IOverlay gui, float cx, float cy, Color c)
+    {
+        const float gap = 6f, len = 10f, th = 2f;
+        gui.DrawRect(new Rect(cx - gap - len, cy - th * 0.5f, len, th), c);
+        gui.DrawRect(new Rect(cx + gap, cy - th * 0.5f, len, th), c);
+        gui.DrawRect(new Rect(cx - th * 0.5f, cy - gap - len, th, len), c);
+        gui.DrawRect(new Rect(cx - th * 0.5f, cy + gap, th, len), c);
+        gui.DrawRect(new Rect(cx - 1f, cy - 1f, 2f, 2f), c);
+    }
+
+    private void DrawMinimap(IOverlay gui, float x, float y, float size)
+    {
+        gui.DrawRect(new Rect(x, y, size, size), new Color(0.1f, 0.12f, 0.1f, 0.55f));
+        float half = size * 0.5f;
+        var blips = minimap.Blips;
+        for (int i = 0; i < blips.Count; i++)
+        {
+            var b = blips[i];
+            float px = x + half + b.Position.X * half - b.Size * 0.5f;
+            float py = y + half - b.Position.Y * half - b.Size * 0.5f;
+            gui.DrawRect(new Rect(px, py, b.Size, b.Size), b.Color);
+        }
+
+        gui.DrawRect(new Rect(x + half - 4, y + half - 4, 8, 8), Color.White);
+    }
+}

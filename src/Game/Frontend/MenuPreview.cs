@@ -1,0 +1,58 @@
+using Strikeline.Engine;
+
+namespace Strikeline.Game.Frontend;
+
+/// <summary>
+/// For screenshots and reviews of the menus: with the setting "frontend.previewMenu" (content
+/// settings, "frontend": { "previewMenu": ... }) the menu opens on that screen or panel once it has
+/// started: a screen or panel name of the navigator, "CashStore", "PopUp" or "Tutorial".
+/// </summary>
+public sealed class MenuPreview : Behaviour
+{
+    public const string SettingKey = "frontend.previewMenu";
+
+    public MainUIController? navigator;
+
+    public MainMenuTutorial? tutorial;
+
+    private int frames;
+
+    protected override void Update()
+    {
+        // Two frames in: after the navigator and the screens have started.
+        if (++frames < 2)
+        {
+            return;
+        }
+
+        Enabled = false;
+        var nav = navigator;
+        string what = Engine.Settings.GetValueOrDefault(SettingKey, "");
+        if (nav is null || what.Length == 0)
+        {
+            return;
+        }
+
+        switch (what)
+        {
+            case MenuNames.CashStore:
+                nav.OpenCashStore();
+                break;
+            case "PopUp":
+                nav.OpenMenu(MenuNames.WeaponSelection);
+                nav.CreatePopUp(nav.PopUp)?.SetPopUp("NOT ENOUGH CASH", "WATCH VIDEO AD TO GET 200 FREE CASH", "WATCH ADS", "WatchVideo", true);
+                break;
+            case "Tutorial":
+                if (tutorial?.TutorialPanel is { } panel)
+                {
+                    panel.SetActive(true);
+                    tutorial.StartCoroutine(tutorial.ShowTutorial());
+                }
+
+                break;
+            default:
+                nav.OpenMenu(what);
+                break;
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Strikeline.Engine;
+using Strikeline.Game.Profile;
+using Strikeline.Kits.Tweens;
+
+namespace Strikeline.Game.Frontend.Scenes;
+
+/// <summary>
+/// The menu scene "MainMenuUI": the menu camera before a 3D backdrop, the canvas with its five screens,
+/// the two top bars, the settings, quit, loading and cash store panels, the tutorial, and the weapon
+/// display stand of the armory.
+/// </summary>
+public static class MainMenuScene
+{
+    /// <summary>Layer of the backdrop that only the main screen shows.</summary>
+    public const int EnvironmentLayer = 8;
+
+    /// <summary>Where the menu camera stands (its depth is set by the navigator per screen).</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 1.7f, MainUIController.MenuCameraZ);
+
+    [ContentRegistrar]
+    public static void Register(GameEngine engine)
+    {
+        engine.Scenes.Register(MenuNames.MenuScene, Build);
+        PopUpTemplates.Register(engine);
+    }
+
+    public static void Build(SceneBuilder scene)
+    {
+        ProfileServices.Create(scene.Engine);
+        // The panel tweens run in a world system; start it now, not from inside a button press mid-frame.
+        TweenRunner.Of(scene.Engine);
+        var camera = MenuBackdrop.Build(scene, EnvironmentLayer);
+        var display = WeaponDisplayBuilder.Build(scene);
+
+        var root = MenuKit.CreateCanvas(scene, "MenuCanvas", camera);
+        root.GameObject.SetActive(false); // authored first, woken up together below
+        var nav = root.GameObject.AddComponent<MainUIController>();
+        var selection = root.GameObject.AddComponent<MissionSelectionUI>();
+        var modes = root.GameObject.AddComponent<MissionSelection>();
+        root.GameObject.AddComponent<MenuInput>().navigator = nav;
+        nav.mainCanvas = root;
+        nav.mainCamera = camera;
+        nav.allLayers = ~0;
+        nav.excludingEnvLayer = ~(1 << EnvironmentLayer);
+        nav.ref_SelectionUI = selection;
+
+        var t = root.GameObject.Transform;
+        nav.MenuScreens[0] = MainScreenBuilder.Build(t, nav);
+        nav.MenuScreens[1] = ModeScreensBuilder.BuildModeSelection(t, nav, selection, modes);
+        nav.MenuScreens[2] = LevelCardsBuilder.Build(t, nav, selection);
+        nav.MenuScreens[3] = WeaponStoreBuilder.Build(t, nav, display);
+        nav.MenuScreens[4] = ModeScreensBuilder.BuildAllModes(t, nav, selection, modes);
+        nav.topBars = [TopBarBuilder.Build(t, nav, "LEVEL SELECT"), TopBarBuilder.Build(t, nav, "ARMORY")];
+        nav.CashStorePanel = CashStoreBuilder.Build(t, nav);
+        PanelsBuilder.Build(t, nav, modes);
+        var tutorial = TutorialBuilder.Build(t, nav);
+        if (scene.Engine.Settings.ContainsKey(MenuPreview.SettingKey))
+        {
+            var preview = root.GameObject.AddComponent<MenuPreview>();
+            preview.navigator = nav;
+            preview.tutorial = tutorial;
+        }
+
+        nav.DisablAllScreens();
+        nav.hideTopBars();
+        root.GameObject.SetActive(true);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Strikeline.Engine;
+using Strikeline.Game.Profile;
+
+namespace Strikeline.Game.Frontend;
+
+/// <summary>
+/// The survival arena's shell: where the player starts and where enemies enter. The survival game that
+/// fills it reads these points, takes over the camera and reports its kills; the shell circles the
+/// square with its camera while nobody has.
+/// </summary>
+public sealed class SurvivalArena : Behaviour
+{
+    public Transform? PlayerStart;
+
+    /// <summary>Lane ends the enemy waves come in from.</summary>
+    public List<Transform> EnemyEntries { get; } = new();
+
+    /// <summary>The camera that circles the square until a player takes over.</summary>
+    public Camera? overviewCamera;
+
+    public Text? statusText;
+
+    /// <summary>Kills this run; the survival score.</summary>
+    public int Kills { get; private set; }
+
+    /// <summary>Set by the survival game once it drives its own camera.</summary>
+    public bool PlayerInControl { get; set; }
+
+    private float angle;
+
+    /// <summary>Counts one enemy killed and shows the score.</summary>
+    public void ReportKill()
+    {
+        Kills++;
+        MenuWidgets.SetText(statusText, "KILLS: " + Kills.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public void BackToMenu()
+    {
+        MenuSound.ButtonClick();
+        if (MissionManager.Instance is { } missions)
+        {
+            missions.CurrentMenu = MenuNames.AllModes;
+        }
+
+        Engine.Scenes.LoadScene(MenuNames.MenuScene);
+    }
+
+    protected override void Update()
+    {
+        if (Engine.Input.GetKeyDown(KeyCode.Escape) || Engine.Input.GetButtonDown(GamepadButton.East))
+        {
+            BackToMenu();
+            return;
+        }
+
+        if (PlayerInControl || overviewCamera is null)
+        {
+            return;
+        }
+
+        angle += Time.UnscaledDeltaTime * 0.12f;
+        var eye = new Vector3(MathF.Sin(angle) * 26f, 11f, MathF.Cos(angle) * 26f);
+        overviewCamera.Transform.Position = eye;
+        overviewCamera.Transform.LookAt(new Vector3(0, 1.5f, 0));
+    }
+}

@@ -1,0 +1,78 @@
+using Strikeline.Engine;
+using Strikeline.Kits;
+using Strikeline.Kits.Controls;
+
+namespace Strikeline.Game.Level;
+
+/// <summary>
+/// Keyboard and pad shortcuts for the HUD's buttons, for play with a captured cursor: pause (Esc or
+/// Start, again to resume), grenade (held), auto-fire (T), armour (V), rocket launcher (X).
+/// </summary>
+public sealed class LevelKeys : Behaviour
+{
+    private VirtualButton pause = null!;
+    private VirtualButton grenade = null!;
+    private bool grenadeHeld;
+
+    public InGameUIController? Hud { get; set; }
+
+    protected override void Start()
+    {
+        var controls = KitWorld.Of(Engine).Controls;
+        pause = controls.Button(ControlBindings.Pause);
+        grenade = controls.Button(ControlBindings.Grenade);
+    }
+
+    protected override void Update()
+    {
+        var hud = Hud;
+        var controller = InGameController.Instance;
+        if (hud is null || controller is null)
+        {
+            return;
+        }
+
+        var panel = hud.currentPanel;
+        bool panelOpen = panel is not null && !panel.IsDestroyed;
+        if (pause.Pressed)
+        {
+            if (!panelOpen)
+            {
+                hud.pauseClicked();
+            }
+            else if (panel!.Name == InGameUIController.PausePanelTemplate)
+            {
+                panel.GetComponent<BaseUI>()?.Resume();
+            }
+
+            return;
+        }
+
+        if (panelOpen || Time.TimeScale == 0f)
+        {
+            return;
+        }
+
+        if (grenade.Held != grenadeHeld)
+        {
+            grenadeHeld = grenade.Held;
+            hud.GrenadeThrow(grenadeHeld);
+        }
+
+        var keys = Engine.Input;
+        if (keys.GetKeyDown(KeyCode.T))
+        {
+            hud.IsAutoFire();
+        }
+
+        if (keys.GetKeyDown(KeyCode.V))
+        {
+            hud.ApplyArmor();
+        }
+
+        if (keys.GetKeyDown(KeyCode.X) && controller.RPGButton is { ActiveSelf: true })
+        {
+            controller.PlayerRPGPressed();
+        }
+    }
+}
