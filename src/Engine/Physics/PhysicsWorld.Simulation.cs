@@ -4,7 +4,7 @@ namespace Strikeline.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> solveScratch = new();
+    private readonly List<Collider> solveScratch = new(256);
 
     /// <summary>One fixed step: move the bodies, separate what overlaps, then report contacts.</summary>
     public void FixedStep(float dt)
@@ -81,6 +81,12 @@ public sealed partial class PhysicsWorld
             if (v != Vector3.Zero)
             {
                 b.Transform.Position += Sweep(b, v * dt);
+                if (b.Transform.Position.Y < FallLimit)
+                {
+                    b.Sleep();
+                    b.RestVersion = b.Transform.Version;
+                    continue;
+                }
             }
 
             if (w != Vector3.Zero)
