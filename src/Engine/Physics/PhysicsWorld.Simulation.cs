@@ -6,8 +6,12 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> solveScratch = new(256);
 
+    void IEngineSystem.FixedStep(float dt) => Step(dt);
+
+    void IEngineSystem.LateFrame() => movingSynced = false;
+
     /// <summary>One fixed step: move the bodies, separate what overlaps, then report contacts.</summary>
-    public void FixedStep(float dt)
+    internal void Step(float dt)
     {
         if (dt <= 0f)
         {
@@ -29,8 +33,6 @@ public sealed partial class PhysicsWorld
         contacts.Dispatch(stepStamp);
         movingSynced = false;
     }
-
-    public void LateFrame() => movingSynced = false;
 
     private void Integrate(float dt)
     {
