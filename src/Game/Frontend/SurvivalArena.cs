@@ -24,10 +24,26 @@ public sealed class SurvivalArena : Behaviour
     /// <summary>Kills this run; the survival score.</summary>
     public int Kills { get; private set; }
 
-    /// <summary>Set by the survival game once it drives its own camera.</summary>
-    public bool PlayerInControl { get; set; }
+    /// <summary>The shell's own title and menu button, put away once a survival game takes over.</summary>
+    public GameObject? shellHud;
+
+    /// <summary>
+    /// Set by the survival game once it drives its own camera: the circling camera and the shell's
+    /// title go away, and Esc belongs to the game's pause menu.
+    /// </summary>
+    public bool PlayerInControl
+    {
+        get => playerInControl;
+        set
+        {
+            playerInControl = value;
+            overviewCamera?.GameObject.SetActive(!value);
+            shellHud?.SetActive(!value);
+        }
+    }
 
     private float angle;
+    private bool playerInControl;
 
     /// <summary>Counts one enemy killed and shows the score.</summary>
     public void ReportKill()
@@ -49,13 +65,18 @@ public sealed class SurvivalArena : Behaviour
 
     protected override void Update()
     {
+        if (playerInControl)
+        {
+            return;
+        }
+
         if (Engine.Input.GetKeyDown(KeyCode.Escape) || Engine.Input.GetButtonDown(GamepadButton.East))
         {
             BackToMenu();
             return;
         }
 
-        if (PlayerInControl || overviewCamera is null)
+        if (overviewCamera is null)
         {
             return;
         }

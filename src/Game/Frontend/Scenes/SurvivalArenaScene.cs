@@ -92,6 +92,7 @@ public static class SurvivalArenaScene
         MenuKit.Label(h, "Title", "SURVIVAL: MARKET SQUARE", UiRect.At(TextAnchor.UpperCenter, 0, 28, 620, 44), 32, MenuKit.Accent);
         arena.statusText = MenuKit.Label(h, "Status", "HOLD THE SQUARE. WAVES DO NOT END.", UiRect.At(TextAnchor.UpperCenter, 0, 74, 620, 30), 20, MenuKit.Text);
         MenuKit.Button(h, "Menu", "< MENU", UiRect.At(TextAnchor.LowerLeft, 24, 24, 160, 50), arena.BackToMenu, ButtonLook.Secondary, 20);
+        arena.shellHud = hud.GameObject;
 
         scene.Engine.Templates.TryInstantiate(WavesTemplate, t);
     }
