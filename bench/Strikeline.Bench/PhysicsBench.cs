@@ -13,7 +13,7 @@ internal static class PhysicsBench
     [BenchCases]
     public static IEnumerable<BenchCase> Cases()
     {
-        yield return new("physics-nav", "500 colliders (350 static, 50 bodies, 100 walkers) + 100 agents", e => Build(e, agents: 100), WarmupFrames: 1200, Frames: 1200);
+        yield return new("physics-nav", "500 colliders (350 static, 50 bodies, 100 walkers) + 100 agents", e => Build(e, agents: 100), WarmupFrames: 3600, Frames: 1200);
         yield return new("physics-bodies", "400 colliders (350 static, 50 bodies), no agents", e => Build(e, agents: 0), WarmupFrames: 1200, Frames: 1200);
     }
 

@@ -19,6 +19,7 @@ internal static class SoldierBench
             Strikeline.Game.GameBootstrap.Configure(e);
             e.Scenes.LoadSceneImmediate(Strikeline.Game.Content.Scenes.RangeScene.Name);
             e.Log.MinimumLevel = LogLevel.Info;
+            e.CreateObject("Tally").AddComponent<FightTally>();
         }, WarmupFrames: 600);
         yield return new("soldiers-60-nav", "the same on a baked walkable grid (paths around the walls)", e => Field(e, 30, bakeGrid: true), WarmupFrames: 600);
     }

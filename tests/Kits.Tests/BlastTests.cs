@@ -48,4 +48,48 @@ public class BlastTests
         Assert.True(prop.Detonated);
         Assert.Single(behind.Hits);
     }
+
+    [Fact]
+    public void The_rocket_launcher_fires_a_rocket_that_flies_and_explodes_at_the_wall_it_meets()
+    {
+        using var f = new KitFixture();
+        var p = new PlayerRig(f, "RPG");
+        var wall = f.Create("Wall", new Vector3(0f, 1.5f, -30f));
+        wall.AddComponent<Strikeline.Engine.BoxCollider>().Size = new Vector3(10f, 3f, 1f);
+        var nearWall = f.Sphere("Near wall", new Vector3(2f, 1f, -28f), 0.3f).AddComponent<DamageRecorder>();
+        var farAway = f.Sphere("Far away", new Vector3(20f, 1f, 0f), 0.3f).AddComponent<DamageRecorder>();
+        var blasts = new List<BlastSource>();
+        f.World.Events.Exploded += b => blasts.Add(b.Source);
+
+        p.Pull();
+        Assert.Equal(0, p.Held.LoadedBullets);
+        Assert.Empty(blasts);
+        f.Run(1.5f);
+
+        Assert.Equal([BlastSource.Rocket], blasts);
+        Assert.Single(nearWall.Hits);
+        Assert.True(nearWall.Hits[0].FromPlayer);
+        Assert.Empty(farAway.Hits);
+    }
+
+    [Fact]
+    public void A_mine_goes_off_when_someone_living_steps_on_it()
+    {
+        using var f = new KitFixture();
+        var mine = f.Create("Mine", Vector3.Zero).AddComponent<Mine>();
+        var walker = f.Create("Walker", new Vector3(0f, 0f, 5f));
+        walker.AddComponent<Strikeline.Kits.Soldiers.Targetable>();
+        var bystander = f.Sphere("Bystander", new Vector3(3f, 0.5f, 0f), 0.3f).AddComponent<DamageRecorder>();
+        var sources = new List<BlastSource>();
+        f.World.Events.BlastReached += (b, _) => sources.Add(b.Source);
+
+        f.Run(1f);
+        Assert.False(mine.Detonated);
+        walker.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        f.Run(0.6f);
+
+        Assert.True(mine.Detonated);
+        Assert.Single(bystander.Hits);
+        Assert.All(sources, s => Assert.Equal(BlastSource.Mine, s));
+    }
 }

@@ -83,6 +83,7 @@ public class ControlsTests
         f.Step();
         Assert.Equal(1f, f.World.Controls.GetAxis("Vertical"));
         Assert.True(f.World.Controls.GetButton("Fire"));
+        Assert.Equal(0.9f, f.World.Controls.GetAxis("Xbox R Trigger"), 3);
     }
 
     [Fact]

@@ -236,10 +236,12 @@ public sealed class GameObject : EngineObject
         }
 
         activeInHierarchy = now;
-        // Snapshot: callbacks may add or remove components.
-        var snapshot = components.ToArray();
-        foreach (var c in snapshot)
+        // Index loops over the counts at the start: a component added by a callback activates itself
+        // when attached, and pooled objects switch on and off often enough that copying the lists shows.
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Behaviour b)
             {
                 if (now)
@@ -257,9 +259,11 @@ public sealed class GameObject : EngineObject
             }
         }
 
-        foreach (var child in Transform.Children.ToArray())
+        var children = Transform.Children;
+        int childCount = children.Count;
+        for (int i = 0; i < childCount && i < children.Count; i++)
         {
-            child.GameObject.UpdateHierarchyActive(now);
+            children[i].GameObject.UpdateHierarchyActive(now);
         }
     }
 

@@ -62,8 +62,8 @@ public sealed partial class NavGrid
 
     public bool IsWalkable(int x, int z) => InRange(x, z) && walkable[x + z * Width];
 
-    /// <summary>Ground height of a cell (meaningful for walkable cells).</summary>
-    public float HeightAt(int x, int z) => heights[x + z * Width];
+    /// <summary>Ground height of a cell (meaningful for walkable cells; NaN outside the grid).</summary>
+    public float HeightAt(int x, int z) => InRange(x, z) ? heights[x + z * Width] : float.NaN;
 
     public int CellX(float worldX) => (int)MathF.Floor((worldX - Origin.X) / CellSize);
 

@@ -18,6 +18,8 @@ public sealed class NavMeshAgent : Behaviour
     private bool hasPath;
     private float remaining;
     private CharacterMover? mover;
+    private float progressTimer;
+    private float progressMark;
 
     /// <summary>Top walking speed, units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -96,6 +98,8 @@ public sealed class NavMeshAgent : Behaviour
         hasPath = status != NavPathStatus.Invalid && corners.Count > 0;
         corner = corners.Count > 1 ? 1 : 0;
         remaining = hasPath ? PathLength(Feet) : 0f;
+        progressMark = remaining;
+        progressTimer = 0f;
         return hasPath;
     }
 
@@ -175,6 +179,11 @@ public sealed class NavMeshAgent : Behaviour
             }
 
             remaining = PathLength(feet);
+            if (!IsStopped && WatchProgress(dt))
+            {
+                feet = Feet;
+            }
+
             if (remaining > MathF.Max(StoppingDistance, 0.01f))
             {
                 var to = MathEx.Flat(corners[corner] - feet);
@@ -210,6 +219,32 @@ public sealed class NavMeshAgent : Behaviour
                 Transform.Rotation = MathEx.RotateTowards(Transform.Rotation, MathEx.LookRotation(flat), AngularSpeed * dt);
             }
         }
+    }
+
+    /// <summary>
+    /// An agent pushed off its path (by others, or into a corner) can stall against a wall with its
+    /// next corner out of straight reach: after a second without getting closer it plans again from
+    /// where it stands. Returns true when it did.
+    /// </summary>
+    private bool WatchProgress(float dt)
+    {
+        if (remaining <= MathF.Max(StoppingDistance, 0.01f) || remaining < progressMark - 0.25f)
+        {
+            progressMark = remaining;
+            progressTimer = 0f;
+            return false;
+        }
+
+        progressTimer += dt;
+        if (progressTimer < 1f)
+        {
+            return false;
+        }
+
+        progressTimer = 0f;
+        SetDestination(destination);
+        progressMark = remaining;
+        return true;
     }
 
     internal Vector3 Feet => Transform.Position - new Vector3(0f, BaseOffset, 0f);

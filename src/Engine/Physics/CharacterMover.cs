@@ -11,7 +11,7 @@ namespace Strikeline.Engine;
 public sealed class CharacterMover : Collider
 {
     private const int MaxPushIterations = 4;
-    private readonly List<Collider> nearby = new();
+    private readonly List<Collider> nearby = new(64);
     private float radius = 0.4f;
     private float height = 1.8f;
     private float fallSpeed;

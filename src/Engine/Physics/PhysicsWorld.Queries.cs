@@ -4,7 +4,7 @@ namespace Strikeline.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> queryScratch = new();
+    private readonly List<Collider> queryScratch = new(256);
 
     /// <summary>
     /// The nearest collider on a ray from <paramref name="origin"/> along <paramref name="direction"/>

@@ -4,10 +4,14 @@ namespace Strikeline.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> solveScratch = new();
+    private readonly List<Collider> solveScratch = new(256);
+
+    void IEngineSystem.FixedStep(float dt) => Step(dt);
+
+    void IEngineSystem.LateFrame() => movingSynced = false;
 
     /// <summary>One fixed step: move the bodies, separate what overlaps, then report contacts.</summary>
-    public void FixedStep(float dt)
+    internal void Step(float dt)
     {
         if (dt <= 0f)
         {
@@ -29,8 +33,6 @@ public sealed partial class PhysicsWorld
         contacts.Dispatch(stepStamp);
         movingSynced = false;
     }
-
-    public void LateFrame() => movingSynced = false;
 
     private void Integrate(float dt)
     {
@@ -81,6 +83,12 @@ public sealed partial class PhysicsWorld
             if (v != Vector3.Zero)
             {
                 b.Transform.Position += Sweep(b, v * dt);
+                if (b.Transform.Position.Y < FallLimit)
+                {
+                    b.Sleep();
+                    b.RestVersion = b.Transform.Version;
+                    continue;
+                }
             }
 
             if (w != Vector3.Zero)

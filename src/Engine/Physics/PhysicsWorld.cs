@@ -46,6 +46,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>Passes over the contacts per step; more settles stacks better.</summary>
     public int SolverIterations { get; set; } = 4;
 
+    /// <summary>A body that falls below this height has left the world: it stops there and sleeps instead of falling for ever.</summary>
+    public float FallLimit { get; set; } = -1000f;
+
     /// <summary>Bodies slower than this (units per second) for half a second fall asleep.</summary>
     public float SleepSpeed { get; set; } = 0.08f;
 

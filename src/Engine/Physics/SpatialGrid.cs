@@ -11,7 +11,6 @@ internal sealed class SpatialGrid
     private const int MaxCellsPerCollider = 256;
     private const int MaxCellsPerQuery = 4096;
     private readonly Dictionary<long, List<Collider>> cells = new();
-    private readonly Stack<List<Collider>> spare = new();
     private readonly List<Collider> large = new();
     private int mark;
 
@@ -76,7 +75,7 @@ internal sealed class SpatialGrid
                     long key = Key(x, y, z);
                     if (!cells.TryGetValue(key, out var list))
                     {
-                        list = spare.Count > 0 ? spare.Pop() : new List<Collider>(8);
+                        list = new List<Collider>(16);
                         cells[key] = list;
                     }
 
@@ -108,14 +107,10 @@ internal sealed class SpatialGrid
                 for (int z = c.CellMinZ; z <= c.CellMaxZ; z++)
                 {
                     long key = Key(x, y, z);
+                    // Emptied cells keep their list: walkers come back, and a list that has grown stays grown.
                     if (cells.TryGetValue(key, out var list))
                     {
                         list.Remove(c);
-                        if (list.Count == 0)
-                        {
-                            cells.Remove(key);
-                            spare.Push(list);
-                        }
                     }
                 }
             }

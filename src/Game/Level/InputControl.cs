@@ -186,9 +186,10 @@ public sealed class InputControl : Behaviour
 
         Debug.Log("InBodySetNavMeshAgent");
         lastTarget = targetPos;
+        agent ??= GetComponent<IPlayerNavAgent>();
         if (agent is not null)
         {
-            agent.Enabled = true;
+            agent.AgentEnabled = true;
             agent.SetDestination(targetPos.Position);
         }
 
@@ -218,7 +219,7 @@ public sealed class InputControl : Behaviour
         if (agent is not null)
         {
             agent.IsStopped = true;
-            agent.Enabled = false;
+            agent.AgentEnabled = false;
         }
 
         moveXButton = 0f;

@@ -27,6 +27,7 @@ public sealed class TargetPreviewView : Behaviour
         camera.FieldOfView = 50f;
         camera.Depth = 5f;
 
+        MarkTargets();
         var canvas = UiFactory.Canvas(Engine, "PreviewCanvas", sortOrder: 15);
         canvas.Transform.SetParent(Transform, keepWorldPose: false);
         var panel = UiFactory.Panel(canvas.Transform, "Briefing", UiAnchor.Bottom, new Vector2(0f, -40f), new Vector2(760f, 150f));
@@ -36,6 +37,35 @@ public sealed class TargetPreviewView : Behaviour
         if (Engine.Settings.TryGetValue("autoplay", out var auto) && auto == "true")
         {
             Invoke(nameof(Begin), 3f);
+        }
+    }
+
+    /// <summary>Stand-ins of the marked targets where they wait, each under a red marker (the waves are still out of play).</summary>
+    private void MarkTargets()
+    {
+        var level = GetComponentInParent<_LevelManager>();
+        if (level is null)
+        {
+            return;
+        }
+
+        var look = new HumanoidLook { Helmet = Color.FromBytes(150, 30, 26), HasRifle = true };
+        var red = new Material(new Color(0.95f, 0.15f, 0.1f)) { Unlit = true, EmissiveColor = new Color(0.9f, 0.1f, 0.05f) };
+        foreach (var group in level.currentLevel.Enemies)
+        {
+            for (int i = 0; i < group.Transform.ChildCount; i++)
+            {
+                var enemy = group.Transform.Children[i];
+                if (enemy.GameObject.GetComponent<EnemyMarker>() is not { isSpecialEnemy: true })
+                {
+                    continue;
+                }
+
+                var stand = Engine.CreateObject("MarkedTarget", Transform);
+                stand.Transform.SetPositionAndRotation(enemy.Position, enemy.Rotation);
+                HumanoidModel.Build(stand.Transform, look);
+                ModelBuilder.Part(stand.Transform, PrimitiveShape.Cone, new Vector3(0f, 2.6f, 0f), new Quaternion(1f, 0f, 0f, 0f), new Vector3(0.6f, 0.7f, 0.6f), red, "Marker");
+            }
         }
     }
 

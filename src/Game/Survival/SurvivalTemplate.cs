@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
-using Strikeline.Game.Content.Range;
+using Strikeline.Game.Content.FirstPerson;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Frontend.Scenes;
 using Strikeline.Game.Level;
@@ -69,7 +69,7 @@ public static class SurvivalTemplate
     {
         int first = SurvivalArsenal.FirstWeapon(WeaponPresets.Order, LevelServices.Profile.GetEquipedWeapon(), SurvivalArsenal.Starter());
         var start = arena.PlayerStart ?? arena.Transform;
-        var player = PlayerFactory.Build(engine, start.Position, WeaponPresets.Order, first, withControls: false, RangeWeaponModels.Dress);
+        var player = PlayerFactory.Build(engine, start.Position, WeaponPresets.Order, first, withControls: false, FirstPersonWeaponModels.Dress);
         // Back to the fountain, looking down the lane in front.
         var away = MathEx.Flat(start.Position - arena.Transform.Position);
         player.Transform.Rotation = away.LengthSquared() > 1e-4f ? MathEx.LookRotation(Vector3.Normalize(away)) : start.Rotation;

@@ -11,6 +11,7 @@ public static class ControlBindings
     public const string MouseY = "Mouse Y";
     public const string MouseScrollWheel = "Mouse Scroll Wheel";
     public const string LeftTrigger = "Xbox L Trigger";
+    public const string RightTrigger = "Xbox R Trigger";
     public const string Fire = "Fire";
     public const string Zoom = "Zoom";
     public const string Reload = "Reload";
@@ -49,6 +50,7 @@ public static class ControlBindings
         new(MouseY, true, BindingSource.PadAxis, (int)GamepadAxis.RightY, -StickLookRate, PerSecond: true),
         Axis(MouseScrollWheel, BindingSource.MouseWheel, 0, 1f),
         Axis(LeftTrigger, BindingSource.PadAxis, (int)GamepadAxis.LeftTrigger, 1f),
+        Axis(RightTrigger, BindingSource.PadAxis, (int)GamepadAxis.RightTrigger, 1f),
         new(Fire, false, BindingSource.MouseButton, (int)MouseButton.Left, NeedsCapturedCursor: true),
         Button(Fire, BindingSource.PadAxis, (int)GamepadAxis.RightTrigger),
         new(Zoom, false, BindingSource.MouseButton, (int)MouseButton.Right, NeedsCapturedCursor: true),

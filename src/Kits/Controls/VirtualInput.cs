@@ -43,7 +43,7 @@ public sealed class VirtualInput
     {
         if (!axes.TryGetValue(name, out var a))
         {
-            bool clamp = name is ControlBindings.Horizontal or ControlBindings.Vertical or ControlBindings.LeftTrigger;
+            bool clamp = name is ControlBindings.Horizontal or ControlBindings.Vertical or ControlBindings.LeftTrigger or ControlBindings.RightTrigger;
             a = new VirtualAxis(this, name, clamp);
             axes[name] = a;
         }

@@ -161,4 +161,35 @@ public class LifecycleTests
         Assert.Null(t.Engine.FindWithTag("Cover"));
         Assert.Null(t.Engine.FindObjectOfType<Recorder>());
     }
+
+    [Fact]
+    public void Switching_a_pooled_object_on_and_off_allocates_nothing()
+    {
+        using var t = new TestEngine();
+        var go = t.Create("bullet");
+        var counter = go.AddComponent<EnableCounter>();
+        t.Create("trail", go.Transform).AddComponent<EnableCounter>();
+        for (int i = 0; i < 10; i++)
+        {
+            go.SetActive(false);
+            go.SetActive(true);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            go.SetActive(false);
+            go.SetActive(true);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(111, counter.Enables);
+    }
+
+    private sealed class EnableCounter : Behaviour
+    {
+        public int Enables { get; private set; }
+
+        protected override void OnEnable() => Enables++;
+    }
 }

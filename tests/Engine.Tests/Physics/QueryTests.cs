@@ -4,18 +4,19 @@ namespace Strikeline.Engine.Tests.Physics;
 
 public class QueryTests
 {
-    public static TheoryData<string, Vector3, float, Vector3> Shapes => new()
+    public static TheoryData<string, Vector3, Vector3, float, Vector3> Shapes => new()
     {
-        // shape, ray origin, expected distance, expected normal (ray runs along +X from x = -10)
-        { "box", new Vector3(-10f, 0.2f, 0.3f), 9f, -Vector3.UnitX },
-        { "sphere", new Vector3(-10f, 0f, 0f), 9f, -Vector3.UnitX },
-        { "capsule-side", new Vector3(-10f, 0.4f, 0f), 9f, -Vector3.UnitX },
-        { "capsule-cap", new Vector3(-10f, 1.5f, 0f), 10f, Vector3.UnitY },
+        // shape at the origin, ray origin, ray direction, expected distance, expected normal
+        { "box", new Vector3(-10f, 0.2f, 0.3f), Vector3.UnitX, 9f, -Vector3.UnitX },
+        { "box", new Vector3(0.5f, 10f, -0.5f), -Vector3.UnitY, 9f, Vector3.UnitY },
+        { "sphere", new Vector3(-10f, 0f, 0f), Vector3.UnitX, 9f, -Vector3.UnitX },
+        { "capsule", new Vector3(-10f, 0.4f, 0f), Vector3.UnitX, 9f, -Vector3.UnitX },
+        { "capsule", new Vector3(0f, 11.5f, 0f), -Vector3.UnitY, 10f, Vector3.UnitY },
     };
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Ray_reports_distance_point_and_normal_on_each_shape(string shape, Vector3 origin, float distance, Vector3 normal)
+    public void Ray_reports_distance_point_and_normal_on_each_shape(string shape, Vector3 origin, Vector3 direction, float distance, Vector3 normal)
     {
         using var t = new TestEngine();
         Collider target = shape switch
@@ -24,22 +25,14 @@ public class QueryTests
             "sphere" => t.Sphere("target", Vector3.Zero, 1f),
             _ => t.Capsule("target", Vector3.Zero, 1f, 3f),
         };
-        if (shape == "capsule-cap")
-        {
-            // Straight down onto the top of the capsule instead.
-            origin = new Vector3(0f, 11.5f, 0f);
-            Assert.True(t.Engine.Physics.Raycast(origin, -Vector3.UnitY, out var down, 100f));
-            Assert.Equal(distance, down.Distance, 3);
-            AssertClose(normal, down.Normal);
-            return;
-        }
 
-        Assert.True(t.Engine.Physics.Raycast(origin, Vector3.UnitX, out var hit, 100f));
+        Assert.True(t.Engine.Physics.Raycast(origin, direction, out var hit, 100f));
         Assert.Same(target, hit.Collider);
         Assert.Equal(distance, hit.Distance, 3);
-        AssertClose(origin + Vector3.UnitX * distance, hit.Point);
+        AssertClose(origin + direction * distance, hit.Point);
         AssertClose(normal, hit.Normal);
-        Assert.False(t.Engine.Physics.Raycast(origin, Vector3.UnitX, out _, distance - 0.01f));
+        Assert.False(t.Engine.Physics.Raycast(origin, direction, out _, distance - 0.01f));
+        Assert.False(t.Engine.Physics.Raycast(hit.Point + direction * 0.05f, direction, out _, 100f)); // from inside: no hit
     }
 
     [Fact]

@@ -23,6 +23,47 @@ public class InputAndDisplayTests
         public bool GetButtonDown(string name) => Held.Contains(name);
     }
 
+    private sealed class FakeAgent : Behaviour, IPlayerNavAgent
+    {
+        public bool AgentEnabled { get; set; }
+
+        public float RemainingDistance { get; set; } = 10f;
+
+        public Vector3 DesiredVelocity { get; set; } = new(0f, 0f, -3f);
+
+        public bool IsStopped { get; set; } = true;
+
+        public int Destinations { get; private set; }
+
+        public void SetDestination(Vector3 target) => Destinations++;
+    }
+
+    [Fact]
+    public void Automatic_move_walks_to_the_point_crouches_there_and_ignores_the_same_target_again()
+    {
+        using var f = new LevelFixture();
+        var agent = f.Player.GameObject.AddComponent<FakeAgent>();
+        var input = f.Player.GetComponent<InputControl>()!;
+        input.Controls = new Pad();
+        f.Engine.Prefs.SetFloat("Sensitivity", 2f);
+        f.Step();
+        var target = f.Engine.CreateObject("Point").Transform;
+        input.StartCoroutine(input.SetNavMeshAgnetPos(target));
+        input.StartCoroutine(input.SetNavMeshAgnetPos(target));
+        Assert.Equal(1, agent.Destinations);
+        f.Run(1.1f);
+        Assert.True(input.isAgentMove);
+        Assert.False(agent.IsStopped);
+        Assert.Equal(6f, f.Player.LookSensitivity);
+        Assert.Equal(-1f, input.moveY, 3); // forward is -Z: the desired velocity steers the body ahead
+        agent.RemainingDistance = 0.5f;
+        f.Step();
+        Assert.False(input.isAgentMove);
+        Assert.True(input.crouchHold);
+        Assert.False(agent.AgentEnabled);
+        Assert.Equal(2f, f.Player.LookSensitivity);
+    }
+
     [Theory]
     [InlineData(0.1f, 0f)]
     [InlineData(0.19f, 0f)]

@@ -58,6 +58,49 @@ public class KitHookTests
         Assert.Equal(1, bomb.Resets);
     }
 
+    private sealed class Objective : Strikeline.Engine.Behaviour, IBombContact, IHostageContact, ICollectableContact
+    {
+        public bool isStartDefusing { get; set; }
+
+        public bool IsLive { get; set; } = true;
+
+        public List<string> Calls { get; } = new();
+
+        public void PlayerEnterToDefuse(bool isEnter) => Calls.Add("defuse " + isEnter);
+
+        public void PlayerEnterToRescue(bool isEnter) => Calls.Add("rescue " + isEnter);
+
+        public void playerEnterToPick(bool isEnter) => Calls.Add("pick " + isEnter);
+    }
+
+    [Fact]
+    public void Player_contacts_reach_the_bomb_the_hostage_and_the_item()
+    {
+        using var f = new LevelFixture();
+        var contacts = f.Player.GameObject.AddComponent<PlayerContactHook>();
+        var defuse = f.Engine.CreateObject("DefuseBombButton");
+        defuse.SetActive(false);
+        f.Hud.DefuseBombButton = defuse;
+        var thing = f.Engine.CreateObject("Thing");
+        var objective = thing.AddComponent<Objective>();
+
+        contacts.ContactStarted(thing);
+        Assert.True(defuse.ActiveSelf);
+        Assert.Same(objective, f.Controller.selectedBombController);
+        contacts.ContactEnded();
+        Assert.False(defuse.ActiveSelf);
+
+        contacts.ContactStay(thing); // not tagged "Hostage": nothing
+        thing.Tag = "Hostage";
+        contacts.ContactStay(thing);
+        contacts.ContactEnded();
+        thing.Tag = "Collectable";
+        contacts.TriggerEntered(thing);
+        contacts.TriggerExited(thing);
+        Assert.Equal(["rescue True", "rescue False", "pick True", "pick False"], objective.Calls);
+        Assert.True(contacts.isPlayerReachedToHostage);
+    }
+
     [Theory]
     [InlineData(true, false, false, "Victory")]
     [InlineData(false, true, false, "Defeat")]

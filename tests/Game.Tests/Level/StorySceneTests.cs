@@ -32,6 +32,25 @@ public class StorySceneTests
     }
 
     [Fact]
+    public void On_the_kit_player_armour_takes_hits_and_death_fails_the_level()
+    {
+        using var engine = Load(unlocked: 4);
+        engine.Prefs.SetInt("totalAmor", 1);
+        var controller = InGameController.Instance!;
+        var player = controller.Player!.GameObject.GetComponent<Strikeline.Kits.Player.FpsPlayer>()!;
+        var armour = player.GetComponent<Strikeline.Game.Objectives.KitHooks.PlayerDamageHook>()!;
+        controller.ref_InGameUIController!.ApplyArmor();
+        player.ApplyDamage(20f);
+        Assert.Equal((100f, 80f), (player.HitPoints, armour.ArmorHitPoints));
+        player.ApplyDamage(90f);
+        Assert.Equal((100f, 0f), (player.HitPoints, armour.ArmorHitPoints));
+        Assert.False(controller.isArmorActive);
+        player.ApplyDamage(150f);
+        Assert.True(controller.isGameOver);
+        Assert.Equal(0f, player.HitPoints);
+    }
+
+    [Fact]
     public void Autoplay_wins_level_one_and_the_result_pays_its_reward()
     {
         using var engine = Load(unlocked: 0, e => e.Settings["autoplay"] = "true");

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Content.Catalog;
+using Strikeline.Game.Content.FirstPerson;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Layout;
 using Strikeline.Game.Objectives.KitHooks;
@@ -67,6 +68,9 @@ public static class StoryLevelScene
         var layouts = LevelLayoutCatalog.For(engine);
         if (controller.SelectedMission == "Mission_1" && layouts.Find("Mission_" + (controller.levelNo + 1).ToString(CultureInfo.InvariantCulture)) is { } layout)
         {
+            // Walkable ground around the place's buildings, walls and crates, for the soldiers' paths.
+            float half = layout.Geometry.GroundSize / 2f;
+            engine.Navigation.Grid = NavGrid.Bake(engine, new Aabb(new Vector3(-half, -1f, -half), new Vector3(half, 4f, half)), cellSize: 0.6f, agentRadius: 0.35f);
             if (controller.levelNo == 0 && layout.CutScene is { } script)
             {
                 CutScene(scene, script, controller, hud.Canvas);
@@ -78,12 +82,14 @@ public static class StoryLevelScene
 
     private static FpsPlayer Player(GameEngine engine, bool autoplay)
     {
-        var player = PlayerFactory.Build(engine, Vector3.Zero, WeaponPresets.Order, 0, withControls: false);
+        var player = PlayerFactory.Build(engine, Vector3.Zero, WeaponPresets.Order, 0, withControls: false, FirstPersonWeaponModels.Dress);
         var camera = player.View!.GameObject.AddComponent<Camera>();
         camera.FieldOfView = 65f;
         player.View.GameObject.Tag = Camera.MainCameraTag;
         player.GameObject.AddComponent<KitPlayerBridge>();
         player.GameObject.AddComponent<PlayerDamageHook>();
+        player.GameObject.AddComponent<NavAgentBridge>();
+        player.GameObject.AddComponent<PlayerContactHook>();
         if (autoplay)
         {
             // Ahead of the input bridge, so the bridge reads this frame's steering.

@@ -6,7 +6,9 @@ namespace Strikeline.Game.Content.Range;
 /// <summary>Draws the aimed grenade arc as a chain of short lines while the grenade button is held.</summary>
 public sealed class GrenadeArcView : Behaviour
 {
-    private readonly LineRenderer[] segments = new LineRenderer[WeaponSet.ArcPointCount - 1];
+    // The first points sit right in front of the eyes; the arc is drawn from a little way out.
+    private const int FirstPoint = 3;
+    private readonly LineRenderer[] segments = new LineRenderer[WeaponSet.ArcPointCount - 1 - FirstPoint];
     private bool shown;
 
     public WeaponSet? Weapons { get; set; }
@@ -32,8 +34,8 @@ public sealed class GrenadeArcView : Behaviour
             var arc = Weapons!.GrenadeArc;
             for (int i = 0; i < segments.Length; i++)
             {
-                segments[i].SetPosition(0, arc[i]);
-                segments[i].SetPosition(1, arc[i + 1]);
+                segments[i].SetPosition(0, arc[FirstPoint + i]);
+                segments[i].SetPosition(1, arc[FirstPoint + i + 1]);
             }
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Content.FirstPerson;
 using Strikeline.Game.Content.Range;
 using Strikeline.Kits;
 using Strikeline.Kits.Controls;
@@ -66,7 +67,7 @@ public static class RangeScene
     private static FpsPlayer BuildPlayer(GameEngine e, Vector3 at)
     {
         bool autoplay = e.Settings.TryGetValue("autoplay", out var a) && a == "true";
-        var player = PlayerFactory.Build(e, at, WeaponPresets.Order, firstWeapon: WeaponPresets.IndexOf("Ranger AR"), withControls: !autoplay, RangeWeaponModels.Dress);
+        var player = PlayerFactory.Build(e, at, WeaponPresets.Order, firstWeapon: WeaponPresets.IndexOf("Ranger AR"), withControls: !autoplay, FirstPersonWeaponModels.Dress);
         player.Weapons!.GrenadeCount = 5;
         player.GameObject.AddComponent<MinimapMarker>().Color = Color.White;
         var view = player.View!;

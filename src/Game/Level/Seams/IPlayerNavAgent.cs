@@ -5,7 +5,8 @@ namespace Strikeline.Game.Level.Seams;
 /// <summary>The player's navigation agent, used by the automatic move.</summary>
 public interface IPlayerNavAgent
 {
-    bool Enabled { get; set; }
+    /// <summary>The agent plans and follows paths while enabled.</summary>
+    bool AgentEnabled { get; set; }
 
     /// <summary>Path length still to go.</summary>
     float RemainingDistance { get; }

@@ -2,10 +2,10 @@ using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Kits.Weapons;
 
-namespace Strikeline.Game.Content.Range;
+namespace Strikeline.Game.Content.FirstPerson;
 
 /// <summary>First-person models of the weapon order, made of primitives, each with its muzzle flash.</summary>
-public static class RangeWeaponModels
+public static class FirstPersonWeaponModels
 {
     private static readonly Vector3 AlongZ = new(90f, 0f, 0f);
 
