@@ -151,8 +151,10 @@ public sealed partial class GameEngine : IDisposable
                 continue;
             }
 
-            foreach (var c in go.Components)
+            var components = go.Components;
+            for (int i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is T t && c is not Behaviour { Enabled: false } && !c.IsDestroyed)
                 {
                     return t;
@@ -343,8 +345,12 @@ public sealed partial class GameEngine : IDisposable
         // nothing yet: behaviours join the frame lists when they are enabled
     }
 
+    /// <summary>Counts behaviours being enabled; look-ups that found nothing stay valid while it is unchanged.</summary>
+    internal int EnableCount { get; private set; }
+
     internal void OnBehaviourEnabled(Behaviour b)
     {
+        EnableCount++;
         if (!b.IsStarted && !b.StartQueued)
         {
             b.StartQueued = true;

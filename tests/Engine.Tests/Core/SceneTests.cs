@@ -105,6 +105,33 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_missing_service_is_searched_for_once_until_something_new_is_enabled()
+    {
+        using var t = new TestEngine();
+        for (int i = 0; i < 50; i++)
+        {
+            t.Create("filler" + i);
+        }
+
+        Assert.Null(Service<Marker>.Instance);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            Assert.Null(Service<Marker>.Instance);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // A marker enabled later is still found: the remembered miss is dropped.
+        var hidden = t.Create("late");
+        hidden.SetActive(false);
+        var m = hidden.AddComponent<Marker>();
+        Assert.Null(Service<Marker>.Instance);
+        hidden.SetActive(true);
+        Assert.Same(m, Service<Marker>.Instance);
+    }
+
+    [Fact]
     public void Unknown_scene_name_is_refused_with_the_known_names()
     {
         using var t = WithScenes();
