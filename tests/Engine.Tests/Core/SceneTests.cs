@@ -17,6 +17,10 @@ public class SceneTests
     {
     }
 
+    private sealed class Filler : Behaviour
+    {
+    }
+
     private static TestEngine WithScenes()
     {
         var t = new TestEngine();
@@ -110,7 +114,7 @@ public class SceneTests
         using var t = new TestEngine();
         for (int i = 0; i < 50; i++)
         {
-            t.Create("filler" + i);
+            t.Create("filler" + i).AddComponent<Filler>();
         }
 
         Assert.Null(Service<Marker>.Instance);
