@@ -46,7 +46,9 @@ internal static class SceneAllocBench
 
         if (arg.StartsWith("alloc:", StringComparison.OrdinalIgnoreCase))
         {
-            Attribute(arg[6..]);
+            // alloc:NAME[:WARMUP[:FRAMES]]
+            var parts = arg[6..].Split(':');
+            Attribute(parts[0], parts.Length > 1 ? int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : 600, parts.Length > 2 ? int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture) : 3000);
             return true;
         }
 
@@ -90,24 +92,19 @@ internal static class SceneAllocBench
         engine.DrawOverlay(gui);
     }
 
-    private static void Attribute(string scene)
+    private static void Attribute(string scene, int warmup, int frames)
     {
         using var engine = Open(scene);
         var gui = new NullOverlay();
-        for (int i = 0; i < 600; i++)
+        for (int i = 0; i < warmup; i++)
         {
             Frame(engine, gui);
         }
 
         var stepper = new PieceStepper(engine);
-        for (int i = 0; i < 60; i++)
-        {
-            stepper.Step(gui);
-        }
-
+        stepper.Step(gui);
         stepper.Totals.Clear();
         using var types = new AllocationTypes();
-        const int frames = 3000;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
@@ -256,7 +253,7 @@ internal static class SceneAllocBench
                 for (int i = 0, n = systems.Count; i < n; i++)
                 {
                     var s = systems[i];
-                    Measure("system " + s.GetType().Name + ".FixedStep", s, static (s, dt) => s.FixedStep(dt), engine.Time.FixedDeltaTime);
+                    Measure(Label(s, "FixedStep"), s, static (s, dt) => s.FixedStep(dt), engine.Time.FixedDeltaTime);
                 }
 
                 Measure("routines (fixed step)", resumeFixed, static (r, _) => r(), 0f);
@@ -271,7 +268,7 @@ internal static class SceneAllocBench
             for (int i = 0, n = systems.Count; i < n; i++)
             {
                 var s = systems[i];
-                Measure("system " + s.GetType().Name + ".LateFrame", s, static (s, _) => s.LateFrame(), 0f);
+                Measure(Label(s, "LateFrame"), s, static (s, _) => s.LateFrame(), 0f);
             }
 
             Measure("scenes tick", scenesTick, static (r, dt) => r(dt), engine.Time.UnscaledDeltaTime);
@@ -282,7 +279,7 @@ internal static class SceneAllocBench
                 if (Live(b))
                 {
                     var call = (Action<IOverlay>)Call(b, runGui, typeof(Action<IOverlay>));
-                    Measure(Label(b, "OnGUI"), call, (c, _) => c(gui), 0f);
+                    Measure(Label(b, "OnGUI"), (call, gui), static (c, _) => c.call(c.gui), 0f);
                 }
             }
         }
@@ -338,12 +335,12 @@ internal static class SceneAllocBench
             return d;
         }
 
-        private string Label(Behaviour b, string phase)
+        private string Label(object o, string phase)
         {
-            var key = (b.GetType(), phase);
+            var key = (o.GetType(), phase);
             if (!labels.TryGetValue(key, out var label))
             {
-                label = b.GetType().FullName + "." + phase;
+                label = (o is IEngineSystem ? "system " : string.Empty) + o.GetType().FullName + "." + phase;
                 labels[key] = label;
             }
 
