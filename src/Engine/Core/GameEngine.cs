@@ -151,7 +151,7 @@ public sealed partial class GameEngine : IDisposable
                 continue;
             }
 
-            foreach (var c in go.Components)
+            foreach (var c in go.ComponentList)
             {
                 if (c is T t && c is not Behaviour { Enabled: false } && !c.IsDestroyed)
                 {
@@ -171,7 +171,7 @@ public sealed partial class GameEngine : IDisposable
         {
             if (go.ActiveInHierarchy && !go.IsDestroyed)
             {
-                foreach (var c in go.Components)
+                foreach (var c in go.ComponentList)
                 {
                     if (c is T t && c is not Behaviour { Enabled: false } && !c.IsDestroyed)
                     {
@@ -229,9 +229,9 @@ public sealed partial class GameEngine : IDisposable
                     return go;
                 }
             }
-            else if (go.Transform.Parent is null && go.Name == name[..slash])
+            else if (go.Transform.Parent is null && name.AsSpan(0, slash).SequenceEqual(go.Name))
             {
-                var t = go.Transform.Find(name[(slash + 1)..]);
+                var t = go.Transform.FindPath(name.AsSpan(slash + 1));
                 if (t is not null && t.GameObject.ActiveInHierarchy)
                 {
                     return t.GameObject;
