@@ -192,7 +192,8 @@ internal static class SceneAllocBench
         private readonly List<Behaviour> lateList;
         private readonly List<Behaviour> guiList;
         private readonly List<IEngineSystem> systems;
-        private readonly FieldInfo accumulator;
+        private readonly Func<GameEngine, float> getAccumulator;
+        private readonly Action<GameEngine, float> setAccumulator;
         private readonly Action<float> beginFrame;
         private readonly Action runStarts;
         private readonly Action enterFixed;
@@ -219,7 +220,12 @@ internal static class SceneAllocBench
             lateList = Field<List<Behaviour>>("lateList");
             guiList = Field<List<Behaviour>>("guiList");
             systems = Field<List<IEngineSystem>>("systems");
-            accumulator = typeof(GameEngine).GetField("fixedAccumulator", Inner)!;
+            var field = typeof(GameEngine).GetField("fixedAccumulator", Inner)!;
+            var e = System.Linq.Expressions.Expression.Parameter(typeof(GameEngine));
+            var v = System.Linq.Expressions.Expression.Parameter(typeof(float));
+            var access = System.Linq.Expressions.Expression.Field(e, field);
+            getAccumulator = System.Linq.Expressions.Expression.Lambda<Func<GameEngine, float>>(access, e).Compile();
+            setAccumulator = System.Linq.Expressions.Expression.Lambda<Action<GameEngine, float>>(System.Linq.Expressions.Expression.Assign(access, v), e, v).Compile();
             beginFrame = Bind<Action<float>>(engine.Time, "BeginFrame");
             enterFixed = Bind<Action>(engine.Time, "EnterFixedStep");
             exitFixed = Bind<Action>(engine.Time, "ExitFixedStep");
@@ -237,12 +243,12 @@ internal static class SceneAllocBench
         public void Step(IOverlay gui)
         {
             engine.MakeCurrent();
-            Run("engine: begin frame + starts", () =>
+            Measure("engine: begin frame + starts", this, static (self, _) =>
             {
-                beginFrame(Dt);
-                runStarts();
-            });
-            float acc = (float)accumulator.GetValue(engine)! + engine.Time.FrameDeltaTime;
+                self.beginFrame(Dt);
+                self.runStarts();
+            }, 0f);
+            float acc = getAccumulator(engine) + engine.Time.FrameDeltaTime;
             int steps = 0;
             while (acc >= engine.Time.FixedDeltaTime - 1e-6f && steps < 8)
             {
@@ -260,7 +266,7 @@ internal static class SceneAllocBench
                 exitFixed();
             }
 
-            accumulator.SetValue(engine, steps == 8 ? 0f : acc);
+            setAccumulator(engine, steps == 8 ? 0f : acc);
             Behaviours(updateList, runUpdate, "Update");
             Measure("routines (next frame)", resumeFrame, static (r, _) => r(), 0f);
             Measure("invoker", invokerTick, static (r, _) => r(), 0f);
@@ -346,8 +352,6 @@ internal static class SceneAllocBench
 
             return label;
         }
-
-        private void Run(string name, Action a) => Measure(name, a, static (c, _) => c(), 0f);
 
         private void Measure<T>(string name, T target, Action<T, float> body, float arg)
         {
