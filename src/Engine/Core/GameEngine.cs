@@ -343,8 +343,12 @@ public sealed partial class GameEngine : IDisposable
         // nothing yet: behaviours join the frame lists when they are enabled
     }
 
+    /// <summary>Moves on whenever a behaviour is enabled: a search that found nothing stays valid until it does.</summary>
+    internal int EnabledVersion { get; private set; }
+
     internal void OnBehaviourEnabled(Behaviour b)
     {
+        EnabledVersion++;
         if (!b.IsStarted && !b.StartQueued)
         {
             b.StartQueued = true;

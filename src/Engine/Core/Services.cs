@@ -11,6 +11,10 @@ public sealed class ServiceRegistry
     private readonly Dictionary<Type, Behaviour> registered = new();
     private readonly HashSet<Type> created = new();
 
+    // Types searched for in vain, with the engine's enabled version at the time: asking again before
+    // any behaviour is enabled cannot find one, so the scene is not walked again.
+    private readonly Dictionary<Type, int> misses = new();
+
     internal ServiceRegistry(GameEngine engine) => this.engine = engine;
 
     /// <summary>True once the first instance of <typeparamref name="T"/> has claimed the service.</summary>
@@ -67,14 +71,21 @@ public sealed class ServiceRegistry
             return (T)b;
         }
 
+        if (misses.TryGetValue(typeof(T), out int version) && version == engine.EnabledVersion)
+        {
+            return null;
+        }
+
         var found = engine.FindObjectOfType<T>();
         if (found is not null)
         {
             registered[typeof(T)] = found;
+            misses.Remove(typeof(T));
         }
         else
         {
             registered.Remove(typeof(T));
+            misses[typeof(T)] = engine.EnabledVersion;
         }
 
         return found;
