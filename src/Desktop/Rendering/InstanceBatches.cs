@@ -33,10 +33,23 @@ internal sealed class InstanceBatches
             }
         }
 
-        InstanceBatch b;
-        if (spare.Count > 0)
+        // A spare batch that drew the same last time keeps its grown array: taking just any spare would
+        // swap arrays between batches whenever the first-seen order changes, and regrow them every frame.
+        int pick = spare.Count - 1;
+        for (int i = 0; i < spare.Count; i++)
         {
-            b = spare[^1];
+            if (spare[i].Matches(shape, look))
+            {
+                pick = i;
+                break;
+            }
+        }
+
+        InstanceBatch b;
+        if (pick >= 0)
+        {
+            b = spare[pick];
+            spare[pick] = spare[^1];
             spare.RemoveAt(spare.Count - 1);
         }
         else

@@ -151,10 +151,8 @@ public sealed partial class GameEngine : IDisposable
                 continue;
             }
 
-            var components = go.Components;
-            for (int i = 0; i < components.Count; i++)
+            foreach (var c in go.ComponentList)
             {
-                var c = components[i];
                 if (c is T t && c is not Behaviour { Enabled: false } && !c.IsDestroyed)
                 {
                     return t;
@@ -173,7 +171,7 @@ public sealed partial class GameEngine : IDisposable
         {
             if (go.ActiveInHierarchy && !go.IsDestroyed)
             {
-                foreach (var c in go.Components)
+                foreach (var c in go.ComponentList)
                 {
                     if (c is T t && c is not Behaviour { Enabled: false } && !c.IsDestroyed)
                     {
@@ -231,9 +229,9 @@ public sealed partial class GameEngine : IDisposable
                     return go;
                 }
             }
-            else if (go.Transform.Parent is null && go.Name == name[..slash])
+            else if (go.Transform.Parent is null && name.AsSpan(0, slash).SequenceEqual(go.Name))
             {
-                var t = go.Transform.Find(name[(slash + 1)..]);
+                var t = go.Transform.FindPath(name.AsSpan(slash + 1));
                 if (t is not null && t.GameObject.ActiveInHierarchy)
                 {
                     return t.GameObject;
@@ -345,12 +343,12 @@ public sealed partial class GameEngine : IDisposable
         // nothing yet: behaviours join the frame lists when they are enabled
     }
 
-    /// <summary>Counts behaviours being enabled; look-ups that found nothing stay valid while it is unchanged.</summary>
-    internal int EnableCount { get; private set; }
+    /// <summary>Moves on whenever a behaviour is enabled: a search that found nothing stays valid until it does.</summary>
+    internal int EnabledVersion { get; private set; }
 
     internal void OnBehaviourEnabled(Behaviour b)
     {
-        EnableCount++;
+        EnabledVersion++;
         if (!b.IsStarted && !b.StartQueued)
         {
             b.StartQueued = true;

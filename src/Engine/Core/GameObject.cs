@@ -59,6 +59,9 @@ public sealed class GameObject : EngineObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components as the list itself, so engine loops over them take no boxed enumerator.</summary>
+    internal List<Component> ComponentList => components;
+
     /// <summary>Set when destruction has been requested; the object is torn down at the end of the frame.</summary>
     public bool PendingDestroy { get; internal set; }
 
@@ -125,7 +128,7 @@ public sealed class GameObject : EngineObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var hit = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (hit is not null)
@@ -153,7 +156,7 @@ public sealed class GameObject : EngineObject
             GetComponents(results);
         }
 
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.CollectInChildren(results, includeInactive);
         }
@@ -322,7 +325,7 @@ public sealed class GameObject : EngineObject
     private void SetSceneRecursive(Scene target)
     {
         Scene = target;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.SetSceneRecursive(target);
         }

@@ -90,11 +90,22 @@ public sealed class Invoker
 
             try
             {
-                e.Method.Invoke(e.Owner, null);
+                if (e.Call is not null)
+                {
+                    e.Call();
+                }
+                else
+                {
+                    e.Method.Invoke(e.Owner, null);
+                }
             }
             catch (TargetInvocationException ex)
             {
                 engine.Log.Error($"Invoke '{e.MethodName}' on '{e.Owner.GameObject.Name}' failed: {ex.InnerException}");
+            }
+            catch (Exception ex)
+            {
+                engine.Log.Error($"Invoke '{e.MethodName}' on '{e.Owner.GameObject.Name}' failed: {ex}");
             }
         }
 
@@ -108,6 +119,9 @@ public sealed class Invoker
         public string MethodName { get; } = methodName;
 
         public MethodInfo Method { get; } = method;
+
+        /// <summary>The method bound to its owner once, so a repeating call costs no reflection; null when it returns a value.</summary>
+        public Action? Call { get; } = method.ReturnType == typeof(void) ? (Action)Delegate.CreateDelegate(typeof(Action), owner, method) : null;
 
         public float At { get; set; } = at;
 

@@ -11,8 +11,8 @@ public sealed class ServiceRegistry
     private readonly Dictionary<Type, Behaviour> registered = new();
     private readonly HashSet<Type> created = new();
 
-    // A search that found nothing stays true until some behaviour is enabled somewhere, so a service
-    // that is missing from a scene costs one search, not one per read.
+    // Types searched for in vain, with the engine's enabled version at the time: asking again before
+    // any behaviour is enabled cannot find one, so the scene is not walked again.
     private readonly Dictionary<Type, int> misses = new();
 
     internal ServiceRegistry(GameEngine engine) => this.engine = engine;
@@ -71,7 +71,7 @@ public sealed class ServiceRegistry
             return (T)b;
         }
 
-        if (misses.TryGetValue(typeof(T), out int seen) && seen == engine.EnableCount)
+        if (misses.TryGetValue(typeof(T), out int version) && version == engine.EnabledVersion)
         {
             return null;
         }
@@ -85,7 +85,7 @@ public sealed class ServiceRegistry
         else
         {
             registered.Remove(typeof(T));
-            misses[typeof(T)] = engine.EnableCount;
+            misses[typeof(T)] = engine.EnabledVersion;
         }
 
         return found;

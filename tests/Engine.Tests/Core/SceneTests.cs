@@ -108,6 +108,38 @@ public class SceneTests
         Assert.Null(Service<Marker>.Instance);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lookup_that_found_nothing_finds_one_that_comes_alive_later(bool byActivation)
+    {
+        using var t = new TestEngine();
+        var holder = t.Create("holder");
+        var m = holder.AddComponent<Marker>();
+        if (byActivation)
+        {
+            holder.SetActive(false);
+        }
+        else
+        {
+            m.Enabled = false;
+        }
+
+        Assert.Null(Service<Marker>.Instance);
+        Assert.Null(Service<Marker>.Instance);
+        t.Step();
+        if (byActivation)
+        {
+            holder.SetActive(true);
+        }
+        else
+        {
+            m.Enabled = true;
+        }
+
+        Assert.Same(m, Service<Marker>.Instance);
+    }
+
     [Fact]
     public void A_missing_service_is_searched_for_once_until_something_new_is_enabled()
     {
