@@ -27,11 +27,24 @@ internal static class CombatAllocBench
         yield return new("story-fight", "story level 1 playing itself: fly-over skipped, two waves, HUD, overlay", e => Scene(e, "StoryLevel", 0), WarmupFrames: 300, Frames: 900);
         yield return new("story-fight-10", "story level 10 playing itself: three waves, HUD, overlay", e => Scene(e, "StoryLevel", 9), WarmupFrames: 300, Frames: 1800);
         yield return new("range-fight", "the range playing itself: player and two squads fighting, HUD, overlay", e => Scene(e, RangeScene.Name, 0), WarmupFrames: 300, Frames: 1800);
+        yield return new("range-held-keys", "the range on the real controls: the fire button held, squads fighting, HUD", e => Scene(e, RangeScene.Name, 0, autoplay: false), WarmupFrames: 600, Frames: 1800);
+        yield return new("story-held-keys", "story level 1 on the real controls: fire held, walking ahead, HUD", e => Scene(e, "StoryLevel", 0, autoplay: false), WarmupFrames: 300, Frames: 1800);
     }
 
-    private static void Scene(GameEngine e, string scene, int level)
+    private static void Scene(GameEngine e, string scene, int level, bool autoplay = true)
     {
-        e.Settings["autoplay"] = "true";
+        if (autoplay)
+        {
+            e.Settings["autoplay"] = "true";
+        }
+        else
+        {
+            // Nothing clears the input headless: what is set here stays held.
+            e.Input.SetMouseButton(MouseButton.Left, true);
+            e.Input.SetKey(KeyCode.W, scene != RangeScene.Name);
+            e.Input.CursorLocked = true;
+        }
+
         GameBootstrap.Configure(e);
         e.Prefs.SetInt("Mission_1", level);
         e.Scenes.LoadSceneImmediate(scene);
@@ -96,7 +109,7 @@ internal static class CombatAllocBench
             if (window > 0 && frames % window == 0)
             {
                 long now = GC.GetAllocatedBytesForCurrentThread();
-                Console.WriteLine($"    frames {frames - window,5}-{frames,5}: {(now - windowStart) / (double)window,8:0.0} B/frame, {Engine.ObjectCount} objects, {shots} shots, {deaths} down");
+                Console.WriteLine($"    frames {frames - window,5}-{frames,5}: {(now - windowStart) / (double)window,8:0.0} B/frame, {Engine.ObjectCount} objects, {world.Pool.CreatedCount("ImpactPuff")} puffs, {shots} shots, {deaths} down");
                 windowStart = GC.GetAllocatedBytesForCurrentThread();
             }
         }
@@ -207,6 +220,7 @@ internal static class AllocationAttribution
             step.Frame(1f / 60f);
         }
 
+        foreach (var (k, v) in step.startCounts) Console.WriteLine($"      started {k.Name}: {v}");
         Console.WriteLine($"    allocations by callback over frames {skip}-{skip + frames} (B/frame):");
         foreach (var ((type, phase), bytes) in counts.Where(p => p.Value > 0).OrderByDescending(p => p.Value))
         {
@@ -242,6 +256,8 @@ internal static class AllocationAttribution
         private readonly List<Behaviour> fixeds;
         private readonly List<Behaviour> lates;
         private readonly List<Behaviour> guis;
+        private readonly List<Behaviour> startQueue;
+        public readonly Dictionary<Type, int> startCounts = new();
         private readonly List<IEngineSystem> systems;
         private readonly FieldInfo accumulator;
         private readonly Action<float> beginFrame;
@@ -261,6 +277,7 @@ internal static class AllocationAttribution
             fixeds = Field<List<Behaviour>>(e, "fixedList");
             lates = Field<List<Behaviour>>(e, "lateList");
             guis = Field<List<Behaviour>>(e, "guiList");
+            startQueue = Field<List<Behaviour>>(e, "startQueue");
             systems = Field<List<IEngineSystem>>(e, "systems");
             accumulator = typeof(GameEngine).GetField("fixedAccumulator", Any)!;
             beginFrame = typeof(Time).GetMethod("BeginFrame", Any)!.CreateDelegate<Action<float>>(e.Time);
@@ -276,6 +293,12 @@ internal static class AllocationAttribution
         {
             e.MakeCurrent();
             beginFrame(dt);
+            foreach (var b in startQueue)
+            {
+                Measure(b.GetType(), "starting", () => { });
+                startCounts[b.GetType()] = startCounts.GetValueOrDefault(b.GetType()) + 1;
+            }
+
             Measure(typeof(GameEngine), "starts", runStarts);
             float acc = (float)accumulator.GetValue(e)! + e.Time.FrameDeltaTime;
             int steps = 0;
