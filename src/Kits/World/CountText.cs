@@ -1,15 +1,15 @@
 namespace Strikeline.Kits;
 
 /// <summary>
-/// One HUD counter's texts: "PREFIX n" or "a SEPARATOR b" (like "12 / 90"), each made once and kept
-/// for as long as the counter shows it again, so a fight does not build a new string at every shot.
+/// One HUD counter's texts: "PREFIX n" (kept per value, as such counters go back and forth) or
+/// "a SEPARATOR b" like "12 / 90", built from the kept number texts in one string at each change.
+/// Pairs are not kept: a clip counting down against a shrinking reserve rarely shows one twice.
 /// </summary>
 public sealed class CountText
 {
-    // Enough for the clip and reserve pairs of a long fight; past it the kept texts are let go at once.
+    // Past this many kept texts they are let go at once (a counter with a runaway range).
     private const int Limit = 2048;
     private readonly Dictionary<int, string> singles = new();
-    private readonly Dictionary<long, string> pairs = new();
     private readonly string prefix;
     private readonly string separator;
 
@@ -31,7 +31,11 @@ public sealed class CountText
 
         if (!singles.TryGetValue(value, out var text))
         {
-            Trim(singles);
+            if (singles.Count >= Limit)
+            {
+                singles.Clear();
+            }
+
             text = prefix + NumberText.Of(value);
             singles[value] = text;
         }
@@ -40,25 +44,5 @@ public sealed class CountText
     }
 
     /// <summary>The prefix, <paramref name="first"/>, the separator and <paramref name="second"/>.</summary>
-    public string Of(int first, int second)
-    {
-        long key = ((long)first << 32) | (uint)second;
-        if (!pairs.TryGetValue(key, out var text))
-        {
-            Trim(pairs);
-            text = string.Concat(prefix, NumberText.Of(first), separator, NumberText.Of(second));
-            pairs[key] = text;
-        }
-
-        return text;
-    }
-
-    private static void Trim<TKey>(Dictionary<TKey, string> texts)
-        where TKey : notnull
-    {
-        if (texts.Count >= Limit)
-        {
-            texts.Clear();
-        }
-    }
+    public string Of(int first, int second) => string.Concat(prefix, NumberText.Of(first), separator, NumberText.Of(second));
 }
