@@ -50,6 +50,37 @@ public class BlastTests
     }
 
     [Fact]
+    public void A_spent_grenade_from_the_template_goes_back_to_the_pool_and_is_thrown_again_fresh()
+    {
+        using var f = new KitFixture();
+        f.Engine.Templates.Register(Grenade.TemplateName, (e, parent) =>
+        {
+            var go = e.CreateObject("Grenade", parent);
+            go.AddComponent<Grenade>();
+            return go;
+        });
+        var target = f.Sphere("Target", new Vector3(3f, 0.5f, 0f), 0.3f).AddComponent<DamageRecorder>();
+        var first = Grenade.Create(f.Engine, new Vector3(0f, 1.5f, 0f));
+        first.Fuse = 1f;
+        first.Throw(new Vector3(2f, 2f, 0f), null, byPlayer: true);
+        f.Run(1.2f);
+        Assert.True(first.Exploded);
+        Assert.False(first.GameObject.ActiveSelf);
+        Assert.Equal(1, f.World.Pool.FreeCount(Grenade.TemplateName));
+
+        var second = Grenade.Create(f.Engine, new Vector3(0f, 0.5f, 0f));
+        Assert.Same(first, second);
+        Assert.True(second.GameObject.ActiveSelf);
+        Assert.Equal((false, 0, Vector3.Zero), (second.Exploded, second.Bounces, second.Velocity));
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), second.Transform.Position);
+        second.Throw(Vector3.Zero, null, byPlayer: true);
+        f.Run(1.2f);
+        Assert.True(second.Exploded);
+        Assert.Equal(2, target.Hits.Count);
+        Assert.Equal(1, f.World.Pool.CreatedCount(Grenade.TemplateName));
+    }
+
+    [Fact]
     public void The_rocket_launcher_fires_a_rocket_that_flies_and_explodes_at_the_wall_it_meets()
     {
         using var f = new KitFixture();

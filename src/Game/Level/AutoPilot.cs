@@ -56,7 +56,11 @@ public sealed class AutoPilot : Behaviour, IVirtualInput
         {
             retargetAt = now + 0.5f;
             target = Nearest();
-            extraction ??= FindObjectOfType<ExtractionZone>();
+            // The zones register themselves: no walk over the scene while there is no target.
+            if (extraction is null && Engine.Tracked<ExtractionZone>() is { Count: > 0 } zones)
+            {
+                extraction = zones[0];
+            }
         }
 
         var eye = player.View?.Position ?? Transform.Position + new Vector3(0f, 1.6f, 0f);

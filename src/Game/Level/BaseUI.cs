@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Strikeline.Engine;
 using Strikeline.Game.Level.Seams;
 
@@ -161,7 +160,7 @@ public sealed class BaseUI : Behaviour
     public void ShowRewardSecuessPopUp() => ref_InGameUIController?.UpdateGrenadeText();
 
     /// <summary>A figure as shown: the number without trailing zeros (100, 66.6).</summary>
-    public static string Figure(float value) => value.ToString(CultureInfo.InvariantCulture);
+    public static string Figure(float value) => Kits.NumberText.Of(value);
 
     private IEnumerator CountUp(TextSlot text, float target, float step)
     {

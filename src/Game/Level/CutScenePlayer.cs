@@ -35,8 +35,11 @@ public sealed class CutScenePlayer : Behaviour
                 return null;
             }
 
-            foreach (var s in Script.Subtitles)
+            // An index loop: the subtitles are read every drawn frame.
+            var lines = Script.Subtitles;
+            for (int i = 0; i < lines.Count; i++)
             {
+                var s = lines[i];
                 if (elapsed >= s.From && elapsed < s.To)
                 {
                     return s.Text;

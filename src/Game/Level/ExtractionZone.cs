@@ -17,6 +17,10 @@ public sealed class ExtractionZone : Behaviour
     /// <summary>True once the last wave has been released (the helicopter is on its way).</summary>
     public bool IsOpen => waves is not null && waves.currentWave >= waves.totalWaves - 1;
 
+    protected override void OnEnable() => Engine.Tracked<ExtractionZone>().Add(this);
+
+    protected override void OnDisable() => Engine.Tracked<ExtractionZone>().Remove(this);
+
     protected override void Start()
     {
         waves = GetComponentInParent<_LevelManager>();

@@ -60,6 +60,9 @@ public sealed partial class InGameController : Behaviour
 
     public int totalEnemyPerLevel;
 
+    // "kills/enemies", kept per value: the counter changes at every kill.
+    private readonly Kits.CountText killTexts = new(separator: "/");
+
     /// <summary>Countdown display written by the bomb and the match timer.</summary>
     public GameObject? TimeObject;
 
@@ -232,7 +235,7 @@ public sealed partial class InGameController : Behaviour
 
     /// <summary>Kill counter: "3/12", or "0" when nothing is left to count.</summary>
     public void UpdateTotalEnemyText(int targets) =>
-        EnemyLeftText.Set(targets >= 1 ? targets.ToString(CultureInfo.InvariantCulture) + "/" + totalEnemyPerLevel.ToString(CultureInfo.InvariantCulture) : "0");
+        EnemyLeftText.Set(targets >= 1 ? killTexts.Of(targets, totalEnemyPerLevel) : "0");
 
     /// <summary>Countdown text of the bomb or the match timer.</summary>
     public void UpdateTimerText(string t_time)

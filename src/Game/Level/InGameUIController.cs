@@ -139,7 +139,7 @@ public sealed partial class InGameUIController : Behaviour
 
     /// <summary>Armour points left, as a whole number (halves to even).</summary>
     public void UpdateArmorHealth(float hitPoints) =>
-        ArmorHealthText.Set(MathF.Round(hitPoints, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture));
+        ArmorHealthText.Set(Kits.NumberText.Of(MathF.Round(hitPoints, MidpointRounding.ToEven)));
 
     public void pauseClicked() => PauseMenu();
 

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Strikeline.Engine;
+using Strikeline.Kits;
 using Strikeline.Kits.Player;
 
 namespace Strikeline.Game.Level;
@@ -10,6 +10,8 @@ namespace Strikeline.Game.Level;
 /// </summary>
 public sealed class KitHudView : Behaviour
 {
+    private readonly CountText ammoTexts = new();
+    private readonly Dictionary<string, string> weaponTitles = new(StringComparer.Ordinal);
     private int shownHealth = -1;
     private int shownLoaded = -1;
     private int shownReserve = -1;
@@ -45,7 +47,7 @@ public sealed class KitHudView : Behaviour
         if (p.HealthText != shownHealth && HealthText is not null)
         {
             shownHealth = p.HealthText;
-            HealthText.Value = shownHealth.ToString(CultureInfo.InvariantCulture);
+            HealthText.Value = NumberText.Of(shownHealth);
         }
 
         if (Reticle is not null)
@@ -68,13 +70,19 @@ public sealed class KitHudView : Behaviour
         {
             shownLoaded = w.LoadedBullets;
             shownReserve = w.Ammo;
-            AmmoText.Value = shownLoaded.ToString(CultureInfo.InvariantCulture) + " / " + shownReserve.ToString(CultureInfo.InvariantCulture);
+            AmmoText.Value = ammoTexts.Of(shownLoaded, shownReserve);
         }
 
         if (!ReferenceEquals(shownWeapon, w.GameObject.Name) && WeaponText is not null)
         {
             shownWeapon = w.GameObject.Name;
-            WeaponText.Value = shownWeapon.ToUpperInvariant();
+            if (!weaponTitles.TryGetValue(shownWeapon, out var title))
+            {
+                title = shownWeapon.ToUpperInvariant();
+                weaponTitles[shownWeapon] = title;
+            }
+
+            WeaponText.Value = title;
         }
     }
 }

@@ -1,11 +1,15 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Kits.Pooling;
 
 namespace Strikeline.Kits.Weapons;
 
 /// <summary>A thrown grenade: flies under gravity, bounces off what it meets and explodes when its fuse runs out.</summary>
-public sealed class Grenade : Behaviour
+public sealed class Grenade : Behaviour, IPoolable
 {
+    /// <summary>Template (and pool entry) that gives a grenade its model.</summary>
+    public const string TemplateName = "Grenade";
+
     private readonly List<Collider> scratch = new();
     private KitWorld world = null!;
     private Transform? thrower;
@@ -31,15 +35,26 @@ public sealed class Grenade : Behaviour
 
     public bool Exploded { get; private set; }
 
-    /// <summary>Builds a bare grenade object (a "Grenade" template adds the model).</summary>
+    /// <summary>A grenade at <paramref name="position"/>: from the pool when a "Grenade" template gives the model, else a bare object.</summary>
     public static Grenade Create(GameEngine engine, Vector3 position)
     {
-        var go = engine.Templates.Exists("Grenade") ? engine.Templates.Instantiate("Grenade", position, Quaternion.Identity) : engine.CreateObject("Grenade");
+        var go = engine.Templates.Exists(TemplateName) ? KitWorld.Of(engine).Pool.Take(TemplateName, position, Quaternion.Identity)! : engine.CreateObject("Grenade");
         go.Transform.Position = position;
         return go.GetComponent<Grenade>() ?? go.AddComponent<Grenade>();
     }
 
     protected override void Awake() => world = KitWorld.Of(Engine);
+
+    public void OnTakenFromPool()
+    {
+        Exploded = false;
+        Bounces = 0;
+        Velocity = Vector3.Zero;
+        thrower = null;
+        fromPlayer = false;
+    }
+
+    public void OnReturnedToPool() => thrower = null;
 
     public void Throw(Vector3 velocity, Transform? owner, bool byPlayer)
     {
@@ -98,7 +113,14 @@ public sealed class Grenade : Behaviour
 
         Exploded = true;
         Blast.Explode(world, new BlastInfo(Transform.Position, BlastRadius, BlastDamage, BlastForce, BlastSource.Grenade, GameObject, fromPlayer), scratch);
-        Destroy(GameObject);
+        if (GetComponent<PooledObject>() is { } pooled)
+        {
+            pooled.Return();
+        }
+        else
+        {
+            Destroy(GameObject);
+        }
     }
 
     private void Bounce(Vector3 point, Vector3 normal)

@@ -8,6 +8,9 @@ namespace Strikeline.Kits.Weapons;
 // Grenade throw: hold the button to aim the arc, release to throw.
 public sealed partial class WeaponSet
 {
+    // The hand follows through for a moment after the grenade leaves it; one wait serves every throw.
+    private static readonly WaitForSeconds AfterThrow = new(0.2f);
+
     /// <summary>Whether a grenade may be thrown now (the stock hook decides, else the set's own count).</summary>
     public bool CanThrowGrenade => world.Hooks.Grenades?.CanThrow(this) ?? GrenadeCount > 0;
 
@@ -69,7 +72,7 @@ public sealed partial class WeaponSet
         var grenade = Grenade.Create(Engine, from);
         grenade.Throw(velocity, Player?.Transform, byPlayer: true);
         world.Events.RaiseSound("GrenadeThrow", from);
-        yield return new WaitForSeconds(0.2f);
+        yield return AfterThrow;
 
         // The throw has just finished: the grenade is spent.
         if (world.Hooks.Grenades is { } stock)

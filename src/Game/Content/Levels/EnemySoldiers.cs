@@ -33,6 +33,7 @@ public static class EnemySoldiers
         engine.Templates.Register(BulletTemplate, static (e, parent) =>
         {
             var go = e.CreateObject(BulletTemplate, parent);
+            go.AddComponent<SoldierBullet>(); // on the template, so the pool parks it with the tracer
             var tracer = ModelBuilder.Part(go.Transform, PrimitiveShape.Capsule, Vector3.Zero, new Vector3(90f, 0f, 0f), new Vector3(0.03f, 0.5f, 0.03f), new Color(1f, 0.85f, 0.45f), "Tracer");
             var r = tracer.GetComponent<MeshRenderer>()!;
             r.Material.Unlit = true;

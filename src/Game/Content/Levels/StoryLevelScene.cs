@@ -36,6 +36,8 @@ public static class StoryLevelScene
         }
 
         LevelKitHooks.Install(engine);
+        // The soldiers fire many bullets a second: parked bullets stay active, so a shot costs no activation.
+        KitWorld.Of(engine).Pool.AddEntry(EnemySoldiers.BulletTemplate, EnemySoldiers.BulletTemplate, prewarm: 40, parkActive: true);
         Look(engine.RenderSettings);
         var decor = scene.Create("LevelDesignedScene");
         StoryScenery.Ridges(decor.Transform, 140f);

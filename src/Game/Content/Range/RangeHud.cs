@@ -18,6 +18,9 @@ public sealed class RangeHud : Behaviour
     private readonly OverlayStyle left = new() { FontSize = 20, Alignment = TextAnchor.LowerLeft };
     private readonly OverlayStyle centre = new() { FontSize = 40, Alignment = TextAnchor.MiddleCenter };
     private readonly MinimapModel minimap = new() { Range = 50f };
+    private readonly CountText ammoTexts = new();
+    private readonly CountText healthTexts = new("HEALTH ");
+    private readonly CountText grenadeTexts = new("GRENADES ");
     private VirtualButton pause = null!;
     private string ammoText = "";
     private string weaponText = "";
@@ -57,20 +60,20 @@ public sealed class RangeHud : Behaviour
         {
             shownLoaded = w.LoadedBullets;
             shownAmmo = w.Ammo;
-            ammoText = w.Kind is WeaponKind.Gun or WeaponKind.Launcher ? $"{shownLoaded} / {shownAmmo}" : "";
+            ammoText = w.Kind is WeaponKind.Gun or WeaponKind.Launcher ? ammoTexts.Of(shownLoaded, shownAmmo) : "";
         }
 
         if (Player.HealthText != shownHealth)
         {
             shownHealth = Player.HealthText;
-            healthText = $"HEALTH {shownHealth}";
+            healthText = healthTexts.Of(shownHealth);
         }
 
         int g = Player.Weapons?.GrenadeCount ?? 0;
         if (g != shownGrenades)
         {
             shownGrenades = g;
-            grenadeText = $"GRENADES {g}";
+            grenadeText = grenadeTexts.Of(g);
         }
     }
 

@@ -6,6 +6,9 @@ namespace Strikeline.Game.Content.Range;
 /// <summary>Sends a pooled effect back to its pool a set time after it was taken.</summary>
 public sealed class ReturnToPoolAfter : Behaviour, IPoolable
 {
+    private readonly List<ParticleSystem> systems = new();
+    private PooledObject? pooled;
+    private bool collected;
     private float returnAt;
 
     public float Seconds { get; set; } = 1.5f;
@@ -13,20 +16,18 @@ public sealed class ReturnToPoolAfter : Behaviour, IPoolable
     public void OnTakenFromPool()
     {
         returnAt = Time.GameTime + Seconds;
-        var ps = GetComponent<ParticleSystem>();
-        if (ps is not null)
+        if (!collected)
         {
-            ps.Clear();
-            ps.Emit(ps.BurstCount);
+            // The effect's parts never change: look them up on the first take only.
+            collected = true;
+            pooled = GetComponent<PooledObject>();
+            GameObject.CollectInChildren(systems);
         }
 
-        foreach (var child in GameObject.GetComponentsInChildren<ParticleSystem>())
+        for (int i = 0; i < systems.Count; i++)
         {
-            if (child != ps)
-            {
-                child.Clear();
-                child.Emit(child.BurstCount);
-            }
+            systems[i].Clear();
+            systems[i].Emit(systems[i].BurstCount);
         }
     }
 
@@ -38,7 +39,7 @@ public sealed class ReturnToPoolAfter : Behaviour, IPoolable
     {
         if (Time.GameTime >= returnAt)
         {
-            GetComponent<PooledObject>()?.Return();
+            (pooled ?? GetComponent<PooledObject>())?.Return();
         }
     }
 }
