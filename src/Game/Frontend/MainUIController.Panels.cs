@@ -144,7 +144,14 @@ public sealed partial class MainUIController
         string scene = missions?.GetSceneName() ?? "";
         if (!Engine.Scenes.Exists(scene))
         {
+            // Not playable yet: put the player back on the level cards instead of leaving the
+            // loading panel up with Esc locked.
             Debug.LogError($"The selected level's scene '{scene}' is not in the build.");
+            LoadingPanle?.SetActive(false);
+            isLoadingStart = false;
+            LastMenu = "";
+            OpenMenu(MenuNames.MissionSelection);
+            CreatePopUp(PopUp2)?.SetPopUp("COMING SOON", "THIS OPERATION IS STILL BEING PREPARED. PLAY THE CAMPAIGN IN THE MEANTIME.", "OK", "OK", false);
             yield break;
         }
 

@@ -151,6 +151,30 @@ public sealed class MainUIControllerTests : IDisposable
         Assert.Equal(expected, game.Engine.Scenes.ActiveScene.Name);
     }
 
+    [Fact]
+    public void Starting_a_level_whose_scene_is_missing_returns_to_the_level_cards_with_a_notice()
+    {
+        game.Missions.SetSelectedMission("Bonus Mission");
+        Assert.False(game.Engine.Scenes.Exists(game.Missions.GetSceneName()), "this test needs a level scene that is not built");
+        Nav.OpenMenu("MissionSelection");
+        Nav.OpenMenu("StartGame");
+        game.Run(0.5f);
+
+        Assert.False(Nav.LoadingPanle!.ActiveSelf);
+        Assert.False(Nav.isLoadingStart);
+        Assert.Equal(2, Nav.CurrentScreen);
+        Assert.NotNull(game.Engine.FindObjectOfType<GenericPopUp>());
+        Assert.Equal(0, Nav.LevelLoadsStarted);
+
+        // The player can start another level afterwards.
+        game.Missions.SetSelectedMission("Mission_1");
+        var nav = Nav;
+        nav.OpenMenu("StartGame");
+        game.Run(2f);
+        Assert.Equal(1, nav.LevelLoadsStarted);
+        Assert.Equal(game.Missions.GetSceneName(), game.Engine.Scenes.ActiveScene.Name);
+    }
+
     [Theory]
     [InlineData("Easy")]
     [InlineData("Hard")]
