@@ -18,8 +18,8 @@ public sealed class LevelSelectionScreen : Behaviour
     /// <summary>Opens the menu on the level cards of the selected mission.</summary>
     public void OpenLevelCards() => Open(MenuNames.MissionSelection);
 
-    /// <summary>Opens the menu on its main screen.</summary>
-    public void BackToMenu() => Open(MenuNames.MainMenu);
+    /// <summary>Goes back to the mode screen the level mode was picked from.</summary>
+    public void BackToMenu() => Open(MenuNames.AllModes);
 
     private void Open(string screen)
     {

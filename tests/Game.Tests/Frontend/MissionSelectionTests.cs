@@ -156,6 +156,13 @@ public sealed class MissionSelectionTests : IDisposable
         game.Step(2);
         Assert.Equal("MainMenuUI", game.Engine.Scenes.ActiveScene.Name);
         Assert.Equal(2, game.Nav.CurrentScreen);
+
+        // Back (Esc) from the level-mode scene returns to the mode screen it was picked from.
+        game.Find<MissionSelection>().LoadLevelMode();
+        game.Step(2);
+        game.Find<LevelSelectionScreen>().BackToMenu();
+        game.Step(2);
+        Assert.Equal(4, game.Nav.CurrentScreen);
     }
 
     private void Relaunch(int unlocked)

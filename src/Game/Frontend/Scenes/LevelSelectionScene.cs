@@ -32,7 +32,7 @@ public static class LevelSelectionScene
         var t = root.Transform;
         MenuKit.Picture(t, "Art", UiRect.Full, MenuPictures.LoadingArt);
         MenuKit.Panel(t, "HeaderBar", UiRect.At(TextAnchor.UpperLeft, 0, 0, 1280, 76).StretchWidth(), MenuKit.Plate);
-        MenuKit.Button(t, "Back", "< MENU", UiRect.At(TextAnchor.UpperLeft, 20, 14, 140, 48), screen.BackToMenu, ButtonLook.Flat, 20);
+        MenuKit.Button(t, "Back", "< BACK", UiRect.At(TextAnchor.UpperLeft, 20, 14, 140, 48), screen.BackToMenu, ButtonLook.Flat, 20);
         MenuKit.Label(t, "Title", "LEVEL MODE", UiRect.At(TextAnchor.UpperCenter, 0, 13, 600, 50), 34, MenuKit.Accent);
         MenuKit.Label(t, "Hint", "CHOOSE A MISSION, THEN ITS LEVEL", UiRect.At(TextAnchor.UpperCenter, 0, 110, 800, 34), 22, MenuKit.Muted);
         for (int i = 0; i < Missions.Length; i++)
