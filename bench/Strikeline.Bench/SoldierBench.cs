@@ -12,7 +12,7 @@ internal static class SoldierBench
     [BenchCases]
     public static IEnumerable<BenchCase> Cases()
     {
-        yield return new("soldiers-60", "60 soldiers (30 a side) perceiving, taking cover and firing pooled bullets", e => Field(e, 30, bakeGrid: false), WarmupFrames: 600);
+        yield return new("soldiers-60", "60 soldiers (30 a side) perceiving, taking cover and firing pooled bullets", e => Field(e, 30, bakeGrid: false), WarmupFrames: 1200);
         yield return new("range-autoplay", "the test range playing itself: player firing, two squads, effects, HUD", e =>
         {
             e.Settings["autoplay"] = "true";
@@ -21,7 +21,7 @@ internal static class SoldierBench
             e.Log.MinimumLevel = LogLevel.Info;
             e.CreateObject("Tally").AddComponent<FightTally>();
         }, WarmupFrames: 600);
-        yield return new("soldiers-60-nav", "the same on a baked walkable grid (paths around the walls)", e => Field(e, 30, bakeGrid: true), WarmupFrames: 600);
+        yield return new("soldiers-60-nav", "the same on a baked walkable grid (paths around the walls)", e => Field(e, 30, bakeGrid: true), WarmupFrames: 1200);
     }
 
     private static void Field(GameEngine e, int perSide, bool bakeGrid)
@@ -76,6 +76,10 @@ internal static class SoldierBench
 
         e.Log.MinimumLevel = LogLevel.Info;
         e.CreateObject("Tally").AddComponent<FightTally>();
+        if (int.TryParse(Environment.GetEnvironmentVariable("STRIKELINE_ALLOC_BY"), out int frames) && frames > 0)
+        {
+            AllocationAttribution.Run(e, frames);
+        }
     }
 
     /// <summary>Counts shots, hits and deaths so a run shows the soldiers really fought.</summary>

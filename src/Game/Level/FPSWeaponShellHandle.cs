@@ -24,6 +24,10 @@ public sealed class FPSWeaponShellHandle : Behaviour
     /// <summary>The single shell or the rocket.</summary>
     public GameObject? Shell;
 
+    // The waits are always one of two lengths: one instance each serves every shot and reload.
+    private static readonly WaitForSeconds OneSecond = new(1f);
+    private static readonly WaitForSeconds ReloadPause = new(1.5f);
+
     /// <summary>Reserve rockets of the launcher this model belongs to; set by the weapon hook.</summary>
     public Func<int>? ReserveAmmo { get; set; }
 
@@ -67,12 +71,14 @@ public sealed class FPSWeaponShellHandle : Behaviour
         StartCoroutine(ActiveBeltShells(1.5f));
     }
 
+    private static WaitForSeconds Wait(float seconds) => seconds == OneSecond.Seconds ? OneSecond : seconds == ReloadPause.Seconds ? ReloadPause : new WaitForSeconds(seconds);
+
     private IEnumerator deactivateShell(float waitTime)
     {
         if ((isSingleShell || isRocket) && Shell is not null)
         {
             Shell.SetActive(false);
-            yield return new WaitForSeconds(waitTime);
+            yield return Wait(waitTime);
             Shell.SetActive(true);
         }
     }
@@ -84,7 +90,7 @@ public sealed class FPSWeaponShellHandle : Behaviour
             yield break;
         }
 
-        yield return new WaitForSeconds(waitTime);
+        yield return Wait(waitTime);
         foreach (var round in BeltShells)
         {
             round.SetActive(true);

@@ -18,11 +18,16 @@ public sealed class RangeHud : Behaviour
     private readonly OverlayStyle left = new() { FontSize = 20, Alignment = TextAnchor.LowerLeft };
     private readonly OverlayStyle centre = new() { FontSize = 40, Alignment = TextAnchor.MiddleCenter };
     private readonly MinimapModel minimap = new() { Range = 50f };
-    private readonly CountText ammoTexts = new();
+    // The rounds are drawn as three labels so no "12 / 90" string is built per shot; widths of the
+    // counts are measured once per value (NaN: not yet).
+    private readonly float[] countWidths = CreateWidths();
+    private float separatorWidth = float.NaN;
     private readonly CountText healthTexts = new("HEALTH ");
     private readonly CountText grenadeTexts = new("GRENADES ");
     private VirtualButton pause = null!;
-    private string ammoText = "";
+    private const string AmmoSeparator = " / ";
+    private string loadedText = "";
+    private string reserveText = "";
     private string weaponText = "";
     private string healthText = "";
     private string grenadeText = "";
@@ -60,7 +65,9 @@ public sealed class RangeHud : Behaviour
         {
             shownLoaded = w.LoadedBullets;
             shownAmmo = w.Ammo;
-            ammoText = w.Kind is WeaponKind.Gun or WeaponKind.Launcher ? ammoTexts.Of(shownLoaded, shownAmmo) : "";
+            bool counted = w.Kind is WeaponKind.Gun or WeaponKind.Launcher;
+            loadedText = counted ? NumberText.Of(shownLoaded) : "";
+            reserveText = counted ? NumberText.Of(shownAmmo) : "";
         }
 
         if (Player.HealthText != shownHealth)
@@ -92,7 +99,7 @@ public sealed class RangeHud : Behaviour
 
         DrawReticle(gui, w * 0.5f, h * 0.5f, Player.ReticleRed ? new Color(0.95f, 0.15f, 0.1f) : new Color(1f, 1f, 1f, 0.9f));
         gui.DrawRect(new Rect(w - 330, h - 96, 310, 78), new Color(0f, 0f, 0f, 0.4f));
-        gui.Label(new Rect(w - 320, h - 92, 290, 40), ammoText, big);
+        DrawAmmo(gui, new Rect(w - 320, h - 92, 290, 40));
         gui.Label(new Rect(w - 320, h - 56, 290, 30), weaponText, small);
 
         gui.DrawRect(new Rect(20, h - 96, 300, 78), new Color(0f, 0f, 0f, 0.4f));
@@ -112,6 +119,48 @@ public sealed class RangeHud : Behaviour
             gui.DrawRect(new Rect(0, 0, w, h), new Color(0f, 0f, 0f, 0.5f));
             gui.Label(new Rect(0, h * 0.45f, w, 60), "PAUSED - Esc to resume", centre);
         }
+    }
+
+    /// <summary>"loaded / reserve", right-aligned in <paramref name="r"/>, from the kept number texts.</summary>
+    private void DrawAmmo(IOverlay gui, Rect r)
+    {
+        if (reserveText.Length == 0)
+        {
+            return;
+        }
+
+        float reserve = Width(gui, shownAmmo, reserveText);
+        if (float.IsNaN(separatorWidth))
+        {
+            separatorWidth = gui.MeasureText(AmmoSeparator, big).X;
+        }
+
+        float separator = separatorWidth;
+        gui.Label(r, reserveText, big);
+        gui.Label(new Rect(r.X, r.Y, r.Width - reserve, r.Height), AmmoSeparator, big);
+        gui.Label(new Rect(r.X, r.Y, r.Width - reserve - separator, r.Height), loadedText, big);
+    }
+
+    private float Width(IOverlay gui, int count, string text)
+    {
+        if ((uint)count >= (uint)countWidths.Length)
+        {
+            return gui.MeasureText(text, big).X;
+        }
+
+        if (float.IsNaN(countWidths[count]))
+        {
+            countWidths[count] = gui.MeasureText(text, big).X;
+        }
+
+        return countWidths[count];
+    }
+
+    private static float[] CreateWidths()
+    {
+        var widths = new float[NumberText.Kept];
+        Array.Fill(widths, float.NaN);
+        return widths;
     }
 
     private static void DrawReticle(IOverlay gui, float cx, float cy, Color c)
