@@ -13,6 +13,11 @@ public sealed class TargetPreviewView : Behaviour
     /// <summary>Where the preview camera stands, what it looks at and the briefing line.</summary>
     public TargetPreview? Preview { get; set; }
 
+    /// <summary>Canvases of play (HUD, on-screen controls) kept out of sight while the briefing is up.</summary>
+    private static readonly string[] PlayCanvases = ["HUDCanvas", "Touch Controls"];
+
+    private readonly List<CanvasGroup> hidden = new();
+
     protected override void Start()
     {
         if (Preview is null)
@@ -28,6 +33,7 @@ public sealed class TargetPreviewView : Behaviour
         camera.Depth = 5f;
 
         MarkTargets();
+        HidePlayCanvases();
         var canvas = UiFactory.Canvas(Engine, "PreviewCanvas", sortOrder: 15);
         canvas.Transform.SetParent(Transform, keepWorldPose: false);
         var panel = UiFactory.Panel(canvas.Transform, "Briefing", UiAnchor.Bottom, new Vector2(0f, -40f), new Vector2(760f, 150f));
@@ -38,6 +44,27 @@ public sealed class TargetPreviewView : Behaviour
         {
             Invoke(nameof(Begin), 3f);
         }
+    }
+
+    // Faded out rather than switched off: the HUD's behaviours keep running through the briefing.
+    private void HidePlayCanvases()
+    {
+        foreach (var name in PlayCanvases)
+        {
+            if (Engine.Find(name) is { } go)
+            {
+                var group = go.GetComponent<CanvasGroup>() ?? go.AddComponent<CanvasGroup>();
+                SetShown(group, false);
+                hidden.Add(group);
+            }
+        }
+    }
+
+    private static void SetShown(CanvasGroup group, bool shown)
+    {
+        group.Alpha = shown ? 1f : 0f;
+        group.Interactable = shown;
+        group.BlocksRaycasts = shown;
     }
 
     /// <summary>Stand-ins of the marked targets where they wait, each under a red marker (the waves are still out of play).</summary>
@@ -77,6 +104,15 @@ public sealed class TargetPreviewView : Behaviour
             return;
         }
 
+        foreach (var group in hidden)
+        {
+            if (group)
+            {
+                SetShown(group, true);
+            }
+        }
+
+        hidden.Clear();
         InGameController.Instance?.BeginGameBtnPressed();
         GetComponentInParent<_LevelManager>()?.StartLevel();
     }

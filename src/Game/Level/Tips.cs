@@ -19,6 +19,10 @@ public sealed class Tips : Behaviour
     /// <summary>Index of the next tip.</summary>
     public int _tipsindex;
 
+    // Whether the cycle is showing a tip; the text itself is also hidden while the game is frozen
+    // (pause menu, result panels) so it never shows through a panel.
+    private bool showing;
+
     protected override void Start()
     {
         _tipsindex = 0;
@@ -44,10 +48,23 @@ public sealed class Tips : Behaviour
 
             _tipsText.Set(_tips[_tipsindex]);
             _tipsindex++;
-            TipsTextObject?.SetActive(true);
+            showing = true;
+            Refresh();
             yield return show;
-            TipsTextObject?.SetActive(false);
+            showing = false;
+            Refresh();
             yield return gap;
+        }
+    }
+
+    protected override void Update() => Refresh();
+
+    private void Refresh()
+    {
+        bool visible = showing && Time.TimeScale > 0f;
+        if (TipsTextObject is not null && TipsTextObject.ActiveSelf != visible)
+        {
+            TipsTextObject.SetActive(visible);
         }
     }
 }

@@ -258,5 +258,14 @@ public class InputAndDisplayTests
         // Samples every half second: A for 5 s, a gap, B for 5 s, a gap, A again.
         string joined = string.Concat(seen);
         Assert.StartsWith("AAAAAAAAAA--BBBBBBBBBB--AA", joined, StringComparison.Ordinal);
+
+        // A frozen game (pause menu, result panel) hides the tip so it never shows through a panel.
+        Assert.True(textObject.ActiveSelf);
+        f.Engine.Time.TimeScale = 0f;
+        f.Step();
+        Assert.False(textObject.ActiveSelf);
+        f.Engine.Time.TimeScale = 1f;
+        f.Step();
+        Assert.True(textObject.ActiveSelf);
     }
 }

@@ -59,8 +59,12 @@ public sealed class StoryHud
         s.Controls(root);
         s.Objectives(root);
         s.VideoOffer(root);
-        s.TipsObject = UiFactory.Label(root, "Tips", "", UiAnchor.Bottom, new Vector2(0f, -150f), new Vector2(760f, 40f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextPrimary).GameObject;
-        s.TipsObject.GetComponent<Text>()!.ShadowColor = new Color(0f, 0f, 0f, 0.6f);
+        // A dark strip behind the tip keeps it readable over bright sand.
+        var strip = UiFactory.Panel(root, "Tips", UiAnchor.Bottom, new Vector2(0f, -150f), new Vector2(800f, 44f), new Color(0.08f, 0.09f, 0.08f, 0.72f));
+        strip.RaycastTarget = false;
+        var tip = UiFactory.Label(strip.Transform, "TipText", "", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextPrimary);
+        tip.ShadowColor = new Color(0f, 0f, 0f, 0.6f);
+        s.TipsObject = strip.GameObject;
         s.TipsObject.SetActive(false);
         return s;
     }
@@ -88,7 +92,7 @@ public sealed class StoryHud
         var cycle = go.AddComponent<Tips>();
         cycle._tips = [.. tips];
         cycle.TipsTextObject = TipsObject;
-        var text = TipsObject.GetComponent<Text>()!;
+        var text = TipsObject.GetComponentInChildren<Text>(includeInactive: true)!;
         cycle._tipsText.Bound = t => text.Value = "TIP: " + t;
         go.SetActive(true);
     }
