@@ -54,6 +54,8 @@ public sealed class AiCoordinator : Behaviour
         var live = Engine.Tracked<Targetable>();
         if (live.Count != trackedLive)
         {
+            // Destroyed soldiers (bodies cleared away) leave the list; deactivated ones stay tracked.
+            targets.RemoveAll(static t => t.IsDestroyed);
             foreach (var t in live)
             {
                 Track(t);
