@@ -71,6 +71,26 @@ public class MoreSeamTests
     }
 
     [Fact]
+    public void The_coordinator_keeps_deactivated_soldiers_but_lets_go_of_destroyed_ones()
+    {
+        using var f = new KitFixture();
+        var coordinator = f.Engine.CreateObject("AI").AddComponent<AiCoordinator>();
+        var kept = SoldierFactory.Build(f.Engine, "Kept", new Vector3(0f, 0f, -10f), new SoldierSetup());
+        var cleared = SoldierFactory.Build(f.Engine, "Cleared", new Vector3(4f, 0f, -10f), new SoldierSetup());
+        f.Step(2);
+        Assert.Equal(2, coordinator.Targets.Count);
+
+        coordinator.DeactivateAllSoldiers();
+        f.Engine.Destroy(cleared.GameObject);
+        f.Step(2);
+        SoldierFactory.Build(f.Engine, "Next wave", new Vector3(-4f, 0f, -10f), new SoldierSetup());
+        f.Step(2);
+
+        Assert.Equal(["Kept", "Next wave"], coordinator.Targets.Select(t => t.GameObject.Name).Order());
+        Assert.False(kept.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Grenades_come_from_the_stock_hook_one_per_finished_throw()
     {
         using var f = new KitFixture();
