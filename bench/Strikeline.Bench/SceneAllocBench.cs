@@ -57,7 +57,8 @@ internal static class SceneAllocBench
 
     private static GameEngine Open(string scene)
     {
-        var engine = new GameEngine();
+        // The log at the level the desktop host uses: debug lines are not made in a real run.
+        var engine = new GameEngine(log: new GameLog { ToConsole = false, MinimumLevel = LogLevel.Info });
         engine.Settings["autoplay"] = "true";
         GameBootstrap.Configure(engine);
         engine.Scenes.LoadSceneImmediate(scene);
@@ -211,6 +212,7 @@ internal static class SceneAllocBench
         private readonly Func<Behaviour, bool> started = Getter("IsStarted");
         private readonly Dictionary<(Behaviour, string), Delegate> calls = new();
         private readonly Dictionary<(Type, string), string> labels = new();
+        private readonly RoutinePieces routines;
 
         public PieceStepper(GameEngine engine)
         {
@@ -235,6 +237,7 @@ internal static class SceneAllocBench
             resumeFrame = Resume(engine.Routines, "NextFrame");
             invokerTick = Bind<Action>(engine.Invoker, "Tick");
             scenesTick = Bind<Action<float>>(engine.Scenes, "Tick");
+            routines = new RoutinePieces(engine.Routines);
         }
 
         /// <summary>Bytes allocated by each piece since the last clear.</summary>
@@ -268,7 +271,7 @@ internal static class SceneAllocBench
 
             setAccumulator(engine, steps == 8 ? 0f : acc);
             Behaviours(updateList, runUpdate, "Update");
-            Measure("routines (next frame)", resumeFrame, static (r, _) => r(), 0f);
+            routines.Resume(this);
             Measure("invoker", invokerTick, static (r, _) => r(), 0f);
             Behaviours(lateList, runLate, "LateUpdate");
             for (int i = 0, n = systems.Count; i < n; i++)
@@ -351,6 +354,85 @@ internal static class SceneAllocBench
             }
 
             return label;
+        }
+
+        /// <summary>The frame phase of the routines, one routine at a time, named by owner and routine.</summary>
+        private sealed class RoutinePieces
+        {
+            private readonly object scheduler;
+            private readonly List<Coroutine> running;
+            private readonly List<Coroutine> added;
+            private readonly Action<bool> iterating;
+            private readonly Func<Coroutine, bool> ready;
+            private readonly Action<Coroutine> advance;
+            private readonly Func<Coroutine, int> readyFrame;
+            private readonly Func<Coroutine, IEnumerator<object>?> top;
+            private readonly Dictionary<(Type, Type?), string> names = new();
+
+            public RoutinePieces(object scheduler)
+            {
+                this.scheduler = scheduler;
+                var t = scheduler.GetType();
+                running = (List<Coroutine>)t.GetField("running", Inner)!.GetValue(scheduler)!;
+                added = (List<Coroutine>)t.GetField("added", Inner)!.GetValue(scheduler)!;
+                var co = System.Linq.Expressions.Expression.Parameter(typeof(Coroutine));
+                var self = System.Linq.Expressions.Expression.Constant(scheduler);
+                var flag = System.Linq.Expressions.Expression.Parameter(typeof(bool));
+                iterating = System.Linq.Expressions.Expression.Lambda<Action<bool>>(System.Linq.Expressions.Expression.Assign(System.Linq.Expressions.Expression.Field(self, t.GetField("iterating", Inner)!), flag), flag).Compile();
+                var isReady = Method(t, "IsReady");
+                var kind = Enum.Parse(isReady.GetParameters()[1].ParameterType, "NextFrame");
+                ready = System.Linq.Expressions.Expression.Lambda<Func<Coroutine, bool>>(System.Linq.Expressions.Expression.Call(self, isReady, co, System.Linq.Expressions.Expression.Constant(kind)), co).Compile();
+                advance = System.Linq.Expressions.Expression.Lambda<Action<Coroutine>>(System.Linq.Expressions.Expression.Call(self, Method(t, "Advance"), co), co).Compile();
+                readyFrame = System.Linq.Expressions.Expression.Lambda<Func<Coroutine, int>>(System.Linq.Expressions.Expression.Property(co, typeof(Coroutine).GetProperty("ReadyFrame", Inner)!), co).Compile();
+                var frames = System.Linq.Expressions.Expression.Property(co, typeof(Coroutine).GetProperty("Frames", Inner)!);
+                var stackType = frames.Type;
+                var peek = System.Linq.Expressions.Expression.Call(frames, stackType.GetMethod("Peek")!);
+                var count = System.Linq.Expressions.Expression.Property(frames, "Count");
+                var body = System.Linq.Expressions.Expression.Condition(
+                    System.Linq.Expressions.Expression.GreaterThan(count, System.Linq.Expressions.Expression.Constant(0)),
+                    System.Linq.Expressions.Expression.TypeAs(peek, typeof(IEnumerator<object>)),
+                    System.Linq.Expressions.Expression.Constant(null, typeof(IEnumerator<object>)));
+                top = System.Linq.Expressions.Expression.Lambda<Func<Coroutine, IEnumerator<object>?>>(body, co).Compile();
+            }
+
+            public void Resume(PieceStepper stepper)
+            {
+                iterating(true);
+                int frame = stepper.engine.Time.FrameCount;
+                for (int i = 0; i < running.Count; i++)
+                {
+                    var co = running[i];
+                    if (co.IsFinished || readyFrame(co) > frame || !ready(co))
+                    {
+                        continue;
+                    }
+
+                    stepper.Measure(Name(co), (advance, co), static (a, _) => a.advance(a.co), 0f);
+                }
+
+                iterating(false);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                if (added.Count > 0)
+                {
+                    running.AddRange(added);
+                    added.Clear();
+                }
+
+                running.RemoveAll(static c => c.IsFinished);
+                stepper.Totals["routines: bookkeeping"] = stepper.Totals.GetValueOrDefault("routines: bookkeeping") + GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            private string Name(Coroutine co)
+            {
+                var key = (co.Owner.GetType(), top(co)?.GetType());
+                if (!names.TryGetValue(key, out var name))
+                {
+                    name = "routine " + key.Item1.FullName + " / " + (key.Item2?.Name ?? "?");
+                    names[key] = name;
+                }
+
+                return name;
+            }
         }
 
         private void Measure<T>(string name, T target, Action<T, float> body, float arg)

@@ -20,6 +20,9 @@ internal sealed class InstanceBatch
 
     public Matrix4x4[] Transforms => transforms;
 
+    /// <summary>How many instances fit before the array has to grow.</summary>
+    public int Capacity => transforms.Length;
+
     public void Reset(PrimitiveShape shape, Material? look)
     {
         Shape = shape;

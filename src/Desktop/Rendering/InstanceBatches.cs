@@ -35,13 +35,19 @@ internal sealed class InstanceBatches
 
         // A spare batch that drew the same last time keeps its grown array: taking just any spare would
         // swap arrays between batches whenever the first-seen order changes, and regrow them every frame.
-        int pick = spare.Count - 1;
+        // Failing that, the roomiest spare: a small array handed to a big kind would only be regrown.
+        int pick = -1;
         for (int i = 0; i < spare.Count; i++)
         {
             if (spare[i].Matches(shape, look))
             {
                 pick = i;
                 break;
+            }
+
+            if (pick < 0 || spare[i].Capacity > spare[pick].Capacity)
+            {
+                pick = i;
             }
         }
 
