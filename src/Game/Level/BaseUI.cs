@@ -12,6 +12,9 @@ namespace Strikeline.Game.Level;
 /// </summary>
 public sealed class BaseUI : Behaviour
 {
+    // The loading bar is polled every 0.2 s while the scene loads; one wait serves every poll.
+    private static readonly WaitForSecondsRealtime LoadPoll = new(0.2f);
+
     public const string Complete = "Complete";
     public const string Failed = "Failed";
 
@@ -192,7 +195,7 @@ public sealed class BaseUI : Behaviour
         while (!op.IsDone)
         {
             loadingBar?.Set(op.Progress);
-            yield return new WaitForSecondsRealtime(0.2f);
+            yield return LoadPoll;
         }
     }
 }
