@@ -10,6 +10,9 @@ namespace Strikeline.Kits.Soldiers;
 /// </summary>
 public sealed partial class Soldier : Behaviour
 {
+    // Reused when the body's colliders are switched off at death.
+    private readonly List<Collider> colliderScratch = new();
+
     private Random random = null!;
     private KitWorld world = null!;
     private INavigator? nav;
@@ -146,12 +149,14 @@ public sealed partial class Soldier : Behaviour
         }
 
         Gun?.SwitchOff();
-        var colliders = new List<Collider>();
-        GameObject.CollectInChildren(colliders, includeInactive: true);
-        foreach (var c in colliders)
+        colliderScratch.Clear();
+        GameObject.CollectInChildren(colliderScratch, includeInactive: true);
+        for (int i = 0; i < colliderScratch.Count; i++)
         {
-            c.Enabled = false;
+            colliderScratch[i].Enabled = false;
         }
+
+        colliderScratch.Clear();
 
         var away = MathEx.Flat(Transform.Position - hit.AttackerPosition);
         Rig?.Fall(away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : -Transform.Forward);
