@@ -20,9 +20,7 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
     private readonly GameEngine engine;
 
     // The player's own parts, looked up once per player rather than every frame.
-    private FpsPlayer? framePlayer;
-    private PlayerDamageHook? frameOwn;
-    private InputControl? frameInput;
+    private readonly PlayerAimStep aim = new();
 
     private LevelKitHooks(GameEngine engine) => this.engine = engine;
 
@@ -70,44 +68,7 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
     {
     }
 
-    public void OnPlayerFrame(FpsPlayer player)
-    {
-        var set = player.Weapons;
-        int index = set?.CurrentWeapon ?? -1;
-        player.AimDistance = KitRules.RayDistance(index);
-        if (!ReferenceEquals(player, framePlayer))
-        {
-            framePlayer = player;
-            frameOwn = player.GetComponent<PlayerDamageHook>();
-            frameInput = player.GetComponent<InputControl>();
-        }
-
-        var own = frameOwn;
-        bool autoFire = InGameController.Instance is { isAutoFire: true };
-        if (KitRules.FollowsAutoFire(index) && set?.HeldWeapon is { } held)
-        {
-            held.FireModeSelectable = autoFire;
-            held.SemiAuto = !autoFire;
-            held.BurstFire = !autoFire;
-            held.BurstAndAuto = false;
-        }
-
-        bool onTarget = player.CastAimRay(player.AimDistance, out var ray) && KitRules.IsShootable(ray.Collider.GameObject.Tag);
-        player.ReticleRed = onTarget;
-        var input = frameInput;
-        if (input is null)
-        {
-            return;
-        }
-
-        if (own is not null)
-        {
-            own.rayShotDistance = player.AimDistance;
-            own.isShotWithRayCast = autoFire && onTarget;
-        }
-
-        input.fireHold = autoFire ? onTarget : input.Controls is { } c && (c.GetButton("Fire") || c.GetAxisRaw("Xbox R Trigger") > 0.1f);
-    }
+    public void OnPlayerFrame(FpsPlayer player) => aim.Run(player, InGameController.Instance is { isAutoFire: true });
 
     /// <summary>In team deathmatch a dead player's weapon is hidden, not dropped; the respawn selects it again.</summary>
     public void OnWeaponSetFrame(WeaponSet weapons)
