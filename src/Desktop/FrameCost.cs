@@ -4,7 +4,7 @@ namespace Strikeline.Desktop;
 
 /// <summary>
 /// Measures what a frame costs on the main thread (engine step plus drawing, without the wait for the
-/// display) and what it allocates, after a warm-up; reported in the log when the window closes.
+/// display) and what it allocates, after a warm-up; reported in the log when the run ends.
 /// </summary>
 internal sealed class FrameCost
 {

@@ -8,13 +8,16 @@ internal static class HeadlessHost
         var engine = session.Engine;
         float dt = options.FixedDt ?? 1f / 60f;
         int frame = 0;
+        var cost = new FrameCost();
         while (!engine.Application.QuitRequested && (options.Frames == 0 || frame < options.Frames))
         {
+            cost.BeginFrame(frame);
             engine.Step(dt);
+            cost.EndFrame();
             frame++;
         }
 
-        engine.Log.Info($"Headless run ended after {frame} frames ({engine.Time.GameTime:0.0} s of game time).");
+        engine.Log.Info($"Headless run ended after {frame} frames ({engine.Time.GameTime:0.0} s of game time). {cost.Summary()}");
         return 0;
     }
 }
