@@ -91,7 +91,7 @@ public static class StoryLayoutTemplates
         {
             var go = engine.CreateObject(task.Kind, tasks.Transform);
             go.Transform.SetPositionAndRotation(task.Pose.Position, Rotation(task.Pose.Yaw));
-            if (!SpecialTaskBuilders.TryBuild(engine, go, task))
+            if (!ObjectiveTaskBuilders.TryBuild(engine, go, task))
             {
                 engine.Destroy(go);
                 bool wins = task.Kind == "Bomb" ? layout.IsToDefuseBomb : task.Kind is "Hostage" or "Collectable" && layout.IsSpecialTask;

@@ -9,7 +9,7 @@ namespace Strikeline.Game.Level;
 /// "Vehicle"), registered by the objectives that own them. A layout whose winning task has no
 /// builder yet plays as a kill-all level.
 /// </summary>
-public static class SpecialTaskBuilders
+public static class ObjectiveTaskBuilders
 {
     private static readonly ConditionalWeakTable<GameEngine, Dictionary<string, Action<GameObject, SpecialTask>>> Builders = new();
 
