@@ -1,0 +1,138 @@
+namespace Strikeline.Engine;
+
+/// <summary>The steps of a frame: starts, the callback passes, and the end-of-frame work.</summary>
+public sealed partial class GameEngine
+{
+    private void RunStarts()
+    {
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            var b = startQueue[i];
+            b.StartQueued = false;
+            if (b.IsStarted || !b.IsEnabledNow || b.IsDestroyed)
+            {
+                continue;
+            }
+
+            b.IsStarted = true;
+            try
+            {
+                b.RunStart();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{b.GetType().Name}.Start on '{b.GameObject.Name}' failed: {ex}");
+            }
+        }
+
+        startQueue.Clear();
+    }
+
+    private void Call(List<Behaviour> list, Behaviour.Callbacks which)
+    {
+        // Behaviours enabled during this pass wait for their Start next frame.
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = list[i];
+            if (!b.IsEnabledNow || !b.IsStarted || b.IsDestroyed)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (which)
+                {
+                    case Behaviour.Callbacks.Update:
+                        b.RunUpdate();
+                        break;
+                    case Behaviour.Callbacks.FixedUpdate:
+                        b.RunFixedUpdate();
+                        break;
+                    default:
+                        b.RunLateUpdate();
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{b.GetType().Name}.{which} on '{b.GameObject.Name}' failed: {ex}");
+            }
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        Routines.Resume(YieldKind.EndOfFrame);
+
+        if (delayedDestroys.Count > 0)
+        {
+            float now = Time.GameTime;
+            for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (delayedDestroys[i].At <= now)
+                {
+                    var target = delayedDestroys[i].Target;
+                    delayedDestroys.RemoveAt(i);
+                    Destroy(target);
+                }
+            }
+        }
+
+        // Destroying can queue more (OnDestroy destroying others): drain until empty.
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            DestroyImmediate(destroyQueue[i]);
+        }
+
+        destroyQueue.Clear();
+        Scenes.ApplyPending();
+
+        if (listsDirty)
+        {
+            listsDirty = false;
+            Compact(updateList);
+            Compact(fixedList);
+            Compact(lateList);
+            Compact(guiList);
+        }
+
+        if (objectsDirty)
+        {
+            objectsDirty = false;
+            Objects.RemoveAll(static o => o.IsDestroyed);
+        }
+    }
+
+    private static void Compact(List<Behaviour> list) => list.RemoveAll(static b => !b.IsEnabledNow || b.IsDestroyed);
+
+    private void TearDown(GameObject go)
+    {
+        foreach (var child in go.Transform.Children.ToArray())
+        {
+            TearDown(child.GameObject);
+        }
+
+        foreach (var c in go.Components.ToArray())
+        {
+            try
+            {
+                c.TearDown();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Destroying {c.GetType().Name} on '{go.Name}' failed: {ex}");
+            }
+        }
+
+        go.MarkTornDown();
+        if (go.Transform.Parent is null)
+        {
+            go.Scene.RemoveRoot(go);
+        }
+
+        go.Transform.DetachFromParent();
+        objectsDirty = true;
+    }
+}
