@@ -235,11 +235,6 @@ public sealed partial class GameEngine : IDisposable
         }
     }
 
-    internal void OnBehaviourAdded(Behaviour b)
-    {
-        // nothing yet: behaviours join the frame lists when they are enabled
-    }
-
     /// <summary>Moves on whenever a behaviour is enabled: a search that found nothing stays valid until it does.</summary>
     internal int EnabledVersion { get; private set; }
 

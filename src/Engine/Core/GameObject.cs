@@ -310,7 +310,6 @@ public sealed class GameObject : EngineObject
         c.OnAttached();
         if (c is Behaviour b)
         {
-            Engine.OnBehaviourAdded(b);
             if (activeInHierarchy)
             {
                 b.HandleActivated();
