@@ -19,6 +19,7 @@ public static class SurvivalArenaScene
     private static readonly Color Plaster = Color.FromBytes(214, 190, 150);
     private static readonly Color PlasterDark = Color.FromBytes(170, 140, 100);
     private static readonly Color Wood = Color.FromBytes(110, 80, 52);
+    private static readonly Color Opening = Color.FromBytes(40, 34, 30);
     private static readonly Color[] Awnings = [Color.FromBytes(170, 60, 44), Color.FromBytes(44, 96, 140), Color.FromBytes(200, 160, 60), Color.FromBytes(70, 120, 70)];
 
     [ContentRegistrar]
@@ -27,6 +28,12 @@ public static class SurvivalArenaScene
     public static void Build(SceneBuilder scene)
     {
         ProfileServices.Create(scene.Engine);
+
+        // High midday sun and a bright sky light, so the house fronts in shade still read.
+        var look = scene.Engine.RenderSettings;
+        look.SunDirection = new Vector3(-0.3f, -0.88f, 0.36f);
+        look.AmbientSkyColor = new Color(0.58f, 0.6f, 0.64f);
+        look.AmbientGroundColor = new Color(0.48f, 0.42f, 0.34f);
         var root = scene.Create("MarketSquare");
         var arena = root.AddComponent<SurvivalArena>();
         var t = root.Transform;
@@ -50,6 +57,11 @@ public static class SurvivalArenaScene
                 float height = 6f + ((side + i + 4) % 3) * 1.5f;
                 ModelBuilder.Part(ring, PrimitiveShape.Cube, new Vector3(i * 8f, height / 2, -30), new Vector3(7.6f, height, 8), i % 2 == 0 ? Plaster : PlasterDark, "House");
                 ModelBuilder.Part(ring, PrimitiveShape.Cube, new Vector3(i * 8f, height + 0.2f, -30), new Vector3(8f, 0.4f, 8.4f), PlasterDark, "Roof");
+
+                // The front on the square: a door and two windows.
+                ModelBuilder.Part(ring, PrimitiveShape.Cube, new Vector3(i * 8f + (i > 0 ? -1.6f : 1.6f), 1.2f, -25.95f), new Vector3(1.3f, 2.4f, 0.12f), Opening, "Door");
+                ModelBuilder.Part(ring, PrimitiveShape.Cube, new Vector3(i * 8f - 2f, height * 0.62f, -25.95f), new Vector3(1.1f, 1.1f, 0.12f), Opening, "Window");
+                ModelBuilder.Part(ring, PrimitiveShape.Cube, new Vector3(i * 8f + 2f, height * 0.62f, -25.95f), new Vector3(1.1f, 1.1f, 0.12f), Opening, "Window");
             }
         }
 
