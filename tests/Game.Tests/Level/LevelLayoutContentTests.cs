@@ -87,6 +87,7 @@ public class LevelLayoutContentTests
         { "colour", j => j["geometry"]!["buildings"]![0]!["color"] = "pink", "Mission_1.json: geometry.buildings[0]: color: unknown colour 'pink'" },
         { "name", j => j["name"] = "Mission_2", "Mission_1.json: (layout): name: 'Mission_2' does not match" },
         { "no waves", j => j["waves"] = new JsonArray(), "Mission_1.json: (layout): waves: needs at least 1 entry" },
+        { "enemy strength", j => j["enemyStrength"] = 5, "Mission_1.json: (layout): enemyStrength: 5 is outside" },
         { "cut scene keys", j => j["cutScene"]!["keys"]![1]!["time"] = 0, "Mission_1.json: cutScene: keys[1].time:" },
     };
 
@@ -98,6 +99,67 @@ public class LevelLayoutContentTests
         spoil(json);
         var ex = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("Mission_1.json", json.ToJsonString()));
         Assert.True(ex.Message.StartsWith(expected, StringComparison.Ordinal), $"{what}: got '{ex.Message}'");
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void No_soldier_starts_inside_a_building_wall_or_crate(string file)
+    {
+        var l = LevelLayoutLoader.LoadFile(Path.Combine(Folder, file));
+        var g = l.Geometry;
+        for (int w = 0; w < l.Waves.Count; w++)
+        {
+            for (int e = 0; e < l.Waves[w].Enemies.Count; e++)
+            {
+                var p = l.Waves[w].Enemies[e].Pose.Position;
+                foreach (var b in g.Buildings.Concat(g.Walls).Concat(g.Crates))
+                {
+                    Assert.False(Overlaps(b, p), $"{file}: waves[{w}].enemies[{e}] at {p} stands inside the block at {b.Position}");
+                }
+            }
+        }
+    }
+
+    // A soldier's body is about 0.3 m in radius; test it against the block's own (turned) footprint.
+    private static bool Overlaps(Block b, System.Numerics.Vector3 p)
+    {
+        const float body = 0.3f;
+        float a = b.Yaw * MathF.PI / 180f;
+        float dx = p.X - b.Position.X, dz = p.Z - b.Position.Z;
+        float lx = dx * MathF.Cos(a) - dz * MathF.Sin(a);
+        float lz = dx * MathF.Sin(a) + dz * MathF.Cos(a);
+        return MathF.Abs(lx) < b.Size.X / 2f + body && MathF.Abs(lz) < b.Size.Z / 2f + body;
+    }
+
+    [Fact]
+    public void Enemy_strength_never_drops_as_the_campaign_goes_on()
+    {
+        var all = LevelLayoutCatalog.LoadFolder(Folder);
+        for (int i = 2; i <= 10; i++)
+        {
+            var before = all.Find($"Mission_{i - 1}")!;
+            var l = all.Find($"Mission_{i}")!;
+            Assert.True(l.EnemyStrength >= before.EnemyStrength, $"Mission_{i} is weaker ({l.EnemyStrength}) than Mission_{i - 1} ({before.EnemyStrength})");
+        }
+
+        Assert.True(all.Find("Mission_10")!.TotalEnemies > all.Find("Mission_1")!.TotalEnemies, "the finale holds no more enemies than the first level");
+    }
+
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData(0.5f, 0.5f)]
+    public void Every_soldier_carries_its_level_strength(float? written, float expected)
+    {
+        var json = JsonNode.Parse(File.ReadAllText(Path.Combine(Folder, "Mission_1.json")))!.AsObject();
+        json.Remove("enemyStrength");
+        if (written is { } s)
+        {
+            json["enemyStrength"] = s;
+        }
+
+        var l = LevelLayoutLoader.Parse("Mission_1.json", json.ToJsonString());
+        Assert.Equal(expected, l.EnemyStrength);
+        Assert.All(l.Waves.SelectMany(w => w.Enemies), e => Assert.Equal(expected, e.Strength));
     }
 
     [Fact]

@@ -46,6 +46,12 @@ public static class EnemySoldiers
     public static GameObject Build(GameEngine engine, Transform group, string name, EnemySpawn spawn)
     {
         var setup = Setups.TryGetValue(spawn.Type, out var s) ? s : Setups["Rifleman"];
+        if (spawn.Strength != 1f)
+        {
+            // The level's factor: a weaker soldier hits softer and takes longer to answer fire.
+            setup = setup with { GunDamage = setup.GunDamage * spawn.Strength, ReactionDelay = setup.ReactionDelay / spawn.Strength };
+        }
+
         var soldier = SoldierFactory.Build(engine, name, spawn.Pose.Position, setup);
         var go = soldier.GameObject;
         go.Transform.Rotation = MathEx.YawPitch(spawn.Pose.Yaw, 0f);

@@ -47,6 +47,12 @@ public sealed record LevelLayout
     /// <summary>An extraction point the player must reach; null when killing every enemy wins.</summary>
     public ExtractionPoint? GoToExractionPoint { get; init; }
 
+    /// <summary>
+    /// How hard this level's soldiers hit and how fast they react, 1 being their kind's own strength;
+    /// early levels go below 1 so a new player can learn, the finale above.
+    /// </summary>
+    public float EnemyStrength { get; init; } = 1f;
+
     /// <summary>Wave groups in wave order.</summary>
     public required IReadOnlyList<Wave> Waves { get; init; }
 
@@ -82,8 +88,11 @@ public readonly record struct Pose(Vector3 Position, float Yaw);
 /// <summary>One wave group: its enemies and the kills, counted from its start, that release the next wave.</summary>
 public sealed record Wave(int NextWave, bool HasRGPIn, IReadOnlyList<EnemySpawn> Enemies);
 
-/// <summary>One enemy of a wave: where it stands, its kind, and whether its death counts as a special task.</summary>
-public sealed record EnemySpawn(string Type, Pose Pose, bool IsSpecialEnemy);
+/// <summary>
+/// One enemy of a wave: where it stands, its kind, whether its death counts as a special task, and the
+/// strength factor of its level (scales its gun damage up and its reaction delay down).
+/// </summary>
+public sealed record EnemySpawn(string Type, Pose Pose, bool IsSpecialEnemy, float Strength = 1f);
 
 /// <summary>What the target preview shows: a camera spot looking at the marked targets and a briefing line.</summary>
 public sealed record TargetPreview(Vector3 CameraPosition, Vector3 LookAt, string Text);

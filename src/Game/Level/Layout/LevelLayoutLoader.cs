@@ -9,6 +9,9 @@ namespace Strikeline.Game.Level.Layout;
 /// </summary>
 public static class LevelLayoutLoader
 {
+    /// <summary>Bounds of a level's enemy strength factor: outside them a level is a walkover or a wall.</summary>
+    public const float MinStrength = 0.3f, MaxStrength = 2f;
+
     /// <summary>Kinds of enemy soldier a wave may hold.</summary>
     public static readonly IReadOnlySet<string> EnemyTypes = new HashSet<string>(StringComparer.Ordinal) { "Rifleman", "Gunner", "Marksman", "Commander" };
 
@@ -66,6 +69,7 @@ public static class LevelLayoutLoader
         }
 
         var geometry = ReadGeometry(r.Object("geometry")!);
+        float strength = r.Float("enemyStrength", 1f, MinStrength, MaxStrength);
         var layout = new LevelLayout
         {
             Name = name,
@@ -85,7 +89,8 @@ public static class LevelLayoutLoader
             GoToExractionPoint = r.Object("GoToExractionPoint", required: false) is { } x
                 ? Done(x, new ExtractionPoint(x.Vector("position"), x.Float("radius", 4f, 1f, 20f)))
                 : null,
-            Waves = ReadList(r, "waves", 1, ReadWave),
+            EnemyStrength = strength,
+            Waves = WithStrength(ReadList(r, "waves", 1, ReadWave), strength),
             SpecialTasks = ReadList(r, "specialTasks", 0, ReadTask),
             Geometry = geometry,
             CutScene = r.Object("cutScene", required: false) is { } c ? ReadCutScene(c) : null,
@@ -95,6 +100,28 @@ public static class LevelLayoutLoader
         };
         r.RejectUnknown();
         return layout;
+    }
+
+    // Every soldier carries its level's factor, so the one who builds it needs no look-up of the level.
+    private static List<Wave> WithStrength(List<Wave> waves, float strength)
+    {
+        if (strength == 1f)
+        {
+            return waves;
+        }
+
+        for (int w = 0; w < waves.Count; w++)
+        {
+            var enemies = new List<EnemySpawn>(waves[w].Enemies.Count);
+            foreach (var e in waves[w].Enemies)
+            {
+                enemies.Add(e with { Strength = strength });
+            }
+
+            waves[w] = waves[w] with { Enemies = enemies };
+        }
+
+        return waves;
     }
 
     private static T Done<T>(JsonFields f, T value)
