@@ -7,8 +7,10 @@ namespace Strikeline.Game.Content.FirstPerson;
 /// <summary>First-person models of the weapon order, made of primitives, each with its muzzle flash.</summary>
 public static class FirstPersonWeaponModels
 {
-    private static readonly Vector3 AlongZ = new(90f, 0f, 0f);
+    /// <summary>Turns a primitive's long Y axis onto the barrel's Z axis.</summary>
+    internal static readonly Vector3 AlongZ = new(90f, 0f, 0f);
 
+    /// <summary>Builds the model of <paramref name="w"/> by its name and kind, with its visible ammunition where it has any.</summary>
     public static void Dress(Weapon w)
     {
         var t = w.Transform;
@@ -46,7 +48,7 @@ public static class FirstPersonWeaponModels
                 return;
             case WeaponKind.Launcher:
                 Part(t, PrimitiveShape.Cylinder, new Vector3(0f, 0.06f, -0.25f), AlongZ, new Vector3(0.12f, 1.1f, 0.12f), olive, "Tube");
-                Part(t, PrimitiveShape.Cone, new Vector3(0f, 0.06f, -0.86f), new Vector3(-90f, 0f, 0f), new Vector3(0.1f, 0.2f, 0.1f), olive, "Warhead");
+                FirstPersonAmmo.Rocket(w);
                 Part(t, PrimitiveShape.Cube, new Vector3(0f, -0.06f, -0.1f), Vector3.Zero, new Vector3(0.04f, 0.14f, 0.06f), metal, "Grip");
                 Hand(t, new Vector3(0f, -0.1f, -0.08f), glove);
                 Flash(w, new Vector3(0f, 0.06f, -1f));
@@ -65,6 +67,15 @@ public static class FirstPersonWeaponModels
             float mag = name == "Thunder LMG" ? 0.16f : 0.14f;
             Part(t, PrimitiveShape.Cube, new Vector3(0f, -0.1f, -length * 0.45f), new Vector3(-12f, 0f, 0f), new Vector3(0.045f, mag, name == "Thunder LMG" ? 0.16f : 0.07f), metal, "Magazine");
             Part(t, PrimitiveShape.Cube, new Vector3(0f, -0.01f, -length * 0.75f), Vector3.Zero, new Vector3(0.07f, 0.06f, length * 0.3f), name is "Ranger AR" or "Scout Carbine" ? olive : wood, "Handguard");
+        }
+
+        if (name == "Thunder LMG")
+        {
+            FirstPersonAmmo.Belt(w, new Vector3(0f, 0f, -length * 0.45f));
+        }
+        else if (name == "Breacher Shotgun")
+        {
+            FirstPersonAmmo.Shell(w, new Vector3(0f, 0f, -length * 0.4f));
         }
 
         if (name is "Longbow Sniper" or "Kestrel DMR")
@@ -94,9 +105,12 @@ public static class FirstPersonWeaponModels
         w.MuzzleFlashObject = flash;
     }
 
-    private static void Part(Transform t, PrimitiveShape shape, Vector3 at, Vector3 euler, Vector3 scale, Material m, string name)
+    /// <summary>One shadowless primitive of a first-person model; <paramref name="euler"/> in degrees.</summary>
+    internal static GameObject Part(Transform t, PrimitiveShape shape, Vector3 at, Vector3 euler, Vector3 scale, Material m, string name)
     {
         var part = ModelBuilder.Part(t, shape, at, ModelBuilder.Euler(euler), scale, m, name);
+        // The view model sits inside the player's own shadow volume: it would shade itself and the ground.
         part.GetComponent<MeshRenderer>()!.CastShadows = false;
+        return part;
     }
 }

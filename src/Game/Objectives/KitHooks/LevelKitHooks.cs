@@ -161,7 +161,7 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
 
     private static void OnReloaded(Weapon weapon, int loaded, bool oneAtATime)
     {
-        if (oneAtATime)
+        if (oneAtATime || weapon.GetComponent<FPSWeaponShellHandle>() is { isBeltShell: true })
         {
             weapon.GetComponent<FPSWeaponShellHandle>()?.CallEventShellReload();
         }
