@@ -16,8 +16,8 @@ public static class FirstPersonAmmo
 
     // Belt rounds hang in a half loop on the left of the receiver (the side the player sees), from the
     // feed tray down to the box; the loop's centre and radius are in weapon space.
-    private static readonly Vector2 LoopCentre = new(-0.04f, -0.035f);
-    private const float LoopRadius = 0.042f;
+    private static readonly Vector2 LoopCentre = new(-0.046f, -0.04f);
+    private const float LoopRadius = 0.05f;
 
     /// <summary>Hangs a belt of brass rounds from the feed at <paramref name="feed"/> (its Z is the box's) down to the box.</summary>
     public static FPSWeaponShellHandle Belt(Weapon w, Vector3 feed)
@@ -32,9 +32,9 @@ public static class FirstPersonAmmo
             float a = MathF.PI * i / (BeltRounds - 1);
             var at = new Vector3(LoopCentre.X - LoopRadius * MathF.Sin(a), LoopCentre.Y + LoopRadius * MathF.Cos(a), 0f);
             var round = ModelBuilder.Group(belt, "Round" + i, at).GameObject;
-            FirstPersonWeaponModels.Part(round.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0f, 0.004f), FirstPersonWeaponModels.AlongZ, new Vector3(0.014f, 0.046f, 0.014f), brass, "Case");
-            FirstPersonWeaponModels.Part(round.Transform, PrimitiveShape.Cone, new Vector3(0f, 0f, -0.027f), new Vector3(-90f, 0f, 0f), new Vector3(0.012f, 0.016f, 0.012f), brass, "Tip");
-            FirstPersonWeaponModels.Part(round.Transform, PrimitiveShape.Cube, new Vector3(0f, 0f, 0.012f), Vector3.Zero, new Vector3(0.017f, 0.017f, 0.008f), link, "Link");
+            FirstPersonWeaponModels.Part(round.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0f, 0.005f), FirstPersonWeaponModels.AlongZ, new Vector3(0.018f, 0.06f, 0.018f), brass, "Case");
+            FirstPersonWeaponModels.Part(round.Transform, PrimitiveShape.Cone, new Vector3(0f, 0f, -0.035f), new Vector3(-90f, 0f, 0f), new Vector3(0.016f, 0.022f, 0.016f), brass, "Tip");
+            FirstPersonWeaponModels.Part(round.Transform, PrimitiveShape.Cube, new Vector3(0f, 0f, 0.016f), Vector3.Zero, new Vector3(0.021f, 0.021f, 0.01f), link, "Link");
             rounds[i] = round;
         }
 
@@ -60,9 +60,13 @@ public static class FirstPersonAmmo
     public static FPSWeaponShellHandle Rocket(Weapon w)
     {
         var rocket = ModelBuilder.Group(w.Transform, "Rocket", new Vector3(0f, 0.06f, -0.8f));
-        var body = new Material(Color.FromBytes(62, 70, 48));
+        var body = new Material(Color.FromBytes(122, 104, 66));
+        var band = new Material(Color.FromBytes(40, 40, 42));
+        // The warhead is wider than the tube so it shows past the tube's mouth from behind.
         FirstPersonWeaponModels.Part(rocket, PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.02f), FirstPersonWeaponModels.AlongZ, new Vector3(0.07f, 0.05f, 0.07f), body, "Neck");
-        FirstPersonWeaponModels.Part(rocket, PrimitiveShape.Cone, new Vector3(0f, 0f, -0.11f), new Vector3(-90f, 0f, 0f), new Vector3(0.11f, 0.16f, 0.11f), body, "Warhead");
+        FirstPersonWeaponModels.Part(rocket, PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.08f), FirstPersonWeaponModels.AlongZ, new Vector3(0.17f, 0.08f, 0.17f), body, "Body");
+        FirstPersonWeaponModels.Part(rocket, PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.125f), FirstPersonWeaponModels.AlongZ, new Vector3(0.172f, 0.012f, 0.172f), band, "Band");
+        FirstPersonWeaponModels.Part(rocket, PrimitiveShape.Cone, new Vector3(0f, 0f, -0.2f), new Vector3(-90f, 0f, 0f), new Vector3(0.17f, 0.15f, 0.17f), body, "Warhead");
         var handle = w.GameObject.AddComponent<FPSWeaponShellHandle>();
         handle.isRocket = true;
         handle.Shell = rocket.GameObject;
