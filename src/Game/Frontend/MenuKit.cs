@@ -37,12 +37,6 @@ public static class MenuKit
     private static readonly Color Olive = UiTheme.ButtonFace;
     private static readonly Sprite ButtonShape = Sprite.Rounded(8f);
     private static readonly Sprite PanelShape = Sprite.Rounded(10f);
-    private static readonly ColorBlock ButtonStates = new(
-        Color.White,
-        new Color(1.18f, 1.15f, 1.05f),
-        new Color(0.75f, 0.74f, 0.7f),
-        new Color(1.25f, 1.2f, 1.0f),
-        new Color(0.5f, 0.5f, 0.5f, 0.7f));
 
     /// <summary>The root canvas of a scene, scaled from the 1280 × 720 layout, drawn as an overlay at first.</summary>
     public static Canvas CreateCanvas(SceneBuilder scene, string name, Camera? camera)
@@ -107,7 +101,7 @@ public static class MenuKit
         };
         var button = go.AddComponent<Button>();
         button.TargetGraphic = plate;
-        button.Colors = ButtonStates;
+        button.Colors = UiTheme.ButtonColors;
         button.OnClick.AddListener(onClick);
         if (label.Length > 0)
         {
@@ -138,7 +132,7 @@ public static class MenuKit
         picture.PreserveAspect = true;
         var button = go.AddComponent<Button>();
         button.TargetGraphic = picture;
-        button.Colors = ButtonStates;
+        button.Colors = UiTheme.ButtonColors;
         button.OnClick.AddListener(onClick);
         return button;
     }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Strikeline.Engine;
+using Strikeline.Kits;
 
 namespace Strikeline.Game.Survival;
 
@@ -117,7 +117,7 @@ public sealed class SurvivalHud : Behaviour
         ResultPanel?.SetActive(true);
     }
 
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+    private static string Number(int n) => NumberText.Of(n);
 
     private static void Set(Text? text, string value)
     {
