@@ -1,6 +1,5 @@
 using Strikeline.Engine;
 using Strikeline.Game.Profile;
-using Strikeline.Kits.Tweens;
 
 namespace Strikeline.Game.Frontend.Scenes;
 
@@ -17,8 +16,6 @@ public static class ConsentScene
     {
         var engine = scene.Engine;
         ProfileServices.Create(engine);
-        // The panel tweens run in a world system; start it now, not from inside a button press mid-frame.
-        TweenRunner.Of(scene.Engine);
         if (FrontendSettings.ShowFrameRate(engine))
         {
             scene.Create("FrameRate").AddComponent<FPSDisplay>();

@@ -1,6 +1,5 @@
 using Strikeline.Engine;
 using Strikeline.Game.Profile;
-using Strikeline.Kits.Tweens;
 
 namespace Strikeline.Game.Frontend.Scenes;
 
@@ -20,8 +19,6 @@ public static class LevelSelectionScene
     public static void Build(SceneBuilder scene)
     {
         ProfileServices.Create(scene.Engine);
-        // The panel tweens run in a world system; start it now, not from inside a button press mid-frame.
-        TweenRunner.Of(scene.Engine);
         var camera = scene.Create("Camera").AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = MenuKit.Ink;

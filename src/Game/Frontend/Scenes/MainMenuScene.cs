@@ -1,7 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Profile;
-using Strikeline.Kits.Tweens;
 
 namespace Strikeline.Game.Frontend.Scenes;
 
@@ -28,8 +27,6 @@ public static class MainMenuScene
     public static void Build(SceneBuilder scene)
     {
         ProfileServices.Create(scene.Engine);
-        // The panel tweens run in a world system; start it now, not from inside a button press mid-frame.
-        TweenRunner.Of(scene.Engine);
         var camera = MenuBackdrop.Build(scene, EnvironmentLayer);
         var display = WeaponDisplayBuilder.Build(scene);
 
