@@ -51,7 +51,11 @@ public sealed partial class GameEngine : IDisposable
 
     public TemplateRegistry Templates { get; }
 
+    /// <summary>The long-lived scene components with an <c>Instance</c> (first instance wins, survives loads).</summary>
     public ServiceRegistry Services { get; }
+
+    /// <summary>The game's infrastructure by type (run options, catalogues, kits' state, adverts), filled by the bootstrap.</summary>
+    public ServiceContainer Container { get; } = new();
 
     public RoutineScheduler Routines { get; }
 
