@@ -20,6 +20,7 @@ public static class GameBootstrap
     /// <summary>Runs every <see cref="ContentRegistrarAttribute"/> method of the game, lowest order first.</summary>
     public static void Configure(GameEngine engine)
     {
+        engine.Container.Add(Frontend.GameTheme.Ui);
         var registrars = typeof(GameBootstrap).Assembly.GetTypes()
             .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
             .Select(m => (Method: m, Attr: m.GetCustomAttribute<ContentRegistrarAttribute>()))

@@ -11,6 +11,8 @@ internal sealed class KitFixture : IDisposable
     public KitFixture()
     {
         Engine = new GameEngine();
+        // The on-screen controls dress themselves in the theme the game would register.
+        Engine.Container.Add(Ui.Theme);
         Engine.Scenes.Register("Test", _ => { });
         Engine.Scenes.LoadSceneImmediate("Test");
         World = KitWorld.Of(Engine);
@@ -20,6 +22,9 @@ internal sealed class KitFixture : IDisposable
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>A builder in the engine's plain theme (the one in the container).</summary>
+    public UiBuilder Ui { get; } = new(new UiTheme());
 
     public KitWorld World { get; }
 

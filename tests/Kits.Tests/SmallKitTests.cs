@@ -117,8 +117,8 @@ public class SmallKitTests
     public void Panel_tweens_move_the_anchored_position_and_scale_to_their_targets()
     {
         using var f = new KitFixture();
-        var canvas = UiFactory.Canvas(f.Engine, "UI");
-        var panel = UiFactory.Panel(canvas.Transform, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(200f, 100f)).RectTransform;
+        var canvas = f.Ui.Canvas(f.Engine, "UI");
+        var panel = f.Ui.Panel(canvas.Transform, "Panel", UiRect.Anchored(UiAnchor.Center, Vector2.Zero, new Vector2(200f, 100f))).RectTransform;
         var runner = TweenRunner.Of(f.Engine);
         runner.MoveAnchored(panel, new Vector2(0f, -400f), Vector2.Zero, 0.4f);
         runner.Scale(panel, Vector2.Zero, Vector2.One, 0.4f).SetEase(EaseType.OutQuad);

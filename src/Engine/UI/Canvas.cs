@@ -20,6 +20,9 @@ public enum CanvasScaleMode
 
     /// <summary>The reference resolution is stretched to the screen, keeping proportions (see <see cref="Canvas.MatchWidthOrHeight"/>).</summary>
     ScaleWithScreenSize,
+
+    /// <summary>The reference resolution fits the screen whole: the canvas is never smaller than it on either side.</summary>
+    Expand,
 }
 
 /// <summary>
@@ -70,6 +73,11 @@ public sealed class Canvas : Behaviour
             if (ScaleMode == CanvasScaleMode.ConstantPixelSize)
             {
                 return MathF.Max(0.01f, ConstantScale);
+            }
+
+            if (ScaleMode == CanvasScaleMode.Expand)
+            {
+                return MathF.Min(sw / referenceResolution.X, sh / referenceResolution.Y);
             }
 
             // Blend in log space so that a screen twice as wide and half as tall keeps the scale.

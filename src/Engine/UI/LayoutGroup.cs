@@ -6,50 +6,112 @@ namespace Strikeline.Engine;
 public readonly record struct Padding(float Left, float Top, float Right, float Bottom)
 {
     public static Padding All(float v) => new(v, v, v, v);
+
+    /// <summary>The same room left and right, and the same top and bottom.</summary>
+    public static Padding Symmetric(float horizontal, float vertical) => new(horizontal, vertical, horizontal, vertical);
 }
 
 /// <summary>
-/// Arranges the active children of its element (the UI system does it every frame before drawing and
-/// hit-testing). Children are placed from the top-left corner; their own anchors and pivots are replaced.
+/// Arranges the active children of its element. The UI system asks every frame before drawing and
+/// hit-testing, but the children are placed again only when something they depend on changed: the
+/// group's own size or settings, which children are there and active, or a child's size (set by code
+/// or by a <see cref="LayoutElement"/>). Children are placed from the top-left corner; their own anchors
+/// and pivots are replaced, so do not tween a laid-out child's position.
 /// </summary>
 public abstract class LayoutGroup : Behaviour
 {
     private readonly List<RectTransform> children = new();
+    private readonly List<LayoutElement?> elements = new();
+    private readonly List<Vector2> placedSizes = new();
+    private readonly List<Transform> seen = new();
+    private readonly List<bool> seenActive = new();
+    private Vector2 arrangedSize = new(float.NaN, float.NaN);
+    private bool dirty = true;
+    private Padding padding;
+    private TextAnchor childAlignment = TextAnchor.UpperLeft;
 
-    public Padding Padding { get; set; }
+    public Padding Padding
+    {
+        get => padding;
+        set => Set(ref padding, value);
+    }
 
     /// <summary>How the block of children sits in the free space when it is smaller.</summary>
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment
+    {
+        get => childAlignment;
+        set => Set(ref childAlignment, value);
+    }
 
     public RectTransform RectTransform { get; private set; } = null!;
+
+    /// <summary>Times the children were placed (for tests and benchmarks of the change checks).</summary>
+    public int ArrangeCount { get; private set; }
+
+    /// <summary>Places the children at the next layout pass even if nothing seems changed.</summary>
+    public void MarkDirty() => dirty = true;
 
     /// <summary>Places the children now.</summary>
     public void Arrange()
     {
+        dirty = false;
+        ArrangeCount++;
         children.Clear();
+        elements.Clear();
+        seen.Clear();
+        seenActive.Clear();
         var t = Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
-            var go = t.GetChild(i)!.GameObject;
-            if (go.ActiveSelf)
+            var child = t.GetChild(i)!;
+            var go = child.GameObject;
+            seen.Add(child);
+            seenActive.Add(go.ActiveSelf);
+            if (!go.ActiveSelf)
             {
-                var rt = go.GetComponent<RectTransform>();
-                if (rt is not null)
-                {
-                    children.Add(rt);
-                }
+                continue;
+            }
+
+            var rt = go.GetComponent<RectTransform>();
+            var element = go.GetComponent<LayoutElement>();
+            if (rt is not null && element is not { IgnoreLayout: true })
+            {
+                children.Add(rt);
+                elements.Add(element);
             }
         }
 
+        var r = RectTransform.Rect;
+        arrangedSize = new Vector2(r.Width, r.Height);
         if (children.Count > 0)
         {
-            var r = RectTransform.Rect;
-            var inner = new Vector2(r.Width - Padding.Left - Padding.Right, r.Height - Padding.Top - Padding.Bottom);
+            var inner = new Vector2(r.Width - padding.Left - padding.Right, r.Height - padding.Top - padding.Bottom);
             Arrange(children, inner);
+        }
+
+        placedSizes.Clear();
+        foreach (var c in children)
+        {
+            placedSizes.Add(c.SizeDelta);
         }
     }
 
+    /// <summary>Places the children when something they depend on changed; true when it did.</summary>
+    internal bool ArrangeIfChanged()
+    {
+        if (!dirty && !Changed())
+        {
+            return false;
+        }
+
+        Arrange();
+        return true;
+    }
+
     protected abstract void Arrange(List<RectTransform> items, Vector2 inner);
+
+    /// <summary>The layout settings of child <paramref name="index"/> as given to <see cref="Arrange(List{RectTransform}, Vector2)"/>, if it has any.</summary>
+    protected LayoutElement? ElementOf(int index) => elements[index];
 
     /// <summary>Puts a child's top-left corner at (x, y) inside the padding, with the given size.</summary>
     protected void Put(RectTransform child, float x, float y, Vector2 size)
@@ -58,7 +120,7 @@ public abstract class LayoutGroup : Behaviour
         child.AnchorMax = Vector2.Zero;
         child.Pivot = Vector2.Zero;
         child.SizeDelta = size;
-        child.AnchoredPosition = new Vector2(Padding.Left + x, Padding.Top + y);
+        child.AnchoredPosition = new Vector2(padding.Left + x, padding.Top + y);
     }
 
     /// <summary>Offset that places a block of <paramref name="used"/> in <paramref name="free"/> space by the alignment (0 start, 0.5 middle, 1 end).</summary>
@@ -78,94 +140,59 @@ public abstract class LayoutGroup : Behaviour
         _ => 0f,
     };
 
-    protected override void Awake() => RectTransform = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
-
-    protected override void OnEnable() => Engine.UI.LayoutGroups.Add(this);
-
-    protected override void OnDisable() => Engine.UI.LayoutGroups.Remove(this);
-}
-
-/// <summary>Stacks children top to bottom (or left to right when <see cref="Horizontal"/>), <see cref="Spacing"/> apart.</summary>
-public class StackLayoutGroup : LayoutGroup
-{
-    protected bool Horizontal { get; init; }
-
-    public float Spacing { get; set; } = 8f;
-
-    /// <summary>Stretch children across the stack (full width of a vertical list, full height of a row).</summary>
-    public bool ControlCrossSize { get; set; } = true;
-
-    /// <summary>Share the stack's length equally among the children instead of using their own sizes.</summary>
-    public bool ExpandMainSize { get; set; }
-
-    protected override void Arrange(List<RectTransform> items, Vector2 inner)
+    /// <summary>Sets a layout setting and asks for a new arrangement when it changed.</summary>
+    protected void Set<T>(ref T field, T value)
     {
-        int n = items.Count;
-        float mainFree = Horizontal ? inner.X : inner.Y;
-        float cross = Horizontal ? inner.Y : inner.X;
-        float share = (mainFree - Spacing * (n - 1)) / n;
-        float used = Spacing * (n - 1);
-        foreach (var c in items)
+        if (!EqualityComparer<T>.Default.Equals(field, value))
         {
-            used += ExpandMainSize ? share : Horizontal ? c.SizeDelta.X : c.SizeDelta.Y;
-        }
-
-        float at = Align(mainFree, used, Horizontal ? AlignX : AlignY);
-        foreach (var c in items)
-        {
-            var own = c.SizeDelta;
-            float main = ExpandMainSize ? share : Horizontal ? own.X : own.Y;
-            float crossSize = ControlCrossSize ? cross : Horizontal ? own.Y : own.X;
-            float crossAt = Align(cross, crossSize, Horizontal ? AlignY : AlignX);
-            if (Horizontal)
-            {
-                Put(c, at, crossAt, new Vector2(main, crossSize));
-            }
-            else
-            {
-                Put(c, crossAt, at, new Vector2(crossSize, main));
-            }
-
-            at += main + Spacing;
+            field = value;
+            dirty = true;
         }
     }
-}
 
-/// <summary>Children one below the other.</summary>
-public sealed class VerticalLayoutGroup : StackLayoutGroup
-{
-}
+    protected override void Awake() => RectTransform = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
-/// <summary>Children side by side.</summary>
-public sealed class HorizontalLayoutGroup : StackLayoutGroup
-{
-    public HorizontalLayoutGroup() => Horizontal = true;
-}
-
-/// <summary>Children in a grid of equal cells, filled row by row from the top left.</summary>
-public sealed class GridLayoutGroup : LayoutGroup
-{
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
-
-    public Vector2 Spacing { get; set; } = new(8f, 8f);
-
-    /// <summary>Cells per row; 0 fits as many as the width allows.</summary>
-    public int Columns { get; set; }
-
-    protected override void Arrange(List<RectTransform> items, Vector2 inner)
+    protected override void OnEnable()
     {
-        int cols = Columns > 0 ? Columns : Math.Max(1, (int)((inner.X + Spacing.X) / (CellSize.X + Spacing.X)));
-        int rows = (items.Count + cols - 1) / cols;
-        int usedCols = Math.Min(cols, items.Count);
-        float w = usedCols * CellSize.X + (usedCols - 1) * Spacing.X;
-        float h = rows * CellSize.Y + (rows - 1) * Spacing.Y;
-        float x0 = Align(inner.X, w, AlignX);
-        float y0 = Align(inner.Y, h, AlignY);
-        for (int i = 0; i < items.Count; i++)
+        dirty = true;
+        Engine.UI.LayoutGroups.Add(this);
+    }
+
+    protected override void OnDisable() => Engine.UI.LayoutGroups.Remove(this);
+
+    // Polled every frame: plain reads of what the last arrangement saw, no look-ups.
+    private bool Changed()
+    {
+        var r = RectTransform.Rect;
+        if (r.Width != arrangedSize.X || r.Height != arrangedSize.Y)
         {
-            int col = i % cols;
-            int row = i / cols;
-            Put(items[i], x0 + col * (CellSize.X + Spacing.X), y0 + row * (CellSize.Y + Spacing.Y), CellSize);
+            return true;
         }
+
+        var t = Transform;
+        int n = t.ChildCount;
+        if (n != seen.Count)
+        {
+            return true;
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            var child = t.GetChild(i)!;
+            if (child != seen[i] || child.GameObject.ActiveSelf != seenActive[i])
+            {
+                return true;
+            }
+        }
+
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].SizeDelta != placedSizes[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

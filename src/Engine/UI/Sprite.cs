@@ -14,47 +14,11 @@ public enum SpriteShape
     /// <summary>A rectangle blending <see cref="Sprite.GradientStart"/> into <see cref="Sprite.GradientEnd"/>.</summary>
     Gradient,
 
-    /// <summary>A symbol drawn from shapes (<see cref="Sprite.Icon"/>), centred and kept square.</summary>
+    /// <summary>A symbol drawn from its recipe (<see cref="Sprite.Icon"/>), centred and kept square.</summary>
     Icon,
 
     /// <summary>A generated bitmap (<see cref="Sprite.Pixels"/>), stretched over the rectangle.</summary>
     Pixels,
-}
-
-/// <summary>Symbols the UI can draw without image files.</summary>
-public enum IconShape
-{
-    None,
-    Play,
-    Pause,
-    Close,
-    Check,
-    ArrowLeft,
-    ArrowRight,
-    ArrowUp,
-    ArrowDown,
-    Plus,
-    Minus,
-    Coin,
-    Heart,
-    Star,
-    Lock,
-    Gear,
-    Crosshair,
-    Bullet,
-    Grenade,
-    Shield,
-    Home,
-    Speaker,
-    SpeakerOff,
-    Music,
-    Cart,
-    Medkit,
-    Trophy,
-    Retry,
-    Menu,
-    Flag,
-    Skull,
 }
 
 /// <summary>
@@ -90,7 +54,8 @@ public sealed class Sprite
     /// <summary>True for a left-to-right gradient, false for top-to-bottom.</summary>
     public bool GradientHorizontal { get; private init; }
 
-    public IconShape Icon { get; private init; }
+    /// <summary>The strokes of an icon picture.</summary>
+    public IconRecipe? Icon { get; private init; }
 
     /// <summary>Bitmap width and height in pixels (for <see cref="SpriteShape.Pixels"/>).</summary>
     public int PixelWidth { get; private init; }
@@ -109,7 +74,12 @@ public sealed class Sprite
     public static Sprite HorizontalGradient(Color left, Color right) =>
         new("Gradient", SpriteShape.Gradient) { GradientStart = left, GradientEnd = right, GradientHorizontal = true };
 
-    public static Sprite FromIcon(IconShape icon, float stroke = 0.12f) => new(icon.ToString(), SpriteShape.Icon) { Icon = icon, Thickness = stroke };
+    /// <summary>An icon picture; <paramref name="stroke"/> is the width of its lines as a fraction of its size.</summary>
+    public static Sprite FromIcon(IconRecipe icon, float stroke = 0.12f)
+    {
+        ArgumentNullException.ThrowIfNull(icon);
+        return new(icon.Name, SpriteShape.Icon) { Icon = icon, Thickness = stroke };
+    }
 
     /// <summary>A bitmap from row-major pixels (top row first).</summary>
     public static Sprite FromPixels(string name, int width, int height, Color[] pixels)

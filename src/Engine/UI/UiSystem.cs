@@ -59,6 +59,9 @@ public sealed partial class UiSystem : IEngineSystem
 
     internal List<LayoutGroup> LayoutGroups { get; } = new();
 
+    /// <summary>Passes over the layout groups per frame while arrangements still change one another.</summary>
+    private const int MaxLayoutPasses = 4;
+
     /// <summary>Makes the UI see a pointer at <paramref name="position"/> (pixels), held when <paramref name="down"/>, instead of the mouse.</summary>
     public void SetPointer(Vector2 position, bool down)
     {
@@ -72,10 +75,7 @@ public sealed partial class UiSystem : IEngineSystem
     /// <summary>Brings layouts and draw lists up to date (the renderer calls this before drawing).</summary>
     public void Refresh()
     {
-        for (int i = 0; i < LayoutGroups.Count; i++)
-        {
-            LayoutGroups[i].Arrange();
-        }
+        ArrangeLayouts();
 
         SortCanvases();
         frame++;
@@ -85,6 +85,25 @@ public sealed partial class UiSystem : IEngineSystem
             var c = canvases[i];
             c.Nodes.Clear();
             Collect(c, i, c.Transform, 1f, true, true, 0);
+        }
+    }
+
+    // A group placed anew can resize a group nested in it, which may come earlier in the list: go over
+    // them again until nothing moves (a few passes at most), so a new layout is right in its first frame.
+    private void ArrangeLayouts()
+    {
+        for (int pass = 0; pass < MaxLayoutPasses; pass++)
+        {
+            bool moved = false;
+            for (int i = 0; i < LayoutGroups.Count; i++)
+            {
+                moved |= LayoutGroups[i].ArrangeIfChanged();
+            }
+
+            if (!moved)
+            {
+                return;
+            }
         }
     }
 

@@ -1,44 +1,114 @@
+using System.Numerics;
+
 namespace Strikeline.Engine;
 
-/// <summary>The game's UI palette and type sizes: dusty olive and sand with an amber accent, sized for 1280 × 720.</summary>
-public static class UiTheme
+/// <summary>
+/// What the <see cref="UiBuilder"/> dresses widgets in: colour, size and picture slots, and the looks of
+/// buttons and bars. The engine's own values are plain greys so tools and tests have something to
+/// draw; a game hands the builder its own palette (one theme per engine, in its container).
+/// </summary>
+public sealed record UiTheme
 {
-    public static readonly Color Sand = new(0.86f, 0.78f, 0.6f);
-    public static readonly Color Khaki = new(0.72f, 0.65f, 0.45f);
-    public static readonly Color Olive = new(0.38f, 0.42f, 0.25f);
-    public static readonly Color OliveDark = new(0.2f, 0.23f, 0.15f);
-    public static readonly Color Charcoal = new(0.11f, 0.12f, 0.11f);
-    public static readonly Color Accent = new(0.96f, 0.69f, 0.22f);
-    public static readonly Color Danger = new(0.84f, 0.26f, 0.18f);
-    public static readonly Color Health = new(0.46f, 0.76f, 0.3f);
-    public static readonly Color Info = new(0.42f, 0.66f, 0.82f);
+    public Color Text { get; init; } = new(0.95f, 0.95f, 0.95f);
 
-    public static readonly Color PanelBackground = new(0.08f, 0.09f, 0.07f, 0.88f);
-    public static readonly Color PanelBorder = new(0.72f, 0.65f, 0.45f, 0.6f);
-    public static readonly Color ButtonFace = new(0.34f, 0.38f, 0.22f);
-    public static readonly Color ButtonBorder = new(0.86f, 0.78f, 0.6f, 0.55f);
-    public static readonly Color BarBackground = new(0.05f, 0.05f, 0.04f, 0.8f);
-    public static readonly Color TextPrimary = new(0.96f, 0.94f, 0.87f);
-    public static readonly Color TextDim = new(0.72f, 0.7f, 0.62f);
-    public static readonly Color TextDark = new(0.1f, 0.1f, 0.08f);
+    /// <summary>Secondary text: captions, hints.</summary>
+    public Color TextDim { get; init; } = new(0.7f, 0.7f, 0.7f);
 
-    public const int TitleSize = 52;
-    public const int HeadingSize = 32;
-    public const int BodySize = 22;
-    public const int SmallSize = 17;
+    /// <summary>Text on bright plates.</summary>
+    public Color TextDark { get; init; } = new(0.08f, 0.08f, 0.08f);
 
-    /// <summary>Corner radius of panels and buttons, canvas units.</summary>
-    public const float Corner = 8f;
+    /// <summary>Highlights: fills, chosen items, headings of the menus.</summary>
+    public Color Accent { get; init; } = new(0.45f, 0.65f, 0.9f);
 
-    public static readonly Sprite PanelSprite = Sprite.Rounded(Corner);
-    public static readonly Sprite ButtonSprite = Sprite.Rounded(6f);
-    public static readonly Sprite BarSprite = Sprite.Rounded(4f);
+    /// <summary>Colour of <see cref="UiBuilder.Title"/> headings.</summary>
+    public Color TitleColor { get; init; } = new(0.9f, 0.9f, 0.9f);
 
-    /// <summary>State colours of buttons: brighter on hover, darker when pressed, faded when disabled.</summary>
-    public static readonly ColorBlock ButtonColors = new(
-        Color.White,
-        new Color(1.25f, 1.22f, 1.1f),
-        new Color(0.7f, 0.7f, 0.66f),
-        new Color(1.35f, 1.25f, 0.9f),
-        new Color(0.6f, 0.6f, 0.6f, 0.55f));
+    public Color TitleShadow { get; init; } = new(0f, 0f, 0f, 0.6f);
+
+    /// <summary>Shadow of <see cref="UiBuilder.Label"/> texts at <see cref="HeadlineSize"/> and above.</summary>
+    public Color LabelShadow { get; init; } = new(0f, 0f, 0f, 0.55f);
+
+    /// <summary>Labels this size and larger are bold with a shadow.</summary>
+    public int HeadlineSize { get; init; } = 30;
+
+    /// <summary>How far a label may shrink to fit, as a fraction of its size (never under 10).</summary>
+    public float LabelShrink { get; init; } = 2f / 3f;
+
+    public int TitleSize { get; init; } = 48;
+
+    public int HeadingSize { get; init; } = 30;
+
+    public int BodySize { get; init; } = 20;
+
+    public int SmallSize { get; init; } = 16;
+
+    /// <summary>Framed panels (<see cref="UiBuilder.Panel"/>): fill, edge and shape.</summary>
+    public Color PanelFill { get; init; } = new(0.1f, 0.1f, 0.1f, 0.88f);
+
+    public Color PanelBorder { get; init; } = new(0.6f, 0.6f, 0.6f, 0.6f);
+
+    public float PanelBorderWidth { get; init; } = 2f;
+
+    public Sprite PanelShape { get; init; } = Sprite.Rounded(8f);
+
+    /// <summary>Shape of plain plates (<see cref="UiBuilder.Plate"/>) that do not fill their parent.</summary>
+    public Sprite PlateShape { get; init; } = Sprite.Rounded(10f);
+
+    /// <summary>Slider handles.</summary>
+    public Color HandleFill { get; init; } = new(0.85f, 0.85f, 0.85f);
+
+    public Color HandleBorder { get; init; } = new(0.2f, 0.2f, 0.2f);
+
+    /// <summary>Slider tracks and toggle boxes.</summary>
+    public Color WellFill { get; init; } = new(0.05f, 0.05f, 0.05f, 0.8f);
+
+    public Color WellBorder { get; init; } = new(0.8f, 0.8f, 0.8f, 0.55f);
+
+    /// <summary>Shape of toggle boxes.</summary>
+    public Sprite BoxShape { get; init; } = Sprite.Rounded(6f);
+
+    /// <summary>The tick of toggles.</summary>
+    public IconRecipe CheckIcon { get; init; } = new("Check", IconStroke.Line(0.16f, 0.52f, 0.42f, 0.78f), IconStroke.Line(0.42f, 0.78f, 0.86f, 0.24f));
+
+    /// <summary>State colours of controls: brighter on hover, darker when pressed, faded when disabled.</summary>
+    public ColorBlock ControlColors { get; init; } = ColorBlock.Default;
+
+    public ButtonStyle Primary { get; init; } = new() { Face = new(0.45f, 0.65f, 0.9f), LabelColor = new(0.08f, 0.08f, 0.08f), Shape = Sprite.Rounded(8f) };
+
+    public ButtonStyle Secondary { get; init; } = new() { Face = new(0.3f, 0.3f, 0.3f), Border = new(0.45f, 0.65f, 0.9f, 0.8f), BorderWidth = 2f, Shape = Sprite.Rounded(8f) };
+
+    public ButtonStyle Flat { get; init; } = new() { Face = new(1f, 1f, 1f, 0.1f), Border = new(1f, 1f, 1f, 0.25f), BorderWidth = 1f, Shape = Sprite.Rounded(8f) };
+
+    public ButtonStyle Card { get; init; } = new() { Face = new(0.14f, 0.14f, 0.14f), Border = new(0.45f, 0.65f, 0.9f, 0.5f), BorderWidth = 2f, Shape = Sprite.Rounded(8f) };
+
+    public ButtonStyle Hud { get; init; } = new()
+    {
+        Face = new(0.3f, 0.3f, 0.3f),
+        Border = new(0.8f, 0.8f, 0.8f, 0.55f),
+        BorderWidth = 1.5f,
+        Shape = Sprite.Rounded(6f),
+        LabelMargin = new Padding(8f, 2f, 8f, 2f),
+        LabelMinSize = 10,
+        LabelWraps = false,
+        LabelShadow = new(0f, 0f, 0f, 0.45f),
+        LabelShadowOffset = new Vector2(1.5f, 1.5f),
+        FadeLabelWhenDisabled = true,
+    };
+
+    public BarStyle FramedBar { get; init; } = new() { Track = new(0.05f, 0.05f, 0.05f, 0.8f), Border = new(0f, 0f, 0f, 0.7f), BorderWidth = 1f, Inset = 2f, Shape = Sprite.Rounded(4f) };
+
+    public BarStyle FlatBar { get; init; } = new() { Track = new(0f, 0f, 0f, 0.5f), Shape = Sprite.Rounded(4f) };
+
+    /// <summary>The style of a button look.</summary>
+    public ButtonStyle Button(ButtonLook look) => look switch
+    {
+        ButtonLook.Primary => Primary,
+        ButtonLook.Secondary => Secondary,
+        ButtonLook.Flat => Flat,
+        ButtonLook.Card => Card,
+        _ => Hud,
+    };
+
+    /// <summary>The style of a bar look.</summary>
+    public BarStyle Bar(BarLook look) => look == BarLook.Flat ? FlatBar : FramedBar;
 }

@@ -11,6 +11,9 @@ public sealed class DifficultyPicker : Behaviour
     /// <summary>The values the buttons store: the deathmatch layout is the value + "_TDM".</summary>
     public string[] Values = [];
 
+    /// <summary>The builder whose theme marks the chosen button.</summary>
+    public UiBuilder? Ui;
+
     /// <summary>The difficulty a match gets when none was chosen.</summary>
     public const string DefaultDifficulty = "Normal";
 
@@ -26,7 +29,7 @@ public sealed class DifficultyPicker : Behaviour
 
         for (int i = 0; i < Buttons.Length && i < Values.Length; i++)
         {
-            MenuKit.SetSelected(Buttons[i], Values[i] == chosen);
+            Ui?.SetSelected(Buttons[i], Values[i] == chosen);
         }
     }
 }

@@ -22,42 +22,9 @@ public sealed partial class MainUIController
         DisablAllScreens();
         ButtonClickMusic();
         SetCameraZ(MenuCameraZ);
-        switch (target)
+        if (Screens is not null && Screens.TryGet(target, out var screen))
         {
-            case MenuNames.MainMenu:
-                ShowScreen(0);
-                SetCanvas(overlay: true, allLayers);
-                hideTopBars();
-                break;
-            case MenuNames.ModeSelection:
-                RefreshSelection();
-                ShowScreen(1);
-                SetCanvas(overlay: true, excludingEnvLayer);
-                hideTopBars();
-                break;
-            case MenuNames.MissionSelection:
-                RefreshSelection();
-                ShowScreen(2);
-                enableTopBars(0);
-                SetCanvas(overlay: true, excludingEnvLayer);
-                break;
-            case MenuNames.AllModes:
-                RefreshSelection();
-                ShowScreen(4);
-                SetCanvas(overlay: true, excludingEnvLayer);
-                hideTopBars();
-                break;
-            case MenuNames.CashStore:
-                ShowScreen(4);
-                SetCanvas(overlay: true, excludingEnvLayer);
-                hideTopBars();
-                break;
-            case MenuNames.WeaponSelection:
-                SetCanvas(overlay: false, excludingEnvLayer);
-                ShowScreen(3);
-                enableTopBars(1);
-                SetCameraZ(WeaponCameraZ);
-                break;
+            Show(screen);
         }
     }
 
@@ -96,9 +63,56 @@ public sealed partial class MainUIController
         }
     }
 
+    // Opening a screen by name: the visited list first, by the row's rule, then the screen as a back step shows it.
+    private void OpenScreen(in MenuScreenTable.Entry screen)
+    {
+        var row = screen.Row;
+        DisablAllScreens();
+        if (row.BackList.StartsOver)
+        {
+            LastVisitScreens.Clear();
+        }
+        else if (LastVisitScreens.Count == 0)
+        {
+            foreach (string seed in row.BackList.Seed)
+            {
+                AddScreensVisitToList(seed);
+            }
+        }
+
+        AddScreensVisitToList(row.Name);
+        LastMenu = row.Name;
+        Show(screen);
+    }
+
+    private void Show(in MenuScreenTable.Entry screen)
+    {
+        var row = screen.Row;
+        if (row.RefreshesSelection)
+        {
+            RefreshSelection();
+        }
+
+        SetCanvas(row.Canvas == CanvasRenderMode.ScreenSpaceOverlay, row.Culling == MenuCulling.AllLayers ? allLayers : excludingEnvLayer);
+        SetCameraZ(row.CameraZ);
+        ShowScreen(screen.Screen);
+        if (screen.TopBar >= 0)
+        {
+            enableTopBars(screen.TopBar);
+        }
+        else
+        {
+            hideTopBars();
+        }
+    }
+
     private void ShowScreen(int index)
     {
-        MenuScreens[index]?.SetActive(true);
+        if (index >= 0 && index < MenuScreens.Length)
+        {
+            MenuScreens[index]?.SetActive(true);
+        }
+
         CurrentScreen = index;
     }
 

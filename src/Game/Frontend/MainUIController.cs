@@ -4,10 +4,10 @@ using Strikeline.Game.Profile;
 namespace Strikeline.Game.Frontend;
 
 /// <summary>
-/// The navigator of the menu scene: shows one of five full-screen menu screens at a time, remembers
-/// the screens visited so the back control can walk back through them, sets the canvas and the menu
-/// camera for each screen, shows the matching top bar and finally loads the selected level behind a
-/// loading panel. Created anew with every load of the menu scene.
+/// The navigator of the menu scene: shows one full-screen menu screen at a time, remembers the screens
+/// visited so the back control can walk back through them, sets the canvas and the menu camera for
+/// each screen as its row in the screen table says, shows the matching top bar and finally loads the
+/// selected level behind a loading panel. Created anew with every load of the menu scene.
 /// </summary>
 public sealed partial class MainUIController : Behaviour
 {
@@ -17,8 +17,11 @@ public sealed partial class MainUIController : Behaviour
     /// <summary>Menu camera depth on the weapon store, closer to the display stand.</summary>
     public const float WeaponCameraZ = -670f;
 
-    /// <summary>The five menu screens: main, mode selection, level selection, weapon store, all modes / cash store.</summary>
-    public GameObject?[] MenuScreens = new GameObject?[5];
+    /// <summary>The table of screen names: what opening each one, or stepping back to it, shows and sets.</summary>
+    public MenuScreenTable? Screens;
+
+    /// <summary>The menu screens by index (main, mode selection, level selection, weapon store, all modes / cash store), one per builder of <see cref="Screens"/>.</summary>
+    public GameObject?[] MenuScreens = [];
 
     /// <summary>Top bars: bar 0 belongs to the level selection, bar 1 to the weapon store.</summary>
     public Image?[] topBars = [];
@@ -79,7 +82,7 @@ public sealed partial class MainUIController : Behaviour
     /// <summary>The cash and medikit store panel, shown over screen 4.</summary>
     public StoreController? CashStorePanel;
 
-    /// <summary>The screen shown now (0 … 4), or -1 while none is.</summary>
+    /// <summary>The index of the screen shown now, or -1 while none is.</summary>
     public int CurrentScreen { get; private set; } = -1;
 
     /// <summary>Scenes started by the loading routine (one at most per menu scene).</summary>
@@ -113,79 +116,14 @@ public sealed partial class MainUIController : Behaviour
 
         ButtonClickMusic();
         SetCameraZ(MenuCameraZ);
+        if (Screens is not null && Screens.TryGet(Menu, out var screen))
+        {
+            OpenScreen(screen);
+            return;
+        }
+
         switch (Menu)
         {
-            case MenuNames.MainMenu:
-                DisablAllScreens();
-                LastMenu = Menu;
-                LastVisitScreens.Clear();
-                AddScreensVisitToList(Menu);
-                ShowScreen(0);
-                SetCanvas(overlay: true, allLayers);
-                hideTopBars();
-                break;
-            case MenuNames.ModeSelection:
-                DisablAllScreens();
-                if (LastVisitScreens.Count == 0)
-                {
-                    AddScreensVisitToList(MenuNames.MainMenu);
-                }
-
-                SetCanvas(overlay: true, excludingEnvLayer);
-                AddScreensVisitToList(Menu);
-                LastMenu = Menu;
-                RefreshSelection();
-                ShowScreen(1);
-                hideTopBars();
-                break;
-            case MenuNames.MissionSelection:
-                DisablAllScreens();
-                if (LastVisitScreens.Count == 0)
-                {
-                    AddScreensVisitToList(MenuNames.MainMenu);
-                    AddScreensVisitToList(MenuNames.ModeSelection);
-                }
-
-                SetCanvas(overlay: true, excludingEnvLayer);
-                AddScreensVisitToList(Menu);
-                LastMenu = Menu;
-                RefreshSelection();
-                ShowScreen(2);
-                enableTopBars(0);
-                break;
-            case MenuNames.AllModes:
-                DisablAllScreens();
-                if (LastVisitScreens.Count == 0)
-                {
-                    // The in-level home button lands here; back then leads to the main screen first.
-                    AddScreensVisitToList(MenuNames.ModeSelection);
-                    AddScreensVisitToList(MenuNames.MainMenu);
-                }
-
-                SetCanvas(overlay: true, excludingEnvLayer);
-                AddScreensVisitToList(Menu);
-                LastMenu = Menu;
-                RefreshSelection();
-                ShowScreen(4);
-                hideTopBars();
-                break;
-            case MenuNames.WeaponSelection:
-                DisablAllScreens();
-                LastMenu = Menu;
-                SetCanvas(overlay: false, excludingEnvLayer);
-                SetCameraZ(WeaponCameraZ);
-                AddScreensVisitToList(Menu);
-                ShowScreen(3);
-                enableTopBars(1);
-                break;
-            case MenuNames.CashStore:
-                DisablAllScreens();
-                LastMenu = Menu;
-                SetCanvas(overlay: true, excludingEnvLayer);
-                AddScreensVisitToList(Menu);
-                ShowScreen(4);
-                hideTopBars();
-                break;
             case MenuNames.StartGame:
                 DisablAllScreens();
                 LoadingPanle?.SetActive(true);

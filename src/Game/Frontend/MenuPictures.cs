@@ -14,9 +14,9 @@ public static class MenuPictures
     private static readonly Dictionary<string, Sprite> ModeArts = new(StringComparer.Ordinal);
     private static readonly Lock Gate = new();
 
-    public static Sprite Coin { get; } = Sprite.FromIcon(IconShape.Coin);
+    public static Sprite Coin { get; } = Sprite.FromIcon(GameIcons.Coin);
 
-    public static Sprite Medikit { get; } = Sprite.FromIcon(IconShape.Medkit);
+    public static Sprite Medikit { get; } = Sprite.FromIcon(GameIcons.Medkit);
 
     /// <summary>A level that may be played.</summary>
     public static Sprite LevelPlayable { get; } = Card("LevelPlayable", OliveLight, Olive, Amber.WithAlpha(0.5f), locked: false);

@@ -34,12 +34,14 @@ public sealed class TargetPreviewView : Behaviour
 
         MarkTargets();
         HidePlayCanvases();
-        var canvas = UiFactory.Canvas(Engine, "PreviewCanvas", sortOrder: 15);
+        var ui = UiBuilder.For(Engine);
+        var canvas = ui.Canvas(Engine, "PreviewCanvas", sortOrder: 15);
         canvas.Transform.SetParent(Transform, keepWorldPose: false);
-        var panel = UiFactory.Panel(canvas.Transform, "Briefing", UiAnchor.Bottom, new Vector2(0f, -40f), new Vector2(760f, 150f));
-        UiFactory.Title(panel.Transform, "Title", "TARGETS", UiAnchor.Top, new Vector2(0f, 12f), new Vector2(700f, 40f));
-        UiFactory.Label(panel.Transform, "Text", Preview.Text, UiAnchor.Top, new Vector2(0f, 54f), new Vector2(700f, 36f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextDim);
-        UiFactory.Button(panel.Transform, "Begin", "BEGIN", UiAnchor.Bottom, new Vector2(0f, -10f), new Vector2(200f, 46f), Begin);
+        var panel = ui.Panel(canvas.Transform, "Briefing", UiRect.At(TextAnchor.LowerCenter, 0f, 40f, 760f, 150f));
+        UiBuilder.AsColumn(panel, 2f, new Padding(0f, 12f, 0f, 0f), TextAnchor.UpperCenter, stretch: false);
+        ui.Title(panel.Transform, "Title", "TARGETS", UiRect.Sized(700f, 40f));
+        ui.Text(panel.Transform, "Text", Preview.Text, UiRect.Sized(700f, 36f), ui.Theme.BodySize, ui.Theme.TextDim, TextAnchor.MiddleCenter);
+        ui.Button(panel.Transform, "Begin", "BEGIN", UiRect.Sized(200f, 46f), Begin, ButtonLook.Hud);
         if (Engine.Settings.TryGetValue("autoplay", out var auto) && auto == "true")
         {
             Invoke(nameof(Begin), 3f);

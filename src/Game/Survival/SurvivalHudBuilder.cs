@@ -1,4 +1,3 @@
-using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Content.Levels;
 using Strikeline.Game.Frontend;
@@ -14,84 +13,89 @@ public static class SurvivalHudBuilder
 {
     public static SurvivalHud Build(GameEngine engine, FpsPlayer player, SurvivalWaves waves)
     {
-        var canvas = UiFactory.Canvas(engine, "SurvivalHUD", sortOrder: 10);
+        var ui = UiBuilder.For(engine);
+        var canvas = ui.Canvas(engine, "SurvivalHUD", sortOrder: 10);
         var root = canvas.Transform;
         var hudObject = engine.CreateObject("SurvivalHud", root);
-        hudObject.AddComponent<RectTransform>().Stretch();
+        UiRect.Full.ApplyTo(hudObject.AddComponent<RectTransform>());
         var hud = hudObject.AddComponent<SurvivalHud>();
         hud.Waves = waves;
         hud.KitHud = KitHud.Build(root, player);
-        TopBar(root, hud, waves);
-        Banner(root, hud);
-        Pause(root, hud, waves);
-        Result(root, hud, waves);
+        TopBar(ui, root, hud, waves);
+        Banner(ui, root, hud);
+        Pause(ui, root, hud, waves);
+        Result(ui, root, hud, waves);
         return hud;
     }
 
-    private static void TopBar(Transform root, SurvivalHud hud, SurvivalWaves waves)
+    private static void TopBar(UiBuilder ui, Transform root, SurvivalHud hud, SurvivalWaves waves)
     {
-        var wave = UiFactory.Panel(root, "WavePanel", UiAnchor.TopLeft, new Vector2(24f, 20f), new Vector2(270f, 84f));
-        hud.WaveText = UiFactory.Label(wave.Transform, "Wave", "WAVE 1", UiAnchor.Top, new Vector2(0f, 6f), new Vector2(240f, 44f), UiTheme.HeadingSize, TextAnchor.MiddleLeft, UiTheme.Accent, FontStyle.Bold);
-        hud.EnemiesText = UiFactory.Label(wave.Transform, "EnemiesLeft", "GET READY", UiAnchor.Bottom, new Vector2(0f, -8f), new Vector2(240f, 28f), UiTheme.SmallSize, TextAnchor.MiddleLeft, UiTheme.TextDim, FontStyle.Bold);
+        var t = ui.Theme;
+        var wave = ui.Panel(root, "WavePanel", UiRect.At(TextAnchor.UpperLeft, 24f, 20f, 270f, 84f));
+        UiBuilder.AsColumn(wave, 0f, new Padding(15f, 5f, 15f, 7f));
+        hud.WaveText = ui.Text(wave.Transform, "Wave", "WAVE 1", UiRect.Sized(240f, 44f), t.HeadingSize, t.Accent, style: FontStyle.Bold);
+        hud.EnemiesText = ui.Text(wave.Transform, "EnemiesLeft", "GET READY", UiRect.Sized(240f, 28f), t.SmallSize, t.TextDim, style: FontStyle.Bold);
 
-        var kills = UiFactory.Panel(root, "KillsPanel", UiAnchor.Top, new Vector2(0f, 20f), new Vector2(220f, 64f));
-        UiFactory.Icon(kills.Transform, "Icon", IconShape.Skull, UiAnchor.Left, new Vector2(16f, 0f), new Vector2(36f, 36f), UiTheme.Sand);
-        UiFactory.Label(kills.Transform, "Caption", "KILLS", UiAnchor.Left, new Vector2(62f, 0f), new Vector2(80f, 40f), UiTheme.SmallSize, TextAnchor.MiddleLeft, UiTheme.TextDim, FontStyle.Bold);
-        hud.KillsText = UiFactory.Label(kills.Transform, "Kills", "0", UiAnchor.Right, new Vector2(-16f, 0f), new Vector2(80f, 48f), UiTheme.HeadingSize, TextAnchor.MiddleRight, UiTheme.TextPrimary, FontStyle.Bold);
+        var kills = ui.Panel(root, "KillsPanel", UiRect.At(TextAnchor.UpperCenter, 0f, 20f, 220f, 64f));
+        UiBuilder.AsRow(kills, 10f, new Padding(16f, 0f, 16f, 0f), TextAnchor.MiddleLeft, stretch: false);
+        ui.Icon(kills.Transform, "Icon", GameIcons.Skull, UiRect.Sized(36f, 36f), GameTheme.Sand);
+        ui.Text(kills.Transform, "Caption", "KILLS", UiRect.Sized(60f, 40f), t.SmallSize, t.TextDim, style: FontStyle.Bold);
+        hud.KillsText = UiBuilder.Flexible(ui.Text(kills.Transform, "Kills", "0", UiRect.Sized(0f, 48f), t.HeadingSize, alignment: TextAnchor.MiddleRight, style: FontStyle.Bold));
 
-        UiFactory.IconButton(root, "PauseButton", IconShape.Pause, UiAnchor.TopRight, new Vector2(-24f, 20f), 64f, waves.Pause);
+        ui.IconButton(root, "PauseButton", GameIcons.Pause, UiRect.At(TextAnchor.UpperRight, 24f, 20f, 64f, 64f), waves.Pause);
     }
 
-    private static void Banner(Transform root, SurvivalHud hud)
+    private static void Banner(UiBuilder ui, Transform root, SurvivalHud hud)
     {
-        var banner = UiFactory.Panel(root, "WaveBanner", UiAnchor.Center, new Vector2(0f, -140f), new Vector2(560f, 130f), new Color(0.06f, 0.07f, 0.05f, 0.72f));
-        var title = UiFactory.Title(banner.Transform, "Title", "WAVE 1", UiAnchor.Top, new Vector2(0f, 10f), new Vector2(520f, 70f), 60);
-        title.Color = UiTheme.Accent;
+        var banner = ui.Panel(root, "WaveBanner", UiRect.At(TextAnchor.MiddleCenter, 0f, -140f, 560f, 130f), new Color(0.06f, 0.07f, 0.05f, 0.72f));
+        UiBuilder.AsColumn(banner, 4f, new Padding(20f, 10f, 20f, 12f));
+        var title = ui.Title(banner.Transform, "Title", "WAVE 1", UiRect.Sized(520f, 70f), 60);
+        title.Color = GameTheme.Accent;
         hud.BannerTitle = title;
-        hud.BannerCountdown = UiFactory.Label(banner.Transform, "Countdown", "", UiAnchor.Bottom, new Vector2(0f, -12f), new Vector2(520f, 34f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextPrimary, FontStyle.Bold);
+        hud.BannerCountdown = ui.Text(banner.Transform, "Countdown", "", UiRect.Sized(520f, 34f), ui.Theme.BodySize, alignment: TextAnchor.MiddleCenter, style: FontStyle.Bold);
         banner.RaycastTarget = false;
         hud.Banner = banner.GameObject;
     }
 
-    private static void Pause(Transform root, SurvivalHud hud, SurvivalWaves waves)
+    private static void Pause(UiBuilder ui, Transform root, SurvivalHud hud, SurvivalWaves waves)
     {
-        var panel = UiFactory.Element(root, "PausePanel", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        panel.Stretch();
-        UiFactory.Backdrop(panel.Transform, "Backdrop", 0.55f);
-        var window = UiFactory.Panel(panel.Transform, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(480f, 320f)).Transform;
-        UiFactory.Title(window, "Title", "PAUSED", UiAnchor.Top, new Vector2(0f, 28f), new Vector2(440f, 56f));
-        var resume = UiFactory.Button(window, "Resume", "RESUME", UiAnchor.Top, new Vector2(0f, 112f), new Vector2(300f, 64f), waves.Resume, UiTheme.HeadingSize);
-        UiFactory.Button(window, "Home", "HOME", UiAnchor.Top, new Vector2(0f, 200f), new Vector2(300f, 56f), waves.Home);
-        MenuKit.Focus(resume);
+        var panel = ui.Element(root, "PausePanel", UiRect.Full);
+        ui.Backdrop(panel.Transform, "Backdrop", 0.55f);
+        var window = ui.Panel(panel.Transform, "Window", UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 480f, 320f));
+        UiBuilder.AsColumn(window, 26f, new Padding(0f, 28f, 0f, 0f), TextAnchor.UpperCenter, stretch: false);
+        ui.Title(window.Transform, "Title", "PAUSED", UiRect.Sized(440f, 56f));
+        var resume = ui.Button(window.Transform, "Resume", "RESUME", UiRect.Sized(300f, 64f), waves.Resume, ButtonLook.Hud, ui.Theme.HeadingSize);
+        ui.Button(window.Transform, "Home", "HOME", UiRect.Sized(300f, 56f), waves.Home, ButtonLook.Hud);
+        UiBuilder.Focus(resume);
         hud.PausePanel = panel.GameObject;
         panel.GameObject.SetActive(false);
     }
 
-    private static void Result(Transform root, SurvivalHud hud, SurvivalWaves waves)
+    private static void Result(UiBuilder ui, Transform root, SurvivalHud hud, SurvivalWaves waves)
     {
-        var panel = UiFactory.Element(root, "SurvivalResult", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        panel.Stretch();
-        UiFactory.Backdrop(panel.Transform, "Backdrop", 0.7f);
-        var window = UiFactory.Panel(panel.Transform, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(640f, 440f)).Transform;
-        var title = UiFactory.Title(window, "Title", "YOU WERE OVERRUN", UiAnchor.Top, new Vector2(0f, 26f), new Vector2(600f, 64f), UiTheme.TitleSize);
-        title.Color = UiTheme.Danger;
-        hud.ResultKills = Row(window, 0, IconShape.Skull, "Kills");
-        hud.ResultWaves = Row(window, 1, IconShape.Shield, "Waves survived");
-        hud.ResultBest = Row(window, 2, IconShape.Trophy, "Best this session");
-        var mark = UiFactory.Label(window, "NewBest", "NEW BEST!", UiAnchor.Top, new Vector2(0f, 316f), new Vector2(300f, 30f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.Accent, FontStyle.Bold);
+        var panel = ui.Element(root, "SurvivalResult", UiRect.Full);
+        ui.Backdrop(panel.Transform, "Backdrop", 0.7f);
+        var window = ui.Panel(panel.Transform, "Window", UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 640f, 440f)).Transform;
+        var title = ui.Title(window, "Title", "YOU WERE OVERRUN", UiRect.At(TextAnchor.UpperCenter, 0f, 26f, 600f, 64f), ui.Theme.TitleSize);
+        title.Color = GameTheme.Danger;
+        var tally = ui.Column(window, "Tally", UiRect.At(TextAnchor.UpperLeft, 70f, 112f, 500f, 3 * 42f + 2 * 24f), 24f).Transform;
+        hud.ResultKills = Row(ui, tally, GameIcons.Skull, "Kills");
+        hud.ResultWaves = Row(ui, tally, GameIcons.Shield, "Waves survived");
+        hud.ResultBest = Row(ui, tally, GameIcons.Trophy, "Best this session");
+        var mark = ui.Text(window, "NewBest", "NEW BEST!", UiRect.At(TextAnchor.UpperCenter, 0f, 316f, 300f, 30f), ui.Theme.BodySize, GameTheme.Accent, TextAnchor.MiddleCenter, FontStyle.Bold);
         hud.NewBestMark = mark.GameObject;
-        var again = UiFactory.Button(window, "PlayAgain", "PLAY AGAIN", UiAnchor.Bottom, new Vector2(-120f, -28f), new Vector2(210f, 60f), waves.PlayAgain, UiTheme.BodySize, UiTheme.Olive * 1.3f);
-        UiFactory.Button(window, "Home", "HOME", UiAnchor.Bottom, new Vector2(120f, -28f), new Vector2(210f, 60f), waves.Home);
-        MenuKit.Focus(again);
+        var buttons = ui.Row(window, "Buttons", UiRect.At(TextAnchor.LowerCenter, 0f, 28f, 2 * 210f + 30f, 60f), 30f).Transform;
+        var again = ui.Button(buttons, "PlayAgain", "PLAY AGAIN", UiRect.Sized(210f, 60f), waves.PlayAgain, ButtonLook.Hud, face: GameTheme.Olive * 1.3f);
+        ui.Button(buttons, "Home", "HOME", UiRect.Sized(210f, 60f), waves.Home, ButtonLook.Hud);
+        UiBuilder.Focus(again);
         hud.ResultPanel = panel.GameObject;
         panel.GameObject.SetActive(false);
     }
 
-    private static Text Row(Transform window, int row, IconShape icon, string caption)
+    private static Text Row(UiBuilder ui, Transform tally, IconRecipe icon, string caption)
     {
-        float y = 112f + row * 66f;
-        UiFactory.Icon(window, caption + "Icon", icon, UiAnchor.TopLeft, new Vector2(70f, y), new Vector2(42f, 42f), UiTheme.Sand);
-        UiFactory.Label(window, caption, caption, UiAnchor.TopLeft, new Vector2(130f, y), new Vector2(300f, 42f), UiTheme.HeadingSize - 4, TextAnchor.MiddleLeft, UiTheme.TextDim);
-        return UiFactory.Label(window, caption + "Figure", "0", UiAnchor.TopRight, new Vector2(-70f, y), new Vector2(160f, 42f), UiTheme.HeadingSize, TextAnchor.MiddleRight, UiTheme.TextPrimary, FontStyle.Bold);
+        var figure = LevelPanelTemplates.TallyRow(ui, tally, icon, caption, 42f, 18f, 160f);
+        figure.Value = "0";
+        return figure;
     }
 }

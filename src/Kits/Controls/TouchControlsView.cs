@@ -27,19 +27,23 @@ public sealed class TouchControlsView : Behaviour
     protected override void Awake()
     {
         panel = new TouchPanel();
-        var canvas = UiFactory.Canvas(Engine, "Touch Controls", sortOrder: 5);
+        var ui = UiBuilder.For(Engine);
+        var canvas = ui.Canvas(Engine, "Touch Controls", sortOrder: 5);
         canvas.GameObject.Transform.SetParent(Transform, keepWorldPose: false);
         var root = canvas.Transform;
-        lookRect = UiFactory.Element(root, "Look Area", UiAnchor.Right, new Vector2(-320f, 0f), new Vector2(640f, 720f));
-        stickBase = UiFactory.Panel(root, "Stick", UiAnchor.BottomLeft, new Vector2(170f, -170f), new Vector2(220f, 220f), new Color(1f, 1f, 1f, 0.12f)).RectTransform;
-        knob = UiFactory.Panel(stickBase.Transform, "Knob", UiAnchor.Center, Vector2.Zero, new Vector2(90f, 90f), new Color(1f, 1f, 1f, 0.35f)).RectTransform;
+        lookRect = ui.Element(root, "Look Area", UiRect.Anchored(UiAnchor.Right, new Vector2(-320f, 0f), new Vector2(640f, 720f)));
+        stickBase = ui.Panel(root, "Stick", UiRect.At(TextAnchor.LowerLeft, 170f, 170f, 220f, 220f), new Color(1f, 1f, 1f, 0.12f)).RectTransform;
+        // The knob is moved by the thumb each frame: placed by its raw offset from the stick's centre.
+        knob = ui.Panel(stickBase.Transform, "Knob", UiRect.Anchored(UiAnchor.Center, Vector2.Zero, new Vector2(90f, 90f)), new Color(1f, 1f, 1f, 0.35f)).RectTransform;
         look = panel.Add(new TouchLookArea());
         stick = panel.Add(new TouchJoystick());
+        // Round buttons in rows of three from the bottom right corner, the first one in the corner.
+        int rows = (ButtonNames.Count + 2) / 3;
+        var grid = ui.Grid(root, "Buttons", UiRect.At(TextAnchor.LowerRight, 90f, 90f, 3 * 100f + 2 * 20f, rows * 100f + (rows - 1) * 20f), new Vector2(100f, 100f), columns: 3, spacing: new Vector2(20f, 20f), start: TextAnchor.LowerRight);
         for (int i = 0; i < ButtonNames.Count; i++)
         {
-            var pos = new Vector2(-90f - (i % 3) * 120f, -90f - (i / 3) * 120f);
-            var face = UiFactory.Panel(root, ButtonNames[i], UiAnchor.BottomRight, pos, new Vector2(100f, 100f), new Color(1f, 1f, 1f, 0.18f));
-            UiFactory.Label(face.Transform, "Label", ButtonNames[i], UiAnchor.Center, Vector2.Zero, new Vector2(100f, 30f), 14, TextAnchor.MiddleCenter);
+            var face = ui.Panel(grid.Transform, ButtonNames[i], UiRect.Sized(100f, 100f), new Color(1f, 1f, 1f, 0.18f));
+            ui.Text(face.Transform, "Label", ButtonNames[i], UiRect.Anchored(UiAnchor.Center, Vector2.Zero, new Vector2(100f, 30f)), 14, alignment: TextAnchor.MiddleCenter);
             var button = panel.Add(new TouchButton(ButtonNames[i], default));
             buttons.Add((button, face.RectTransform, face));
         }

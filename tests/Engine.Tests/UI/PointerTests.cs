@@ -12,8 +12,8 @@ public class PointerTests
         public Stack()
         {
             Ui = new UiFixture();
-            Bottom = UiFactory.Button(Ui.Root, "bottom", "Bottom", UiAnchor.Center, Vector2.Zero, new Vector2(300f, 80f), () => Log.Add("bottom"));
-            Top = UiFactory.Button(Ui.Root, "top", "Top", UiAnchor.Center, Vector2.Zero, new Vector2(200f, 60f), () => Log.Add("top"));
+            Bottom = Ui.Make.Button(Ui.Root, "bottom", "Bottom", UiRect.Anchored(UiAnchor.Center, Vector2.Zero, new Vector2(300f, 80f)), () => Log.Add("bottom"));
+            Top = Ui.Make.Button(Ui.Root, "top", "Top", UiRect.Anchored(UiAnchor.Center, Vector2.Zero, new Vector2(200f, 60f)), () => Log.Add("top"));
             Ui.T.Step();
         }
 
@@ -82,9 +82,9 @@ public class PointerTests
     {
         using var ui = new UiFixture();
         var log = new List<string>();
-        var menu = UiFactory.Element(ui.Root, "menu", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        var inner = UiFactory.Element(menu.Transform, "inner", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        UiFactory.Button(inner.Transform, "play", "Play", UiAnchor.Center, Vector2.Zero, new Vector2(200f, 60f), () => log.Add("play"));
+        var menu = ui.Make.Element(ui.Root, "menu", UiRect.Anchored(UiAnchor.Stretch, Vector2.Zero, Vector2.Zero));
+        var inner = ui.Make.Element(menu.Transform, "inner", UiRect.Anchored(UiAnchor.Stretch, Vector2.Zero, Vector2.Zero));
+        ui.Make.Button(inner.Transform, "play", "Play", UiRect.Anchored(UiAnchor.Center, Vector2.Zero, new Vector2(200f, 60f)), () => log.Add("play"));
         var group = menu.GameObject.AddComponent<CanvasGroup>();
         group.Interactable = false;
         ui.Click(Middle);
@@ -98,9 +98,9 @@ public class PointerTests
     public void A_panel_on_top_shields_the_buttons_behind_it()
     {
         using var s = new Stack();
-        var popupCanvas = UiFactory.Canvas(s.Ui.Engine, "Popup", sortOrder: 5);
-        UiFactory.Panel(popupCanvas.Transform, "panel", UiAnchor.Center, Vector2.Zero, new Vector2(500f, 300f));
-        var ok = UiFactory.Button(popupCanvas.Transform, "ok", "OK", UiAnchor.Center, new Vector2(0f, 100f), new Vector2(120f, 50f), () => s.Log.Add("ok"));
+        var popupCanvas = s.Ui.Make.Canvas(s.Ui.Engine, "Popup", sortOrder: 5);
+        s.Ui.Make.Panel(popupCanvas.Transform, "panel", UiRect.Anchored(UiAnchor.Center, Vector2.Zero, new Vector2(500f, 300f)));
+        var ok = s.Ui.Make.Button(popupCanvas.Transform, "ok", "OK", UiRect.Anchored(UiAnchor.Center, new Vector2(0f, 100f), new Vector2(120f, 50f)), () => s.Log.Add("ok"));
         s.Ui.Click(Middle);
         Assert.Empty(s.Log);
         s.Ui.Click(ok.RectTransform.ScreenRect.Center);
@@ -115,8 +115,9 @@ public class PointerTests
     {
         using var s = new Stack();
         s.Top.GameObject.SetActive(false);
-        var other = UiFactory.Canvas(s.Ui.Engine, "Other", sortOrder, mode);
-        UiFactory.Button(other.Transform, "front", "Front", UiAnchor.Center, Vector2.Zero, new Vector2(100f, 40f), () => s.Log.Add("front"));
+        var other = s.Ui.Make.Canvas(s.Ui.Engine, "Other", sortOrder);
+        other.RenderMode = mode;
+        s.Ui.Make.Button(other.Transform, "front", "Front", UiRect.Anchored(UiAnchor.Center, Vector2.Zero, new Vector2(100f, 40f)), () => s.Log.Add("front"));
         s.Ui.Click(Middle);
         Assert.Equal(new[] { expected }, s.Log);
     }
@@ -177,10 +178,10 @@ public class PointerTests
     {
         using var ui = new UiFixture();
         var log = new List<string>();
-        var list = UiFactory.VerticalList(ui.Root, "list", UiAnchor.Center, Vector2.Zero, new Vector2(300f, 300f));
+        var list = ui.Make.Column(ui.Root, "list", UiRect.Anchored(UiAnchor.Center, Vector2.Zero, new Vector2(300f, 300f)));
         foreach (var name in new[] { "a", "b", "c" })
         {
-            var b = UiFactory.Button(list.Transform, name, name, UiAnchor.TopLeft, Vector2.Zero, new Vector2(300f, 60f), () => log.Add(name));
+            var b = ui.Make.Button(list.Transform, name, name, UiRect.Anchored(UiAnchor.TopLeft, Vector2.Zero, new Vector2(300f, 60f)), () => log.Add(name));
             if (name == "b")
             {
                 b.Interactable = false;

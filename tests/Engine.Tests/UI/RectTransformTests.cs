@@ -24,7 +24,7 @@ public class RectTransformTests
     public void Anchored_elements_land_where_their_anchor_says_at_each_screen_size(int w, int h, UiAnchor anchor, float x, float y, float sw, float sh, Rect expected)
     {
         using var ui = new UiFixture(w, h);
-        var rt = UiFactory.Element(ui.Root, "e", anchor, new Vector2(x, y), new Vector2(sw, sh));
+        var rt = ui.Make.Element(ui.Root, "e", UiRect.Anchored(anchor, new Vector2(x, y), new Vector2(sw, sh)));
         AssertRect(expected, rt.ScreenRect);
     }
 
@@ -32,8 +32,8 @@ public class RectTransformTests
     public void A_screen_size_change_relayouts_by_anchors()
     {
         using var ui = new UiFixture();
-        var corner = UiFactory.Element(ui.Root, "corner", UiAnchor.BottomRight, new Vector2(-10f, -10f), new Vector2(100f, 40f));
-        var child = UiFactory.Element(corner.Transform, "child", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero).Stretch(5f, 5f, 5f, 5f);
+        var corner = ui.Make.Element(ui.Root, "corner", UiRect.Anchored(UiAnchor.BottomRight, new Vector2(-10f, -10f), new Vector2(100f, 40f)));
+        var child = ui.Make.Element(corner.Transform, "child", UiRect.Anchored(UiAnchor.Stretch, Vector2.Zero, Vector2.Zero)).Stretch(5f, 5f, 5f, 5f);
         AssertRect(new Rect(1170f, 670f, 100f, 40f), corner.ScreenRect);
         AssertRect(new Rect(1175f, 675f, 90f, 30f), child.ScreenRect);
 
@@ -48,8 +48,8 @@ public class RectTransformTests
     public void Scale_shrinks_an_element_and_its_children_about_the_pivot()
     {
         using var ui = new UiFixture();
-        var panel = UiFactory.Element(ui.Root, "panel", UiAnchor.Center, Vector2.Zero, new Vector2(400f, 200f));
-        var inner = UiFactory.Element(panel.Transform, "inner", UiAnchor.TopLeft, new Vector2(20f, 20f), new Vector2(100f, 50f));
+        var panel = ui.Make.Element(ui.Root, "panel", UiRect.Anchored(UiAnchor.Center, Vector2.Zero, new Vector2(400f, 200f)));
+        var inner = ui.Make.Element(panel.Transform, "inner", UiRect.Anchored(UiAnchor.TopLeft, new Vector2(20f, 20f), new Vector2(100f, 50f)));
         panel.LocalScale = new Vector2(0.5f, 0.5f);
         AssertRect(new Rect(540f, 310f, 200f, 100f), panel.ScreenRect);
         AssertRect(new Rect(550f, 320f, 50f, 25f), inner.ScreenRect);
@@ -59,9 +59,9 @@ public class RectTransformTests
     public void Moving_an_element_under_another_parent_keeps_its_local_placement()
     {
         using var ui = new UiFixture();
-        var left = UiFactory.Element(ui.Root, "left", UiAnchor.TopLeft, new Vector2(0f, 0f), new Vector2(400f, 400f));
-        var right = UiFactory.Element(ui.Root, "right", UiAnchor.TopLeft, new Vector2(600f, 100f), new Vector2(400f, 400f));
-        var popup = UiFactory.Element(left.Transform, "popup", UiAnchor.Center, new Vector2(0f, 50f), new Vector2(200f, 100f));
+        var left = ui.Make.Element(ui.Root, "left", UiRect.Anchored(UiAnchor.TopLeft, new Vector2(0f, 0f), new Vector2(400f, 400f)));
+        var right = ui.Make.Element(ui.Root, "right", UiRect.Anchored(UiAnchor.TopLeft, new Vector2(600f, 100f), new Vector2(400f, 400f)));
+        var popup = ui.Make.Element(left.Transform, "popup", UiRect.Anchored(UiAnchor.Center, new Vector2(0f, 50f), new Vector2(200f, 100f)));
         AssertRect(new Rect(100f, 200f, 200f, 100f), popup.ScreenRect);
         popup.Transform.SetParent(right.Transform, keepWorldPose: true);
         AssertRect(new Rect(700f, 300f, 200f, 100f), popup.ScreenRect);

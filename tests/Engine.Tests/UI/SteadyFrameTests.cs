@@ -4,6 +4,8 @@ namespace Strikeline.Engine.Tests.UI;
 
 public class SteadyFrameTests
 {
+    private static readonly IconRecipe Star = new("Star", IconStroke.Polygon(0.5f, 0.06f, 0.62f, 0.4f, 0.96f, 0.4f, 0.68f, 0.6f, 0.78f, 0.94f, 0.5f, 0.74f, 0.22f, 0.94f, 0.32f, 0.6f, 0.04f, 0.4f, 0.38f, 0.4f));
+
     /// <summary>Sweeps the pointer over the menu and holds it on the slider every other second.</summary>
     private sealed class PointerSweep : Behaviour
     {
@@ -30,20 +32,20 @@ public class SteadyFrameTests
         e.Audio.UseSink(null);
         e.CreateObject("Ears").AddComponent<AudioListener>();
         e.CreateObject("Music").AddComponent(new AudioSource { Clip = e.Audio.Clips.Get(SoundBank.MenuMusic), Loop = true });
-        var list = UiFactory.VerticalList(ui.Root, "list", UiAnchor.Left, new Vector2(40f, 0f), new Vector2(320f, 600f));
+        var list = ui.Make.Column(ui.Root, "list", UiRect.Anchored(UiAnchor.Left, new Vector2(40f, 0f), new Vector2(320f, 600f)));
         for (int i = 0; i < 8; i++)
         {
-            UiFactory.Button(list.Transform, "b" + i, "BUTTON " + i, UiAnchor.TopLeft, Vector2.Zero, new Vector2(0f, 56f)).Interactable = i != 3;
+            ui.Make.Button(list.Transform, "b" + i, "BUTTON " + i, UiRect.Anchored(UiAnchor.TopLeft, Vector2.Zero, new Vector2(0f, 56f))).Interactable = i != 3;
         }
 
-        var panel = UiFactory.Panel(ui.Root, "panel", UiAnchor.Right, new Vector2(-40f, 0f), new Vector2(500f, 400f)).Transform;
-        UiFactory.Slider(panel, "s", UiAnchor.Top, new Vector2(0f, 40f), new Vector2(400f, 30f), 0f, 10f, 5f, true);
-        var bar = UiFactory.Bar(panel, "bar", UiAnchor.Top, new Vector2(0f, 100f), new Vector2(400f, 20f), UiTheme.Health);
-        UiFactory.Label(panel, "text", "Hold the line until the convoy arrives.", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero).BestFit = true;
-        var grid = UiFactory.Grid(panel, "grid", UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(460f, 200f), new Vector2(60f, 60f));
+        var panel = ui.Make.Panel(ui.Root, "panel", UiRect.Anchored(UiAnchor.Right, new Vector2(-40f, 0f), new Vector2(500f, 400f))).Transform;
+        ui.Make.Slider(panel, "s", UiRect.Anchored(UiAnchor.Top, new Vector2(0f, 40f), new Vector2(400f, 30f)), 0f, 10f, 5f, true);
+        var bar = ui.Make.Bar(panel, "bar", UiRect.Anchored(UiAnchor.Top, new Vector2(0f, 100f), new Vector2(400f, 20f)), Color.Green);
+        ui.Make.Text(panel, "text", "Hold the line until the convoy arrives.", UiRect.Full, ui.Make.Theme.BodySize).BestFit = true;
+        var grid = ui.Make.Grid(panel, "grid", UiRect.Anchored(UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(460f, 200f)), new Vector2(60f, 60f));
         for (int i = 0; i < 12; i++)
         {
-            UiFactory.IconButton(grid.Transform, "i" + i, IconShape.Star, UiAnchor.TopLeft, Vector2.Zero, 60f);
+            ui.Make.IconButton(grid.Transform, "i" + i, Star, UiRect.Sized(60f, 60f));
         }
 
         e.CreateObject("sweep").AddComponent(new PointerSweep { Bar = bar });

@@ -9,9 +9,12 @@ internal sealed class UiFixture : IDisposable
     {
         T = new TestEngine();
         Resize(width, height);
-        Canvas = UiFactory.Canvas(Engine, "Canvas");
+        Canvas = Make.Canvas(Engine, "Canvas");
         T.Step();
     }
+
+    /// <summary>A builder in the engine's plain theme.</summary>
+    public UiBuilder Make { get; } = new(new UiTheme());
 
     public TestEngine T { get; }
 

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Frontend;
 using Strikeline.Game.Level;
 using Strikeline.Kits.Player;
 
@@ -10,26 +10,23 @@ public static class KitHud
 {
     public static GameObject Build(Transform canvas, FpsPlayer player)
     {
-        var root = UiFactory.Element(canvas, "RFPSCanvas", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        root.Stretch();
+        var ui = UiBuilder.For(canvas.GameObject.Engine);
+        var root = ui.Element(canvas, "RFPSCanvas", UiRect.Full);
         var view = root.GameObject.AddComponent<KitHudView>();
         view.Player = player;
-        var flash = UiFactory.Picture(root.Transform, "PainFlash", null, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, Color.Clear);
-        flash.RectTransform.Stretch();
-        flash.RaycastTarget = false;
-        view.PainFlash = flash;
-        var reticle = UiFactory.Icon(root.Transform, "Reticle", IconShape.Crosshair, UiAnchor.Center, Vector2.Zero, new Vector2(34f, 34f), Color.White);
-        reticle.RaycastTarget = false;
-        view.Reticle = reticle;
+        view.PainFlash = ui.Picture(root.Transform, "PainFlash", null, UiRect.Full, Color.Clear);
+        view.Reticle = ui.Icon(root.Transform, "Reticle", GameIcons.Crosshair, UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 34f, 34f), Color.White);
 
-        var health = UiFactory.Panel(root.Transform, "Health", UiAnchor.BottomLeft, new Vector2(270f, -24f), new Vector2(250f, 46f));
-        UiFactory.Icon(health.Transform, "Icon", IconShape.Heart, UiAnchor.Left, new Vector2(10f, 0f), new Vector2(28f, 28f), UiTheme.Danger);
-        view.HealthFill = UiFactory.Bar(health.Transform, "Bar", UiAnchor.Left, new Vector2(46f, 0f), new Vector2(140f, 16f), UiTheme.Health, 1f);
-        view.HealthText = UiFactory.Label(health.Transform, "Value", "100", UiAnchor.Right, new Vector2(-10f, 0f), new Vector2(52f, 36f), UiTheme.BodySize, TextAnchor.MiddleRight, UiTheme.TextPrimary, FontStyle.Bold);
+        var health = ui.Panel(root.Transform, "Health", UiRect.At(TextAnchor.LowerLeft, 270f, 24f, 250f, 46f));
+        StoryHud.Gauge(ui, health, GameIcons.Heart, GameTheme.Danger, GameTheme.Health, "Value", 52f, FontStyle.Bold, out var fill, out var figure);
+        view.HealthFill = fill;
+        view.HealthText = figure;
 
-        var ammo = UiFactory.Panel(root.Transform, "Ammo", UiAnchor.BottomRight, new Vector2(-350f, -24f), new Vector2(230f, 70f));
-        view.WeaponText = UiFactory.Label(ammo.Transform, "Weapon", "", UiAnchor.Top, new Vector2(0f, 6f), new Vector2(210f, 24f), UiTheme.SmallSize, TextAnchor.MiddleCenter, UiTheme.TextDim);
-        view.AmmoText = UiFactory.Label(ammo.Transform, "Rounds", "", UiAnchor.Bottom, new Vector2(0f, -6f), new Vector2(210f, 36f), UiTheme.HeadingSize, TextAnchor.MiddleCenter, UiTheme.TextPrimary, FontStyle.Bold);
+        // The weapon's name over its rounds.
+        var ammo = ui.Panel(root.Transform, "Ammo", UiRect.At(TextAnchor.LowerRight, 350f, 24f, 230f, 70f));
+        UiBuilder.AsColumn(ammo, 0f, new Padding(10f, 6f, 10f, 6f), TextAnchor.UpperCenter);
+        view.WeaponText = ui.Text(ammo.Transform, "Weapon", "", UiRect.Sized(210f, 24f), ui.Theme.SmallSize, ui.Theme.TextDim, TextAnchor.MiddleCenter);
+        view.AmmoText = UiBuilder.Flexible(ui.Text(ammo.Transform, "Rounds", "", UiRect.Sized(210f, 36f), ui.Theme.HeadingSize, alignment: TextAnchor.MiddleCenter, style: FontStyle.Bold));
         return root.GameObject;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Frontend;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Seams;
 
@@ -35,32 +36,37 @@ public static class LevelPanelTemplates
             PanelKind.Completed => InGameUIController.MissionCompletedTemplate,
             _ => InGameUIController.MissionFailedTemplate,
         };
+        var builder = UiBuilder.For(engine);
         var root = engine.CreateObject(name, parent);
         root.SetActive(false);
-        root.AddComponent<RectTransform>().Stretch();
+        UiRect.Full.ApplyTo(root.AddComponent<RectTransform>());
         var ui = root.AddComponent<BaseUI>();
-        UiFactory.Backdrop(root.Transform, "Backdrop", kind == PanelKind.Pause ? 0.55f : 0.7f);
+        builder.Backdrop(root.Transform, "Backdrop", kind == PanelKind.Pause ? 0.55f : 0.7f);
         if (kind == PanelKind.Pause)
         {
-            Pause(root.Transform, ui);
+            Pause(builder, root.Transform, ui);
         }
         else
         {
-            Result(root.Transform, ui, kind == PanelKind.Completed);
+            Result(builder, root.Transform, ui, kind == PanelKind.Completed);
         }
 
-        Loading(root.Transform, ui);
+        Loading(builder, root.Transform, ui);
         root.SetActive(true);
         return root;
     }
 
-    private static void Pause(Transform root, BaseUI ui)
+    private static void Pause(UiBuilder b, Transform root, BaseUI ui)
     {
-        var panel = UiFactory.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(520f, 400f)).Transform;
-        UiFactory.Title(panel, "Title", "PAUSED", UiAnchor.Top, new Vector2(0f, 28f), new Vector2(460f, 56f));
-        UiFactory.Button(panel, "Resume", "RESUME", UiAnchor.Top, new Vector2(0f, 110f), new Vector2(300f, 64f), ui.Resume, UiTheme.HeadingSize);
-        UiFactory.Label(panel, "SensitivityLabel", "Look sensitivity", UiAnchor.Top, new Vector2(0f, 196f), new Vector2(400f, 30f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextDim);
-        var slider = UiFactory.Slider(panel, "SensitivityBar", UiAnchor.Top, new Vector2(0f, 232f), new Vector2(380f, 32f), 0.2f, 4f, 1.2f);
+        var window = b.Panel(root, "Window", UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 520f, 400f));
+        UiBuilder.AsColumn(window, 24f, new Padding(0f, 28f, 0f, 0f), TextAnchor.UpperCenter, stretch: false);
+        var panel = window.Transform;
+        b.Title(panel, "Title", "PAUSED", UiRect.Sized(460f, 56f));
+        b.Button(panel, "Resume", "RESUME", UiRect.Sized(300f, 64f), ui.Resume, ButtonLook.Hud, b.Theme.HeadingSize);
+        // The look sensitivity: its caption over its slider.
+        var setting = b.Column(panel, "Sensitivity", UiRect.Sized(400f, 30f + 6f + 32f), 6f, align: TextAnchor.UpperCenter, stretch: false).Transform;
+        b.Text(setting, "SensitivityLabel", "Look sensitivity", UiRect.Sized(400f, 30f), b.Theme.BodySize, b.Theme.TextDim, TextAnchor.MiddleCenter);
+        var slider = b.Slider(setting, "SensitivityBar", UiRect.Sized(380f, 32f), 0.2f, 4f, 1.2f);
         var value = new ValueSlot();
         value.Bound = slider.SetValueWithoutNotify;
         slider.OnValueChanged.AddListener(v =>
@@ -70,7 +76,7 @@ public static class LevelPanelTemplates
         });
         ui.SensitivityBar = value;
         // Home from the pause menu is the HUD's: the menu opens on the mode screen.
-        UiFactory.Button(panel, "Home", "HOME", UiAnchor.Top, new Vector2(0f, 300f), new Vector2(300f, 56f), () =>
+        b.Button(panel, "Home", "HOME", UiRect.Sized(300f, 56f), () =>
         {
             if (ui.ref_InGameUIController is { } hud)
             {
@@ -80,42 +86,45 @@ public static class LevelPanelTemplates
             {
                 ui.Home();
             }
-        });
+        }, ButtonLook.Hud);
     }
 
-    private static void Result(Transform root, BaseUI ui, bool won)
+    private static void Result(UiBuilder b, Transform root, BaseUI ui, bool won)
     {
-        var panel = UiFactory.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(640f, 460f)).Transform;
-        var title = UiFactory.Title(panel, "Title", won ? "MISSION COMPLETE" : "MISSION FAILED", UiAnchor.Top, new Vector2(0f, 26f), new Vector2(600f, 64f), UiTheme.TitleSize);
-        title.Color = won ? UiTheme.Accent : UiTheme.Danger;
-        Row(panel, 0, IconShape.Skull, "Enemies killed", ui.TotalKillText);
-        Row(panel, 1, IconShape.Coin, "Coins earned", ui.TotalRewardText);
-        Row(panel, 2, IconShape.Heart, "Health left", ui.AccuracyText);
-        float x = won ? -200f : -110f;
-        UiFactory.Button(panel, "Replay", "REPLAY", UiAnchor.Bottom, new Vector2(x, -30f), new Vector2(180f, 60f), ui.Replay);
+        var panel = b.Panel(root, "Window", UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 640f, 460f)).Transform;
+        var title = b.Title(panel, "Title", won ? "MISSION COMPLETE" : "MISSION FAILED", UiRect.At(TextAnchor.UpperCenter, 0f, 26f, 600f, 64f), b.Theme.TitleSize);
+        title.Color = won ? GameTheme.Accent : GameTheme.Danger;
+        var tally = b.Column(panel, "Tally", UiRect.At(TextAnchor.UpperLeft, 70f, 120f, 500f, 3 * 44f + 2 * 30f), 30f).Transform;
+        Show(ui.TotalKillText, TallyRow(b, tally, GameIcons.Skull, "Enemies killed", 44f, 16f, 200f));
+        Show(ui.TotalRewardText, TallyRow(b, tally, GameIcons.Coin, "Coins earned", 44f, 16f, 200f));
+        Show(ui.AccuracyText, TallyRow(b, tally, GameIcons.Heart, "Health left", 44f, 16f, 200f));
+        // A lost mission has no next level: its two buttons stand further apart.
+        var buttons = b.Row(panel, "Buttons", UiRect.At(TextAnchor.LowerCenter, 0f, 30f, 600f, 60f), won ? 20f : 40f, align: TextAnchor.UpperCenter).Transform;
+        b.Button(buttons, "Replay", "REPLAY", UiRect.Sized(180f, 60f), ui.Replay, ButtonLook.Hud);
         if (won)
         {
-            UiFactory.Button(panel, "Next", "NEXT", UiAnchor.Bottom, new Vector2(0f, -30f), new Vector2(180f, 60f), ui.LoadNextLevel, UiTheme.BodySize, UiTheme.Olive * 1.3f);
+            b.Button(buttons, "Next", "NEXT", UiRect.Sized(180f, 60f), ui.LoadNextLevel, ButtonLook.Hud, face: GameTheme.Olive * 1.3f);
         }
 
-        UiFactory.Button(panel, "Home", "HOME", UiAnchor.Bottom, new Vector2(-x, -30f), new Vector2(180f, 60f), ui.Home);
+        b.Button(buttons, "Home", "HOME", UiRect.Sized(180f, 60f), ui.Home, ButtonLook.Hud);
     }
 
-    private static void Row(Transform panel, int row, IconShape icon, string caption, TextSlot figure)
+    /// <summary>One line of a result card's tally: the symbol, the caption taking the room left, and the figure on the right.</summary>
+    public static Text TallyRow(UiBuilder b, Transform column, IconRecipe icon, string caption, float height, float gap, float figureWidth)
     {
-        float y = 120f + row * 74f;
-        UiFactory.Icon(panel, caption + "Icon", icon, UiAnchor.TopLeft, new Vector2(70f, y), new Vector2(44f, 44f), UiTheme.Sand);
-        UiFactory.Label(panel, caption, caption, UiAnchor.TopLeft, new Vector2(130f, y), new Vector2(260f, 44f), UiTheme.HeadingSize - 4, TextAnchor.MiddleLeft, UiTheme.TextDim);
-        var text = UiFactory.Label(panel, caption + "Figure", "", UiAnchor.TopRight, new Vector2(-70f, y), new Vector2(200f, 44f), UiTheme.HeadingSize, TextAnchor.MiddleRight, UiTheme.TextPrimary, FontStyle.Bold);
-        figure.Bound = s => text.Value = s;
+        var row = b.Row(column, caption + "Row", UiRect.Sized(0f, height), gap).Transform;
+        b.Icon(row, caption + "Icon", icon, UiRect.Sized(height, height), GameTheme.Sand);
+        UiBuilder.Flexible(b.Text(row, caption, caption, UiRect.Sized(0f, height), b.Theme.HeadingSize - 4, b.Theme.TextDim));
+        return b.Text(row, caption + "Figure", "", UiRect.Sized(figureWidth, height), b.Theme.HeadingSize, alignment: TextAnchor.MiddleRight, style: FontStyle.Bold);
     }
 
-    private static void Loading(Transform root, BaseUI ui)
+    private static void Show(TextSlot figure, Text text) => figure.Bound = s => text.Value = s;
+
+    private static void Loading(UiBuilder b, Transform root, BaseUI ui)
     {
-        var overlay = UiFactory.Panel(root, "LoadingPanle", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.05f, 0.05f, 0.04f, 0.96f));
-        overlay.RectTransform.Stretch();
-        UiFactory.Title(overlay.Transform, "Loading", "LOADING", UiAnchor.Center, new Vector2(0f, -40f), new Vector2(500f, 60f));
-        var bar = UiFactory.Bar(overlay.Transform, "loadingBar", UiAnchor.Center, new Vector2(0f, 30f), new Vector2(520f, 22f), UiTheme.Accent, 0f);
+        var overlay = b.Panel(root, "LoadingPanle", UiRect.Full, new Color(0.05f, 0.05f, 0.04f, 0.96f));
+        b.Title(overlay.Transform, "Loading", "LOADING", UiRect.At(TextAnchor.MiddleCenter, 0f, -40f, 500f, 60f));
+        var bar = b.Bar(overlay.Transform, "loadingBar", UiRect.At(TextAnchor.MiddleCenter, 0f, 30f, 520f, 22f), GameTheme.Accent, 0f);
         var fill = new ValueSlot();
         fill.Bound = v => bar.FillAmount = v;
         ui.loadingBar = fill;

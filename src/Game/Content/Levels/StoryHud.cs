@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Frontend;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Seams;
 
@@ -13,10 +14,14 @@ namespace Strikeline.Game.Content.Levels;
 /// </summary>
 public sealed class StoryHud
 {
-    private static readonly Vector2 Small = new(64f, 64f);
+    /// <summary>How high the tip sits over the bottom edge: clear of the stick and the buttons at the bottom corners.</summary>
+    private const float TipInset = 244f;
 
-    private StoryHud(GameObject canvas, InGameUIController hud)
+    private readonly UiBuilder ui;
+
+    private StoryHud(UiBuilder ui, GameObject canvas, InGameUIController hud)
     {
+        this.ui = ui;
         Canvas = canvas;
         Controller = hud;
     }
@@ -47,22 +52,23 @@ public sealed class StoryHud
 
     public static StoryHud Build(SceneBuilder scene)
     {
-        var canvas = UiFactory.Canvas(scene.Engine, "HUDCanvas", sortOrder: 10);
+        var ui = UiBuilder.For(scene.Engine);
+        var canvas = ui.Canvas(scene.Engine, "HUDCanvas", sortOrder: 10);
         var root = canvas.Transform;
         var hudObject = scene.Create("InGameUI", root);
-        hudObject.AddComponent<RectTransform>().Stretch();
+        UiRect.Full.ApplyTo(hudObject.AddComponent<RectTransform>());
         var hud = hudObject.AddComponent<InGameUIController>();
         hud.Canvas_Ref = root;
-        var s = new StoryHud(canvas.GameObject, hud);
+        var s = new StoryHud(ui, canvas.GameObject, hud);
         s.TopBar(root);
         s.Armour(root);
         s.Controls(root);
         s.Objectives(root);
         s.VideoOffer(root);
         // A dark strip behind the tip keeps it readable over bright sand.
-        var strip = UiFactory.Panel(root, "Tips", UiAnchor.Bottom, new Vector2(0f, -150f), new Vector2(800f, 44f), new Color(0.08f, 0.09f, 0.08f, 0.72f));
+        var strip = ui.Panel(root, "Tips", UiRect.At(TextAnchor.LowerCenter, 0f, TipInset, 800f, 44f), new Color(0.08f, 0.09f, 0.08f, 0.72f));
         strip.RaycastTarget = false;
-        var tip = UiFactory.Label(strip.Transform, "TipText", "", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextPrimary);
+        var tip = ui.Text(strip.Transform, "TipText", "", UiRect.Full, ui.Theme.BodySize, alignment: TextAnchor.MiddleCenter);
         tip.ShadowColor = new Color(0f, 0f, 0f, 0.6f);
         s.TipsObject = strip.GameObject;
         s.TipsObject.SetActive(false);
@@ -72,9 +78,10 @@ public sealed class StoryHud
     /// <summary>The skip button of the cut scene, hidden until it is offered.</summary>
     public static GameObject SkipButton(GameEngine engine, CutSceneManager manager)
     {
-        var canvas = UiFactory.Canvas(engine, "CutSceneCanvas", sortOrder: 20);
+        var ui = UiBuilder.For(engine);
+        var canvas = ui.Canvas(engine, "CutSceneCanvas", sortOrder: 20);
         canvas.Transform.SetParent(manager.Transform, keepWorldPose: false);
-        var b = UiFactory.Button(canvas.Transform, "SkipButton", "SKIP >>", UiAnchor.BottomRight, new Vector2(-40f, -90f), new Vector2(170f, 54f), manager.StartGamePlay);
+        var b = ui.Button(canvas.Transform, "SkipButton", "SKIP >>", UiRect.At(TextAnchor.LowerRight, 40f, 90f, 170f, 54f), manager.StartGamePlay, ButtonLook.Hud);
         b.GameObject.SetActive(false);
         return b.GameObject;
     }
@@ -114,33 +121,34 @@ public sealed class StoryHud
 
     private void TopBar(Transform root)
     {
-        var counter = UiFactory.Panel(root, "TargetCounter", UiAnchor.TopLeft, new Vector2(24f, 20f), new Vector2(200f, 58f));
-        UiFactory.Icon(counter.Transform, "Icon", IconShape.Skull, UiAnchor.Left, new Vector2(14f, 0f), new Vector2(34f, 34f), UiTheme.Sand);
-        KillText = UiFactory.Label(counter.Transform, "EnemyLeftText", "0/0", UiAnchor.Left, new Vector2(62f, 0f), new Vector2(130f, 44f), UiTheme.HeadingSize, TextAnchor.MiddleLeft, UiTheme.TextPrimary, FontStyle.Bold);
+        var t = ui.Theme;
+        var counter = ui.Panel(root, "TargetCounter", UiRect.At(TextAnchor.UpperLeft, 24f, 20f, 200f, 58f));
+        UiBuilder.AsRow(counter, 14f, new Padding(14f, 0f, 0f, 0f), TextAnchor.MiddleLeft, stretch: false);
+        ui.Icon(counter.Transform, "Icon", GameIcons.Skull, UiRect.Sized(34f, 34f), GameTheme.Sand);
+        KillText = ui.Text(counter.Transform, "EnemyLeftText", "0/0", UiRect.Sized(130f, 44f), t.HeadingSize, style: FontStyle.Bold);
         KillCounter = counter.GameObject;
 
-        var tdm = UiFactory.Panel(root, "KillCounter", UiAnchor.TopLeft, new Vector2(24f, 20f), new Vector2(260f, 58f));
-        TdmText = UiFactory.Label(tdm.Transform, "Objective", "", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, UiTheme.BodySize, TextAnchor.MiddleCenter);
+        var tdm = ui.Panel(root, "KillCounter", UiRect.At(TextAnchor.UpperLeft, 24f, 20f, 260f, 58f));
+        TdmText = ui.Text(tdm.Transform, "Objective", "", UiRect.Full, t.BodySize, alignment: TextAnchor.MiddleCenter);
         TdmCounter = tdm.GameObject;
         TdmCounter.SetActive(false);
 
-        var timer = UiFactory.Panel(root, "TimeObject", UiAnchor.Top, new Vector2(0f, 20f), new Vector2(180f, 58f));
-        TimerText = UiFactory.Label(timer.Transform, "TimerText", "", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, UiTheme.HeadingSize, TextAnchor.MiddleCenter, UiTheme.Accent, FontStyle.Bold);
+        var timer = ui.Panel(root, "TimeObject", UiRect.At(TextAnchor.UpperCenter, 0f, 20f, 180f, 58f));
+        TimerText = ui.Text(timer.Transform, "TimerText", "", UiRect.Full, t.HeadingSize, t.Accent, TextAnchor.MiddleCenter, FontStyle.Bold);
         TimeObject = timer.GameObject;
         TimeObject.SetActive(false);
 
-        UiFactory.IconButton(root, "PauseButton", IconShape.Pause, UiAnchor.TopRight, new Vector2(-24f, 20f), 64f, Controller.pauseClicked);
-        var off = UiFactory.Button(root, "AutoFireOff", "AUTO FIRE: OFF", UiAnchor.TopRight, new Vector2(-100f, 28f), new Vector2(190f, 48f), Controller.IsAutoFire, UiTheme.SmallSize);
-        var on = UiFactory.Button(root, "AutoFireOn", "AUTO FIRE: ON", UiAnchor.TopRight, new Vector2(-100f, 28f), new Vector2(190f, 48f), Controller.IsAutoFire, UiTheme.SmallSize, UiTheme.Danger * 0.8f);
+        ui.IconButton(root, "PauseButton", GameIcons.Pause, UiRect.At(TextAnchor.UpperRight, 24f, 20f, 64f, 64f), Controller.pauseClicked);
+        // The two switch states share a place: only one is shown at a time.
+        var off = ui.Button(root, "AutoFireOff", "AUTO FIRE: OFF", UiRect.At(TextAnchor.UpperRight, 100f, 28f, 190f, 48f), Controller.IsAutoFire, ButtonLook.Hud, t.SmallSize);
+        var on = ui.Button(root, "AutoFireOn", "AUTO FIRE: ON", UiRect.At(TextAnchor.UpperRight, 100f, 28f, 190f, 48f), Controller.IsAutoFire, ButtonLook.Hud, t.SmallSize, GameTheme.Danger * 0.8f);
         Controller.AutoFireObjects = [off.GameObject, on.GameObject];
     }
 
     private void Armour(Transform root)
     {
-        var bar = UiFactory.Panel(root, "ArmorHealth", UiAnchor.TopLeft, new Vector2(24f, 90f), new Vector2(260f, 44f));
-        UiFactory.Icon(bar.Transform, "Icon", IconShape.Shield, UiAnchor.Left, new Vector2(10f, 0f), new Vector2(28f, 28f), UiTheme.Info);
-        var fill = UiFactory.Bar(bar.Transform, "Bar", UiAnchor.Left, new Vector2(46f, 0f), new Vector2(150f, 16f), UiTheme.Info, 1f);
-        var text = UiFactory.Label(bar.Transform, "ArmorHealthText", "100", UiAnchor.Right, new Vector2(-10f, 0f), new Vector2(56f, 36f), UiTheme.BodySize, TextAnchor.MiddleRight);
+        var bar = ui.Panel(root, "ArmorHealth", UiRect.At(TextAnchor.UpperLeft, 24f, 90f, 260f, 44f));
+        Gauge(bar, GameIcons.Shield, GameTheme.Info, GameTheme.Info, "ArmorHealthText", 56f, FontStyle.Regular, out var fill, out var text);
         Controller.ArmorHealthText.Bound = t =>
         {
             text.Value = t;
@@ -150,25 +158,38 @@ public sealed class StoryHud
         bar.GameObject.SetActive(false);
     }
 
+    /// <summary>A gauge's line inside its panel: the symbol, the bar taking the room left, and the figure.</summary>
+    internal static void Gauge(UiBuilder ui, Image panel, IconRecipe icon, Color tint, Color fillColor, string figureName, float figureWidth, FontStyle figureStyle, out Image fill, out Text figure)
+    {
+        UiBuilder.AsRow(panel, 8f, new Padding(10f, 0f, 10f, 0f), TextAnchor.MiddleLeft, stretch: false);
+        ui.Icon(panel.Transform, "Icon", icon, UiRect.Sized(28f, 28f), tint);
+        fill = ui.Bar(panel.Transform, "Bar", UiRect.Sized(0f, 16f), fillColor, 1f);
+        UiBuilder.Flexible(UiBuilder.TrackOf(fill));
+        figure = ui.Text(panel.Transform, figureName, "100", UiRect.Sized(figureWidth, 36f), ui.Theme.BodySize, alignment: TextAnchor.MiddleRight, style: figureStyle);
+    }
+
+    private void Gauge(Image panel, IconRecipe icon, Color tint, Color fillColor, string figureName, float figureWidth, FontStyle figureStyle, out Image fill, out Text figure) =>
+        Gauge(ui, panel, icon, tint, fillColor, figureName, figureWidth, figureStyle, out fill, out figure);
+
     private void Controls(Transform root)
     {
-        var controls = UiFactory.Element(root, "GameControls", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        controls.Stretch();
+        var controls = ui.Element(root, "GameControls", UiRect.Full);
         GameControls = controls.GameObject;
-        var stick = UiFactory.Picture(controls.Transform, "JoyStick", Sprite.CircleShape, UiAnchor.BottomLeft, new Vector2(60f, -50f), new Vector2(190f, 190f), new Color(0f, 0f, 0f, 0.28f));
+        var stick = ui.Picture(controls.Transform, "JoyStick", Sprite.CircleShape, UiRect.At(TextAnchor.LowerLeft, 60f, 50f, 190f, 190f), new Color(0f, 0f, 0f, 0.28f), catchesPointer: true);
         stick.BorderColor = new Color(1f, 1f, 1f, 0.35f);
         stick.BorderWidth = 2f;
-        UiFactory.Picture(stick.Transform, "Knob", Sprite.CircleShape, UiAnchor.Center, Vector2.Zero, new Vector2(80f, 80f), new Color(1f, 1f, 1f, 0.3f));
+        ui.Picture(stick.Transform, "Knob", Sprite.CircleShape, UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 80f, 80f), new Color(1f, 1f, 1f, 0.3f), catchesPointer: true);
         Controller.JoyStick = stick.GameObject;
 
-        var grenade = StockButton(controls.Transform, "GrenadeButton", IconShape.Grenade, new Vector2(-250f, -60f), Controller.GrandeCount);
+        // The bottom right corner: the two stocks, and the weapon buttons beside them.
+        var grenade = StockButton(controls.Transform, "GrenadeButton", GameIcons.Grenade, 60f, Controller.GrandeCount);
         var hold = grenade.GameObject.AddComponent<HoldButton>();
         hold.Target = grenade;
         hold.Changed = Controller.GrenadeThrow;
-        var armour = StockButton(controls.Transform, "ArmorButton", IconShape.Shield, new Vector2(-250f, -150f), Controller.totalArmorText);
+        var armour = StockButton(controls.Transform, "ArmorButton", GameIcons.Shield, 150f, Controller.totalArmorText);
         armour.OnClick.AddListener(Controller.ApplyArmor);
-        var next = UiFactory.Button(controls.Transform, "SwitchWeapon", "SWITCH", UiAnchor.BottomRight, new Vector2(-40f, -60f), new Vector2(150f, 64f));
-        var rpg = UiFactory.Button(controls.Transform, "RPGButton", "RPG", UiAnchor.BottomRight, new Vector2(-40f, -150f), new Vector2(150f, 72f), null, UiTheme.HeadingSize, UiTheme.Danger * 0.85f);
+        var next = ui.Button(controls.Transform, "SwitchWeapon", "SWITCH", UiRect.At(TextAnchor.LowerRight, 40f, 60f, 150f, 64f), look: ButtonLook.Hud);
+        var rpg = ui.Button(controls.Transform, "RPGButton", "RPG", UiRect.At(TextAnchor.LowerRight, 40f, 150f, 150f, 72f), null, ButtonLook.Hud, ui.Theme.HeadingSize, GameTheme.Danger * 0.85f);
         rpg.GameObject.AddComponent<PulseScale>();
         rpg.GameObject.SetActive(false);
         RPGButton = rpg.GameObject;
@@ -179,40 +200,40 @@ public sealed class StoryHud
         };
     }
 
-    private static Button StockButton(Transform parent, string name, IconShape icon, Vector2 position, TextSlot count)
+    /// <summary>A stock's button, <paramref name="inset"/> above the bottom edge, with its count on a badge over its top right corner.</summary>
+    private Button StockButton(Transform parent, string name, IconRecipe icon, float inset, TextSlot count)
     {
-        var b = UiFactory.IconButton(parent, name, icon, UiAnchor.BottomRight, position, 76f);
-        var badge = UiFactory.Panel(b.Transform, "Count", UiAnchor.TopRight, new Vector2(10f, -10f), new Vector2(34f, 28f), UiTheme.Accent);
-        var text = UiFactory.Label(badge.Transform, "Text", "0", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, UiTheme.SmallSize, TextAnchor.MiddleCenter, UiTheme.TextDark, FontStyle.Bold);
+        var b = ui.IconButton(parent, name, icon, UiRect.At(TextAnchor.LowerRight, 250f, inset, 76f, 76f));
+        var badge = ui.Panel(b.Transform, "Count", UiRect.At(TextAnchor.UpperRight, -10f, -10f, 34f, 28f), GameTheme.Accent);
+        var text = ui.Text(badge.Transform, "Text", "0", UiRect.Full, ui.Theme.SmallSize, ui.Theme.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold);
         count.Bound = t => text.Value = t;
         return b;
     }
 
     private void Objectives(Transform root)
     {
-        var progress = UiFactory.Panel(root, "HostageRescue", UiAnchor.Center, new Vector2(0f, 120f), new Vector2(360f, 40f));
-        var fill = UiFactory.Bar(progress.Transform, "rescueSlider", UiAnchor.Center, Vector2.Zero, new Vector2(330f, 18f), UiTheme.Health, 0f);
+        var progress = ui.Panel(root, "HostageRescue", UiRect.At(TextAnchor.MiddleCenter, 0f, 120f, 360f, 40f));
+        var fill = ui.Bar(progress.Transform, "rescueSlider", UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 330f, 18f), GameTheme.Health, 0f);
         Controller.rescueSlider.Bound = v => fill.FillAmount = v;
         Controller.HostageRescue = progress.GameObject;
         progress.GameObject.SetActive(false);
 
-        var defuse = UiFactory.Button(root, "DefuseBombButton", "HOLD TO DEFUSE", UiAnchor.Center, new Vector2(0f, 190f), new Vector2(260f, 64f), null, UiTheme.BodySize, UiTheme.Danger * 0.8f);
+        var defuse = ui.Button(root, "DefuseBombButton", "HOLD TO DEFUSE", UiRect.At(TextAnchor.MiddleCenter, 0f, 190f, 260f, 64f), null, ButtonLook.Hud, face: GameTheme.Danger * 0.8f);
         var hold = defuse.GameObject.AddComponent<HoldButton>();
         hold.Target = defuse;
         wiring += c => hold.Changed = c.CallEventBombDifuse;
         Controller.DefuseBombButton = defuse.GameObject;
         defuse.GameObject.SetActive(false);
 
-        var pick = UiFactory.Button(root, "PickUpButton", "PICK UP", UiAnchor.Center, new Vector2(0f, 190f), new Vector2(220f, 64f));
+        var pick = ui.Button(root, "PickUpButton", "PICK UP", UiRect.At(TextAnchor.MiddleCenter, 0f, 190f, 220f, 64f), look: ButtonLook.Hud);
         Controller.collectItem = pick.GameObject;
         pick.GameObject.SetActive(false);
     }
 
     private void VideoOffer(Transform root)
     {
-        var offerRoot = UiFactory.Element(root, "GrenadeVideoPanel", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        offerRoot.Stretch();
-        UiFactory.Backdrop(offerRoot.Transform);
+        var offerRoot = ui.Element(root, "GrenadeVideoPanel", UiRect.Full);
+        ui.Backdrop(offerRoot.Transform);
         Controller.GrenadeVideoPanel = offerRoot.GameObject;
         Controller.VideoPanelRoot = Notice(offerRoot.Transform, "VideoPanelRoot", "OUT OF GRENADES", "Watch a short video to get 3 grenades.", "WATCH", Controller.WatchVideoToGetGrenade);
         Controller.VideoNotAvaiblePanel = Notice(offerRoot.Transform, "VideoNotAvaiblePanel", "NO VIDEO", "No video is available right now. Try again later.", "CLOSE", Controller.ResumeGameAfterVideo);
@@ -222,16 +243,19 @@ public sealed class StoryHud
 
     private GameObject Notice(Transform parent, string name, string title, string message, string action, Action onAction)
     {
-        var panel = UiFactory.Panel(parent, name, UiAnchor.Center, Vector2.Zero, new Vector2(520f, 280f));
-        UiFactory.Title(panel.Transform, "Title", title, UiAnchor.Top, new Vector2(0f, 24f), new Vector2(480f, 50f));
-        var text = UiFactory.Label(panel.Transform, "Message", message, UiAnchor.Top, new Vector2(0f, 90f), new Vector2(440f, 70f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextDim);
+        var panel = ui.Panel(parent, name, UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 520f, 280f));
+        ui.Title(panel.Transform, "Title", title, UiRect.At(TextAnchor.UpperCenter, 0f, 24f, 480f, 50f));
+        var text = ui.Text(panel.Transform, "Message", message, UiRect.At(TextAnchor.UpperCenter, 0f, 90f, 440f, 70f), ui.Theme.BodySize, ui.Theme.TextDim, TextAnchor.MiddleCenter);
         text.Wrap = true;
+        // An offer can be put off; a plain notice only closes.
         bool offer = action != "CLOSE";
-        UiFactory.Button(panel.Transform, "Action", action, UiAnchor.Bottom, new Vector2(offer ? -90f : 0f, -24f), new Vector2(160f, 56f), onAction);
+        var buttons = ui.Row(panel.Transform, "Buttons", UiRect.At(TextAnchor.LowerCenter, 0f, 24f, offer ? 2 * 160f + 20f : 160f, 56f), 20f).Transform;
+        ui.Button(buttons, "Action", action, UiRect.Sized(160f, 56f), onAction, ButtonLook.Hud);
         if (offer)
         {
-            UiFactory.Button(panel.Transform, "Close", "LATER", UiAnchor.Bottom, new Vector2(90f, -24f), new Vector2(160f, 56f), Controller.ResumeGameAfterVideo);
+            ui.Button(buttons, "Close", "LATER", UiRect.Sized(160f, 56f), Controller.ResumeGameAfterVideo, ButtonLook.Hud);
         }
+
         return panel.GameObject;
     }
 }

@@ -24,30 +24,32 @@ public static class ConsentScene
         var camera = scene.Create("Camera");
         var cam = camera.AddComponent<Camera>();
         cam.ClearFlags = CameraClearFlags.SolidColor;
-        cam.BackgroundColor = MenuKit.Ink;
+        cam.BackgroundColor = GameTheme.Ink;
 
-        var canvas = MenuKit.CreateCanvas(scene, "ConsentCanvas", cam);
+        var ui = UiBuilder.For(engine);
+        var canvas = ui.Canvas(engine, "ConsentCanvas", scale: CanvasScaleMode.Expand);
         var root = canvas.GameObject;
         root.SetActive(false);
         var gate = root.AddComponent<StarterScriptConsent>();
         var t = root.Transform;
-        MenuKit.Picture(t, "Art", UiRect.Full, MenuPictures.LoadingArt);
-        MenuKit.Label(t, "Title", "STRIKELINE", UiRect.At(TextAnchor.UpperCenter, 0, 70, 800, 90), 76, MenuKit.Accent);
+        ui.Picture(t, "Art", MenuPictures.LoadingArt, UiRect.Full);
+        ui.Label(t, "Title", "STRIKELINE", UiRect.At(TextAnchor.UpperCenter, 0, 70, 800, 90), 76, GameTheme.Accent);
 
-        var loading = MenuKit.Label(t, "Loading", "LOADING...", UiRect.At(TextAnchor.LowerCenter, 0, 60, 600, 40), 26, MenuKit.Text);
+        var loading = ui.Label(t, "Loading", "LOADING...", UiRect.At(TextAnchor.LowerCenter, 0, 60, 600, 40), 26, GameTheme.Text);
         loading.GameObject.SetActive(false);
         gate.LoadingText = loading.GameObject;
 
-        var panel = MenuKit.Panel(t, "PrivacyPanel", UiRect.At(TextAnchor.MiddleCenter, 0, 40, 760, 380), MenuKit.Window);
+        var panel = ui.Plate(t, "PrivacyPanel", UiRect.At(TextAnchor.MiddleCenter, 0, 40, 760, 380), GameTheme.Window);
         var p = panel.Transform;
-        MenuKit.Panel(p, "Edge", UiRect.At(TextAnchor.UpperLeft, 0, 0, 760, 6), MenuKit.Accent);
-        MenuKit.Label(p, "Title", "YOUR PRIVACY", UiRect.At(TextAnchor.UpperCenter, 0, 28, 700, 50), 36, MenuKit.Accent);
-        MenuKit.Label(p, "Message",
+        ui.Plate(p, "Edge", UiRect.AlongTop(0, 6), GameTheme.Accent);
+        ui.Label(p, "Title", "YOUR PRIVACY", UiRect.At(TextAnchor.UpperCenter, 0, 28, 700, 50), 36, GameTheme.Accent);
+        ui.Label(p, "Message",
             "Strikeline keeps your progress on this computer only.\nAdverts may be shown between missions.\nPlease read our privacy policy, then accept to continue.",
-            UiRect.At(TextAnchor.UpperCenter, 0, 96, 680, 140), 22, MenuKit.Text);
-        MenuKit.Button(p, "Read", "READ POLICY", UiRect.At(TextAnchor.LowerLeft, 50, 36, 300, 64), gate.ReadBtnClicked, ButtonLook.Secondary, 24);
-        var accept = MenuKit.Button(p, "Accept", "ACCEPT", UiRect.At(TextAnchor.LowerRight, 50, 36, 300, 64), gate.AcceptBtnClicked, ButtonLook.Primary, 28);
-        MenuKit.Focus(accept);
+            UiRect.At(TextAnchor.UpperCenter, 0, 96, 680, 140), 22, GameTheme.Text);
+        var actions = ui.Row(p, "Actions", UiRect.At(TextAnchor.LowerCenter, 0, 36, 760 - 2 * 50, 64), 760 - 2 * 50 - 2 * 300).Transform;
+        ui.Button(actions, "Read", "READ POLICY", UiRect.Sized(300, 64), gate.ReadBtnClicked, ButtonLook.Secondary, 24);
+        var accept = ui.Button(actions, "Accept", "ACCEPT", UiRect.Sized(300, 64), gate.AcceptBtnClicked, ButtonLook.Primary, 28);
+        UiBuilder.Focus(accept);
         panel.GameObject.SetActive(false);
         gate.panel = panel.GameObject;
         root.SetActive(true);

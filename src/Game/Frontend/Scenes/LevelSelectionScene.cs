@@ -6,11 +6,11 @@ namespace Strikeline.Game.Frontend.Scenes;
 /// <summary>"LevelSelection", the level mode: pick a mission here and continue on the menu's level cards.</summary>
 public static class LevelSelectionScene
 {
-    private static readonly (string Mission, string Title, string Blurb)[] Missions =
+    private static readonly (string Mission, string Title, string Blurb, string Art)[] Missions =
     [
-        (MenuNames.Campaign, "CAMPAIGN", "Ten operations along the border."),
-        (MenuNames.Deathmatch, "TEAM DEATHMATCH", "Squad against squad in the arena."),
-        (MenuNames.BonusMission, "BONUS OPS", "Three special raids."),
+        (MenuNames.Campaign, "CAMPAIGN", "Ten operations along the border.", "Campaign"),
+        (MenuNames.Deathmatch, "TEAM DEATHMATCH", "Squad against squad in the arena.", "Deathmatch"),
+        (MenuNames.BonusMission, "BONUS OPS", "Three special raids.", "Bonus"),
     ];
 
     [ContentRegistrar]
@@ -21,31 +21,32 @@ public static class LevelSelectionScene
         ProfileServices.Create(scene.Engine);
         var camera = scene.Create("Camera").AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = MenuKit.Ink;
-        var canvas = MenuKit.CreateCanvas(scene, "LevelSelectionCanvas", camera);
+        camera.BackgroundColor = GameTheme.Ink;
+        var ui = UiBuilder.For(scene.Engine);
+        var canvas = ui.Canvas(scene.Engine, "LevelSelectionCanvas", scale: CanvasScaleMode.Expand);
         var root = canvas.GameObject;
         root.SetActive(false);
         var screen = root.AddComponent<LevelSelectionScreen>();
         var t = root.Transform;
-        MenuKit.Picture(t, "Art", UiRect.Full, MenuPictures.LoadingArt);
-        MenuKit.Panel(t, "HeaderBar", UiRect.At(TextAnchor.UpperLeft, 0, 0, 1280, 76).StretchWidth(), MenuKit.Plate);
-        MenuKit.Button(t, "Back", "< BACK", UiRect.At(TextAnchor.UpperLeft, 20, 14, 140, 48), screen.BackToMenu, ButtonLook.Flat, 20);
-        MenuKit.Label(t, "Title", "LEVEL MODE", UiRect.At(TextAnchor.UpperCenter, 0, 13, 600, 50), 34, MenuKit.Accent);
-        MenuKit.Label(t, "Hint", "CHOOSE A MISSION, THEN ITS LEVEL", UiRect.At(TextAnchor.UpperCenter, 0, 110, 800, 34), 22, MenuKit.Muted);
+        ui.Picture(t, "Art", MenuPictures.LoadingArt, UiRect.Full);
+        MenuHeader.Build(ui, t, "HeaderBar", "LEVEL MODE", screen.BackToMenu);
+        ui.Label(t, "Hint", "CHOOSE A MISSION, THEN ITS LEVEL", UiRect.At(TextAnchor.UpperCenter, 0, 110, 800, 34), 22, GameTheme.Muted);
+        var row = ui.Row(t, "Missions", UiRect.At(TextAnchor.UpperCenter, 0, 180, Missions.Length * 330 + (Missions.Length - 1) * 30, 380), 30).Transform;
         for (int i = 0; i < Missions.Length; i++)
         {
-            var (mission, title, blurb) = Missions[i];
-            var card = MenuKit.Button(t, title, "", UiRect.At(TextAnchor.UpperLeft, 115 + i * 360, 180, 330, 380), () =>
+            var (mission, title, blurb, art) = Missions[i];
+            var card = ui.Button(row, title, "", UiRect.Sized(330, 380), () =>
             {
                 MissionManager.Instance?.SetSelectedMission(mission);
                 screen.OpenLevelCards();
             }, ButtonLook.Card);
-            MenuKit.Picture(card.Transform, "Art", UiRect.At(TextAnchor.UpperCenter, 0, 16, 298, 200), MenuPictures.ModeArt(i == 0 ? "Campaign" : i == 1 ? "Deathmatch" : "Bonus"));
-            MenuKit.Label(card.Transform, "Title", title, UiRect.At(TextAnchor.UpperCenter, 0, 232, 310, 40), 28, MenuKit.Accent);
-            MenuKit.Label(card.Transform, "Blurb", blurb, UiRect.At(TextAnchor.UpperCenter, 0, 280, 310, 60), 18, MenuKit.Text);
+            UiBuilder.AsColumn(card, 12, new Padding(0, 16, 0, 0), TextAnchor.UpperCenter, stretch: false);
+            ui.Picture(card.Transform, "Art", MenuPictures.ModeArt(art), UiRect.Sized(298, 200));
+            ui.Label(card.Transform, "Title", title, UiRect.Sized(310, 40), 28, GameTheme.Accent);
+            ui.Label(card.Transform, "Blurb", blurb, UiRect.Sized(310, 60), 18, GameTheme.Text);
             if (i == 0)
             {
-                MenuKit.Focus(card);
+                UiBuilder.Focus(card);
             }
         }
 

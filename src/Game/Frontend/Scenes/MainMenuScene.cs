@@ -5,9 +5,9 @@ using Strikeline.Game.Profile;
 namespace Strikeline.Game.Frontend.Scenes;
 
 /// <summary>
-/// The menu scene "MainMenuUI": the menu camera before a 3D backdrop, the canvas with its five screens,
-/// the two top bars, the settings, quit, loading and cash store panels, the tutorial, and the weapon
-/// display stand of the armory.
+/// The menu scene "MainMenuUI": the menu camera before a 3D backdrop, the canvas with the screens of
+/// <see cref="MainMenuScreens"/> and their top bars, the settings, quit, loading and cash store panels,
+/// the tutorial, and the weapon display stand of the armory.
 /// </summary>
 public static class MainMenuScene
 {
@@ -30,7 +30,8 @@ public static class MainMenuScene
         var camera = MenuBackdrop.Build(scene, EnvironmentLayer);
         var display = WeaponDisplayBuilder.Build(scene);
 
-        var root = MenuKit.CreateCanvas(scene, "MenuCanvas", camera);
+        var ui = UiBuilder.For(scene.Engine);
+        var root = ui.Canvas(scene.Engine, "MenuCanvas", scale: CanvasScaleMode.Expand);
         root.GameObject.SetActive(false); // authored first, woken up together below
         var nav = root.GameObject.AddComponent<MainUIController>();
         var selection = root.GameObject.AddComponent<MissionSelectionUI>();
@@ -43,15 +44,14 @@ public static class MainMenuScene
         nav.ref_SelectionUI = selection;
 
         var t = root.GameObject.Transform;
-        nav.MenuScreens[0] = MainScreenBuilder.Build(t, nav);
-        nav.MenuScreens[1] = ModeScreensBuilder.BuildModeSelection(t, nav, selection, modes);
-        nav.MenuScreens[2] = LevelCardsBuilder.Build(t, nav, selection);
-        nav.MenuScreens[3] = WeaponStoreBuilder.Build(t, nav, display);
-        nav.MenuScreens[4] = ModeScreensBuilder.BuildAllModes(t, nav, selection, modes);
-        nav.topBars = [TopBarBuilder.Build(t, nav, "LEVEL SELECT"), TopBarBuilder.Build(t, nav, "ARMORY")];
-        nav.CashStorePanel = CashStoreBuilder.Build(t, nav);
-        PanelsBuilder.Build(t, nav, modes);
-        var tutorial = TutorialBuilder.Build(t, nav);
+        var parts = new MenuSceneParts(t, ui, nav, selection, modes, display);
+        var table = MainMenuScreens.Table;
+        nav.Screens = table;
+        nav.MenuScreens = [.. table.Builders.Select(row => row.Build!(parts))];
+        nav.topBars = [.. table.TopBars.Select(title => TopBarBuilder.Build(parts, title))];
+        nav.CashStorePanel = CashStoreBuilder.Build(parts);
+        PanelsBuilder.Build(parts);
+        var tutorial = TutorialBuilder.Build(parts);
         if (scene.Engine.Settings.ContainsKey(MenuPreview.SettingKey))
         {
             var preview = root.GameObject.AddComponent<MenuPreview>();

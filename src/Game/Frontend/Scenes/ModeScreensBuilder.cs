@@ -1,3 +1,4 @@
+using System.Numerics;
 using Strikeline.Engine;
 
 namespace Strikeline.Game.Frontend.Scenes;
@@ -7,17 +8,21 @@ internal static class ModeScreensBuilder
 {
     private static readonly string[] Difficulties = ["Easy", "Normal", "Hard"];
 
-    public static GameObject BuildModeSelection(Transform canvas, MainUIController nav, MissionSelectionUI cards, MissionSelection modes)
-    {
-        var screen = MenuKit.Node(canvas, "ModeSelection", UiRect.Full);
-        var t = screen.Transform;
-        MenuKit.Panel(t, "Backing", UiRect.Full, MenuKit.Backing);
-        Header(t, nav, "SELECT OPERATION");
+    private static readonly Vector2 CardSize = new(270, 440);
+    private static readonly Vector2 TileSize = new(320, 260);
 
-        float x = 70;
-        var first = ModeCard(t, "Campaign", "CAMPAIGN", "Ten operations along the border.\nClear villages, defuse bombs,\nrescue hostages.", x, () => PickMission(nav, cards, MenuNames.Campaign));
-        x += 290;
-        var tdm = ModeCard(t, "Deathmatch", "TEAM DEATHMATCH", "Your squad against theirs.\nFirst team to the kill limit wins.", x, () =>
+    public static GameObject BuildModeSelection(MenuSceneParts parts)
+    {
+        var (ui, nav, cards, modes) = (parts.Ui, parts.Nav, parts.Cards, parts.Modes);
+        var screen = ui.Element(parts.Canvas, "ModeSelection", UiRect.Full).GameObject;
+        var t = screen.Transform;
+        ui.Plate(t, "Backing", UiRect.Full, GameTheme.Backing);
+        MenuHeader.Build(ui, t, "HeaderBar", "SELECT OPERATION", nav.BackButtonPressed);
+
+        // The four operations side by side in the middle of the screen.
+        var row = ui.Row(t, "Operations", UiRect.At(TextAnchor.MiddleCenter, 0, -10, 4 * CardSize.X + 3 * 20, CardSize.Y), 20).Transform;
+        var first = ModeCard(ui, row, "Campaign", "CAMPAIGN", "Ten operations along the border.\nClear villages, defuse bombs,\nrescue hostages.", () => PickMission(nav, cards, MenuNames.Campaign));
+        var tdm = ModeCard(ui, row, "Deathmatch", "TEAM DEATHMATCH", "Your squad against theirs.\nFirst team to the kill limit wins.", () =>
         {
             // A match needs a difficulty: the one last chosen, else normal.
             if (Prefs.GetString("DifficultyLevel").Length == 0)
@@ -28,11 +33,13 @@ internal static class ModeScreensBuilder
             PickMission(nav, cards, MenuNames.Deathmatch);
         });
         var picker = tdm.GameObject.AddComponent<DifficultyPicker>();
+        picker.Ui = ui;
         picker.Buttons = new Button[Difficulties.Length];
+        var choices = UiBuilder.Unlaid(ui.Row(tdm.Transform, "Difficulty", UiRect.At(TextAnchor.LowerLeft, 15, 18, 3 * 78 + 2 * 4, 44), 4)).Transform;
         for (int i = 0; i < Difficulties.Length; i++)
         {
             string d = Difficulties[i];
-            picker.Buttons[i] = MenuKit.Button(tdm.Transform, d, d.ToUpperInvariant(), UiRect.At(TextAnchor.LowerLeft, 15 + i * 82, 18, 78, 44), () =>
+            picker.Buttons[i] = ui.Button(choices, d, d.ToUpperInvariant(), UiRect.Sized(78, 44), () =>
             {
                 nav.ModeDifficulty(d);
                 picker.Refresh();
@@ -40,29 +47,29 @@ internal static class ModeScreensBuilder
         }
 
         picker.Values = Difficulties;
-        x += 290;
-        ModeCard(t, "Bonus", "BONUS OPS", "Three special raids:\ndusk, rooftops and a convoy.", x, () => PickMission(nav, cards, MenuNames.BonusMission));
-        x += 290;
-        ModeCard(t, "Survival", "SURVIVAL", "Endless waves in the market\nsquare. How long can you hold?", x, modes.LoadSurvivalMode);
+        ModeCard(ui, row, "Bonus", "BONUS OPS", "Three special raids:\ndusk, rooftops and a convoy.", () => PickMission(nav, cards, MenuNames.BonusMission));
+        ModeCard(ui, row, "Survival", "SURVIVAL", "Endless waves in the market\nsquare. How long can you hold?", modes.LoadSurvivalMode);
 
-        MenuKit.Button(t, "AllModes", "ALL MODES", UiRect.At(TextAnchor.LowerCenter, 0, 40, 300, 56), () => nav.OpenMenu(MenuNames.AllModes), ButtonLook.Secondary, 22);
-        MenuKit.Focus(first);
+        ui.Button(t, "AllModes", "ALL MODES", UiRect.At(TextAnchor.LowerCenter, 0, 40, 300, 56), () => nav.OpenMenu(MenuNames.AllModes), ButtonLook.Secondary, 22);
+        UiBuilder.Focus(first);
         return screen;
     }
 
-    public static GameObject BuildAllModes(Transform canvas, MainUIController nav, MissionSelectionUI cards, MissionSelection modes)
+    public static GameObject BuildAllModes(MenuSceneParts parts)
     {
-        var screen = MenuKit.Node(canvas, "AllModes", UiRect.Full);
+        var (ui, nav, cards, modes) = (parts.Ui, parts.Nav, parts.Cards, parts.Modes);
+        var screen = ui.Element(parts.Canvas, "AllModes", UiRect.Full).GameObject;
         var t = screen.Transform;
-        MenuKit.Panel(t, "Backing", UiRect.Full, MenuKit.Backing);
-        Header(t, nav, "ALL MODES");
-        var first = Tile(t, "Campaign", "CAMPAIGN", 0, 0, () => PickMission(nav, cards, MenuNames.Campaign));
-        Tile(t, "Deathmatch", "TEAM DEATHMATCH", 1, 0, () => nav.OpenMenu(MenuNames.ModeSelection));
-        Tile(t, "Bonus", "BONUS OPS", 2, 0, () => PickMission(nav, cards, MenuNames.BonusMission));
-        Tile(t, "Survival", "SURVIVAL", 0, 1, modes.LoadSurvivalMode);
-        Tile(t, "LevelMode", "LEVEL SELECT", 1, 1, modes.LoadLevelMode);
-        Tile(t, "Armory", "ARMORY", 2, 1, () => nav.OpenMenu(MenuNames.WeaponSelection));
-        MenuKit.Focus(first);
+        ui.Plate(t, "Backing", UiRect.Full, GameTheme.Backing);
+        MenuHeader.Build(ui, t, "HeaderBar", "ALL MODES", nav.BackButtonPressed);
+        var grid = ui.Grid(t, "Modes", UiRect.At(TextAnchor.MiddleCenter, 0, 35, 3 * TileSize.X + 2 * 30, 2 * TileSize.Y + 30), TileSize, columns: 3, spacing: new Vector2(30, 30)).Transform;
+        var first = Tile(ui, grid, "Campaign", "CAMPAIGN", () => PickMission(nav, cards, MenuNames.Campaign));
+        Tile(ui, grid, "Deathmatch", "TEAM DEATHMATCH", () => nav.OpenMenu(MenuNames.ModeSelection));
+        Tile(ui, grid, "Bonus", "BONUS OPS", () => PickMission(nav, cards, MenuNames.BonusMission));
+        Tile(ui, grid, "Survival", "SURVIVAL", modes.LoadSurvivalMode);
+        Tile(ui, grid, "LevelMode", "LEVEL SELECT", modes.LoadLevelMode);
+        Tile(ui, grid, "Armory", "ARMORY", () => nav.OpenMenu(MenuNames.WeaponSelection));
+        UiBuilder.Focus(first);
         return screen;
     }
 
@@ -72,48 +79,42 @@ internal static class ModeScreensBuilder
         nav.OpenMenu(MenuNames.MissionSelection);
     }
 
-    private static void Header(Transform t, MainUIController nav, string title)
+    /// <summary>An operation's card: its artwork with the mode's emblem, the title and a short blurb, top down.</summary>
+    private static Button ModeCard(UiBuilder ui, Transform row, string name, string title, string blurb, Action onClick)
     {
-        MenuKit.Panel(t, "HeaderBar", UiRect.At(TextAnchor.UpperLeft, 0, 0, 1280, 76).StretchWidth(), MenuKit.Plate);
-        MenuKit.Button(t, "Back", "< BACK", UiRect.At(TextAnchor.UpperLeft, 20, 14, 140, 48), nav.BackButtonPressed, ButtonLook.Flat, 20);
-        MenuKit.Label(t, "Title", title, UiRect.At(TextAnchor.UpperCenter, 0, 13, 600, 50), 34, MenuKit.Accent);
-    }
-
-    private static Button ModeCard(Transform t, string name, string title, string blurb, float x, Action onClick)
-    {
-        var card = MenuKit.Button(t, name, "", UiRect.At(TextAnchor.UpperLeft, x, 130, 270, 440), onClick, ButtonLook.Card);
+        var card = ui.Button(row, name, "", UiRect.Sized(CardSize.X, CardSize.Y), onClick, ButtonLook.Card);
+        UiBuilder.AsColumn(card, 8, new Padding(0, 14, 0, 0), TextAnchor.UpperCenter, stretch: false);
         var c = card.Transform;
-        MenuKit.Picture(c, "Art", UiRect.At(TextAnchor.UpperCenter, 0, 14, 242, 180), MenuPictures.ModeArt(name));
-        MenuKit.Label(c, "Title", title, UiRect.At(TextAnchor.UpperCenter, 0, 206, 250, 40), 26, MenuKit.Accent);
-        MenuKit.Label(c, "Blurb", blurb, UiRect.At(TextAnchor.UpperCenter, 0, 250, 250, 96), 17, MenuKit.Text, TextAnchor.UpperCenter);
-        Emblem(c, name, 104);
+        ui.Picture(c, "Art", MenuPictures.ModeArt(name), UiRect.Sized(242, 180));
+        ui.Label(c, "Title", title, UiRect.Sized(250, 40), 26, GameTheme.Accent);
+        ui.Label(c, "Blurb", blurb, UiRect.Sized(250, 96), 17, GameTheme.Text, TextAnchor.UpperCenter);
+        UiBuilder.Unlaid(Emblem(ui, c, name, 104));
         return card;
     }
 
     /// <summary>A round badge with the mode's symbol over the top of its artwork.</summary>
-    private static void Emblem(Transform card, string mode, float y)
+    private static Image Emblem(UiBuilder ui, Transform card, string mode, float y)
     {
         var icon = mode switch
         {
-            "Campaign" => IconShape.Flag,
-            "Deathmatch" => IconShape.Crosshair,
-            "Bonus" => IconShape.Star,
-            "Survival" => IconShape.Skull,
-            "LevelMode" => IconShape.Menu,
-            _ => IconShape.Bullet,
+            "Campaign" => GameIcons.Flag,
+            "Deathmatch" => GameIcons.Crosshair,
+            "Bonus" => GameIcons.Star,
+            "Survival" => GameIcons.Skull,
+            "LevelMode" => GameIcons.Menu,
+            _ => GameIcons.Bullet,
         };
-        var badge = MenuKit.Picture(card, "Badge", UiRect.At(TextAnchor.UpperCenter, 0, y - 40, 80, 80), Sprite.CircleShape);
-        badge.Color = new Color(0f, 0f, 0f, 0.55f);
-        var symbol = MenuKit.Picture(badge.Transform, "Symbol", UiRect.At(TextAnchor.MiddleCenter, 0, 0, 52, 52), Sprite.FromIcon(icon, 0.1f));
-        symbol.Color = MenuKit.Accent;
+        var badge = ui.Picture(card, "Badge", Sprite.CircleShape, UiRect.At(TextAnchor.UpperCenter, 0, y - 40, 80, 80), new Color(0f, 0f, 0f, 0.55f));
+        ui.Icon(badge.Transform, "Symbol", icon, UiRect.At(TextAnchor.MiddleCenter, 0, 0, 52, 52), GameTheme.Accent, stroke: 0.1f);
+        return badge;
     }
 
-    private static Button Tile(Transform t, string name, string title, int col, int row, Action onClick)
+    private static Button Tile(UiBuilder ui, Transform grid, string name, string title, Action onClick)
     {
-        var tile = MenuKit.Button(t, name, "", UiRect.At(TextAnchor.UpperLeft, 130 + col * 350, 120 + row * 290, 320, 260), onClick, ButtonLook.Card);
-        MenuKit.Picture(tile.Transform, "Art", UiRect.At(TextAnchor.UpperCenter, 0, 14, 292, 180), MenuPictures.ModeArt(name));
-        MenuKit.Label(tile.Transform, "Title", title, UiRect.At(TextAnchor.LowerCenter, 0, 18, 300, 40), 26, MenuKit.Accent);
-        Emblem(tile.Transform, name, 104);
+        var tile = ui.Button(grid, name, "", UiRect.Sized(TileSize.X, TileSize.Y), onClick, ButtonLook.Card);
+        ui.Picture(tile.Transform, "Art", MenuPictures.ModeArt(name), UiRect.At(TextAnchor.UpperCenter, 0, 14, 292, 180));
+        ui.Label(tile.Transform, "Title", title, UiRect.At(TextAnchor.LowerCenter, 0, 18, 300, 40), 26, GameTheme.Accent);
+        Emblem(ui, tile.Transform, name, 104);
         return tile;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Profile;
 
@@ -6,69 +7,86 @@ namespace Strikeline.Game.Frontend.Scenes;
 /// <summary>The menu's modal panels: settings with the two switches, quit, and the two loading panels.</summary>
 internal static class PanelsBuilder
 {
-    public static void Build(Transform canvas, MainUIController nav, MissionSelection modes)
+    public static void Build(MenuSceneParts parts)
     {
-        nav.SoundSettingPanel = Settings(canvas, nav);
-        nav.ExitPanel = Quit(canvas, nav);
-        (nav.LoadingPanle, nav.LoadingBar) = Loading(canvas, "LoadingPanel", "DEPLOYING");
-        var survival = Loading(canvas, "SurvivalLoading", "ENTERING THE MARKET SQUARE");
-        modes.loadingPanel = survival.Panel;
-        modes.LoadingBar = MenuKit.ProgressSlider(survival.Panel.Transform, "Progress", UiRect.At(TextAnchor.MiddleCenter, 0, 70, 640, 18));
-        survival.Bar.GameObject.SetActive(false);
+        var (ui, canvas, nav) = (parts.Ui, parts.Canvas, parts.Nav);
+        nav.SoundSettingPanel = Settings(ui, canvas, nav);
+        nav.ExitPanel = Quit(ui, canvas, nav);
+        var level = Loading(ui, canvas, "LoadingPanel", "DEPLOYING");
+        nav.LoadingPanle = level.Panel;
+        nav.LoadingBar = ui.Bar(level.Meter, "Bar", UiRect.Full, GameTheme.Accent, look: BarLook.Flat);
+        MenuWidgets.SetFill(nav.LoadingBar, 0f);
+        var survival = Loading(ui, canvas, "SurvivalLoading", "ENTERING THE MARKET SQUARE");
+        parts.Modes.loadingPanel = survival.Panel;
+        parts.Modes.LoadingBar = ui.ProgressSlider(survival.Meter, "Progress", UiRect.Full);
     }
 
-    private static GameObject Settings(Transform canvas, MainUIController nav)
+    private static GameObject Settings(UiBuilder ui, Transform canvas, MainUIController nav)
     {
-        var (panel, box) = Modal(canvas, "SettingsPanel", "SETTINGS", 560, 380);
+        var (panel, box) = Modal(ui, canvas, "SettingsPanel", "SETTINGS", 560, 380);
         var b = box.Transform;
         nav.onOffSprite = [MenuPictures.MusicOn, MenuPictures.MusicOff, MenuPictures.SoundOn, MenuPictures.SoundOff];
-        MenuKit.Label(b, "MusicCaption", "MUSIC", UiRect.At(TextAnchor.UpperLeft, 60, 110, 200, 60), 26, MenuKit.Text, TextAnchor.MiddleLeft);
-        var music = MenuKit.PictureButton(b, "Music", UiRect.At(TextAnchor.UpperRight, 60, 110, 140, 60), nav.MusicClicked);
-        nav.Music = MenuKit.ImageOf(music);
-        MenuKit.Label(b, "SoundCaption", "SOUND", UiRect.At(TextAnchor.UpperLeft, 60, 190, 200, 60), 26, MenuKit.Text, TextAnchor.MiddleLeft);
-        var sound = MenuKit.PictureButton(b, "Sound", UiRect.At(TextAnchor.UpperRight, 60, 190, 140, 60), nav.SoundClicked);
-        nav.Sound = MenuKit.ImageOf(sound);
+        var switches = ui.Column(b, "Switches", UiRect.At(TextAnchor.UpperCenter, 0, 110, 440, 2 * 60 + 20), 20).Transform;
+        var music = Switch(ui, switches, "Music", "MUSIC", nav.MusicClicked);
+        nav.Music = music.GameObject.GetComponent<Image>();
+        var sound = Switch(ui, switches, "Sound", "SOUND", nav.SoundClicked);
+        nav.Sound = sound.GameObject.GetComponent<Image>();
         // The switches start as the profile stands; only pressing them changes the pictures afterwards.
         MenuWidgets.SetPicture(nav.Music, nav.onOffSprite[SoundManager.isMusicOn() ? 0 : 1]);
         MenuWidgets.SetPicture(nav.Sound, nav.onOffSprite[SoundManager.isSoundOn() ? 2 : 3]);
-        MenuKit.Button(b, "Privacy", "PRIVACY POLICY", UiRect.At(TextAnchor.LowerLeft, 40, 30, 220, 54), nav.PrivacyPolicyURL, ButtonLook.Secondary, 18);
-        MenuKit.Button(b, "Close", "DONE", UiRect.At(TextAnchor.LowerRight, 40, 30, 220, 54), () => nav.OpenMenu(MenuNames.ExitSettings), ButtonLook.Primary, 24);
-        MenuKit.Focus(music);
+        var actions = ActionRow(ui, b, 54);
+        ui.Button(actions, "Privacy", "PRIVACY POLICY", UiRect.Sized(220, 54), nav.PrivacyPolicyURL, ButtonLook.Secondary, 18);
+        ui.Button(actions, "Close", "DONE", UiRect.Sized(220, 54), () => nav.OpenMenu(MenuNames.ExitSettings), ButtonLook.Primary, 24);
+        UiBuilder.Focus(music);
         return panel;
     }
 
-    private static GameObject Quit(Transform canvas, MainUIController nav)
+    /// <summary>A switch's line: its caption on the left, the picture button on the right.</summary>
+    private static Button Switch(UiBuilder ui, Transform column, string name, string caption, Action onClick)
     {
-        var (panel, box) = Modal(canvas, "ExitPanel", "LEAVE THE FRONT?", 560, 300);
+        var line = ui.Row(column, name + "Line", UiRect.Sized(440, 60), 0).Transform;
+        UiBuilder.Flexible(ui.Label(line, name + "Caption", caption, UiRect.Sized(200, 60), 26, GameTheme.Text, TextAnchor.MiddleLeft));
+        return ui.PictureButton(line, name, UiRect.Sized(140, 60), onClick);
+    }
+
+    private static GameObject Quit(UiBuilder ui, Transform canvas, MainUIController nav)
+    {
+        var (panel, box) = Modal(ui, canvas, "ExitPanel", "LEAVE THE FRONT?", 560, 300);
         var b = box.Transform;
-        MenuKit.Label(b, "Message", "Your progress is saved.", UiRect.At(TextAnchor.UpperCenter, 0, 100, 480, 50), 22, MenuKit.Text);
-        MenuKit.Button(b, "Yes", "QUIT", UiRect.At(TextAnchor.LowerLeft, 40, 30, 220, 60), nav.YesBtnPressed, ButtonLook.Secondary, 24);
-        var no = MenuKit.Button(b, "No", "STAY", UiRect.At(TextAnchor.LowerRight, 40, 30, 220, 60), nav.NoBtnPressed, ButtonLook.Primary, 24);
-        MenuKit.Focus(no);
+        ui.Label(b, "Message", "Your progress is saved.", UiRect.At(TextAnchor.UpperCenter, 0, 100, 480, 50), 22, GameTheme.Text);
+        var actions = ActionRow(ui, b, 60);
+        ui.Button(actions, "Yes", "QUIT", UiRect.Sized(220, 60), nav.YesBtnPressed, ButtonLook.Secondary, 24);
+        var no = ui.Button(actions, "No", "STAY", UiRect.Sized(220, 60), nav.NoBtnPressed, ButtonLook.Primary, 24);
+        UiBuilder.Focus(no);
         return panel;
     }
 
-    private static (GameObject Panel, Image Bar) Loading(Transform canvas, string name, string caption)
+    /// <summary>The two buttons along a window's bottom edge, one each side.</summary>
+    private static Transform ActionRow(UiBuilder ui, Transform box, float height) =>
+        ui.Row(box, "Actions", UiRect.At(TextAnchor.LowerCenter, 0, 30, 2 * 220 + 40, height), 40).Transform;
+
+    /// <summary>A full-screen loading panel: the caption, a slot for its progress meter, and a tip, stacked in the middle.</summary>
+    private static (GameObject Panel, Transform Meter) Loading(UiBuilder ui, Transform canvas, string name, string caption)
     {
-        var panel = MenuKit.Panel(canvas, name, UiRect.Full, MenuKit.Ink);
+        var panel = ui.Plate(canvas, name, UiRect.Full, GameTheme.Ink);
         var p = panel.Transform;
-        MenuKit.Picture(p, "Art", UiRect.Full, MenuPictures.LoadingArt);
-        MenuKit.Label(p, "Caption", caption, UiRect.At(TextAnchor.MiddleCenter, 0, 0, 900, 60), 40, MenuKit.Accent);
-        MenuKit.Label(p, "Tip", "TIP: STAY IN COVER WHILE YOU RELOAD.", UiRect.At(TextAnchor.MiddleCenter, 0, 120, 900, 30), 18, MenuKit.Muted);
-        var bar = MenuKit.Bar(p, "Bar", UiRect.At(TextAnchor.MiddleCenter, 0, 70, 640, 18), MenuKit.Accent);
-        MenuWidgets.SetFill(bar, 0f);
+        ui.Picture(p, "Art", MenuPictures.LoadingArt, UiRect.Full);
+        var stack = ui.Column(p, "Progress", UiRect.At(TextAnchor.MiddleCenter, 0, 52, 900, 60 + 28 + 18 + 28 + 30), 28, align: TextAnchor.UpperCenter, stretch: false).Transform;
+        ui.Label(stack, "Caption", caption, UiRect.Sized(900, 60), 40, GameTheme.Accent);
+        var meter = ui.Element(stack, "Meter", UiRect.Sized(640, 18)).Transform;
+        ui.Label(stack, "Tip", "TIP: STAY IN COVER WHILE YOU RELOAD.", UiRect.Sized(900, 30), 18, GameTheme.Muted);
         panel.GameObject.SetActive(false);
-        return (panel.GameObject, bar);
+        return (panel.GameObject, meter);
     }
 
-    internal static (GameObject Panel, Image Box) Modal(Transform canvas, string name, string title, float width, float height)
+    internal static (GameObject Panel, Image Box) Modal(UiBuilder ui, Transform canvas, string name, string title, float width, float height)
     {
-        var panel = MenuKit.Node(canvas, name, UiRect.Full);
-        MenuKit.Panel(panel.Transform, "Dim", UiRect.Full, MenuKit.Dim);
-        var box = MenuKit.Panel(panel.Transform, "Box", UiRect.At(TextAnchor.MiddleCenter, 0, 0, width, height), MenuKit.Window);
-        box.GameObject.AddComponent<AnimationHandler>().Configure(AnimStates.Move, new System.Numerics.Vector3(0, -720, 0), System.Numerics.Vector3.Zero, 0.45f);
-        MenuKit.Panel(box.Transform, "Edge", UiRect.At(TextAnchor.UpperLeft, 0, 0, width, 6), MenuKit.Accent);
-        MenuKit.Label(box.Transform, "Title", title, UiRect.At(TextAnchor.UpperCenter, 0, 26, width - 40, 50), 34, MenuKit.Accent);
+        var panel = ui.Element(canvas, name, UiRect.Full).GameObject;
+        ui.Backdrop(panel.Transform, "Dim", GameTheme.DimAlpha);
+        var box = ui.Plate(panel.Transform, "Box", UiRect.At(TextAnchor.MiddleCenter, 0, 0, width, height), GameTheme.Window);
+        box.GameObject.AddComponent<AnimationHandler>().Configure(AnimStates.Move, new Vector3(0, -720, 0), Vector3.Zero, 0.45f);
+        ui.Plate(box.Transform, "Edge", UiRect.AlongTop(0, 6), GameTheme.Accent);
+        ui.Label(box.Transform, "Title", title, UiRect.At(TextAnchor.UpperCenter, 0, 26, width - 40, 50), 34, GameTheme.Accent);
         panel.SetActive(false);
         return (panel, box);
     }

@@ -98,12 +98,14 @@ public static class SurvivalArenaScene
         camera.FieldOfView = 60f;
         arena.overviewCamera = camera;
 
-        var hud = MenuKit.CreateCanvas(scene, "SurvivalCanvas", camera);
+        var ui = UiBuilder.For(scene.Engine);
+        var hud = ui.Canvas(scene.Engine, "SurvivalCanvas", scale: CanvasScaleMode.Expand);
         var h = hud.Transform;
-        MenuKit.Panel(h, "Banner", UiRect.At(TextAnchor.UpperCenter, 0, 20, 640, 96), MenuKit.Shade);
-        MenuKit.Label(h, "Title", "SURVIVAL: MARKET SQUARE", UiRect.At(TextAnchor.UpperCenter, 0, 28, 620, 44), 32, MenuKit.Accent);
-        arena.statusText = MenuKit.Label(h, "Status", "HOLD THE SQUARE. WAVES DO NOT END.", UiRect.At(TextAnchor.UpperCenter, 0, 74, 620, 30), 20, MenuKit.Text);
-        MenuKit.Button(h, "Menu", "< MENU", UiRect.At(TextAnchor.LowerLeft, 24, 24, 160, 50), arena.BackToMenu, ButtonLook.Secondary, 20);
+        var banner = ui.Plate(h, "Banner", UiRect.At(TextAnchor.UpperCenter, 0, 20, 640, 96), GameTheme.Shade);
+        UiBuilder.AsColumn(banner, 2, new Padding(10, 8, 10, 0));
+        ui.Label(banner.Transform, "Title", "SURVIVAL: MARKET SQUARE", UiRect.Sized(620, 44), 32, GameTheme.Accent);
+        arena.statusText = ui.Label(banner.Transform, "Status", "HOLD THE SQUARE. WAVES DO NOT END.", UiRect.Sized(620, 30), 20, GameTheme.Text);
+        ui.Button(h, "Menu", "< MENU", UiRect.At(TextAnchor.LowerLeft, 24, 24, 160, 50), arena.BackToMenu, ButtonLook.Secondary, 20);
         arena.shellHud = hud.GameObject;
 
         scene.Engine.Templates.TryInstantiate(WavesTemplate, t);

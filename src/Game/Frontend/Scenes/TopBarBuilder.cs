@@ -5,14 +5,14 @@ namespace Strikeline.Game.Frontend.Scenes;
 /// <summary>The top bar of the level selection and of the armory: back, title and coins.</summary>
 internal static class TopBarBuilder
 {
-    public static Image Build(Transform canvas, MainUIController nav, string title)
+    public static Image Build(MenuSceneParts parts, string title)
     {
-        var bar = MenuKit.Panel(canvas, "TopBar " + title, UiRect.At(TextAnchor.UpperLeft, 0, 0, 1280, 76).StretchWidth(), MenuKit.Plate);
+        var (ui, nav) = (parts.Ui, parts.Nav);
+        var bar = MenuHeader.Build(ui, parts.Canvas, "TopBar " + title, title, nav.BackButtonPressed);
         var t = bar.Transform;
-        MenuKit.Button(t, "Back", "< BACK", UiRect.At(TextAnchor.MiddleLeft, 20, 0, 140, 48), nav.BackButtonPressed, ButtonLook.Flat, 20);
-        MenuKit.Label(t, "Title", title, UiRect.At(TextAnchor.MiddleCenter, 0, 0, 500, 50), 34, MenuKit.Accent);
-        MenuKit.Coin(t, UiRect.At(TextAnchor.MiddleRight, 196, 0, 30, 30));
-        var coins = MenuKit.Label(t, "Coins", "0", UiRect.At(TextAnchor.MiddleRight, 24, 0, 160, 40), 26, MenuKit.Text, TextAnchor.MiddleLeft);
+        var wallet = ui.Row(t, "Wallet", UiRect.At(TextAnchor.MiddleRight, 24, 0, 30 + 12 + 160, 40), 12, align: TextAnchor.MiddleLeft, stretch: false).Transform;
+        ui.Icon(wallet, "Coin", GameIcons.Coin, UiRect.Sized(30, 30), GameTheme.Accent);
+        var coins = ui.Label(wallet, "Coins", "0", UiRect.Sized(160, 40), 26, GameTheme.Text, TextAnchor.MiddleLeft);
         nav.totalCashText = [.. nav.totalCashText, coins];
         bar.GameObject.SetActive(false);
         return bar;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Frontend;
 
 namespace Strikeline.Game.Content.Scenes.Sandbox;
 
@@ -17,29 +17,31 @@ public sealed class SandboxPanel : Behaviour
     public static SandboxPanel Build(GameEngine engine, SandboxDirector director)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var canvas = UiFactory.Canvas(engine, "SandboxCanvas");
-        var panel = UiFactory.Panel(canvas.Transform, "Panel", UiAnchor.TopLeft, new Vector2(20f, 20f), new Vector2(380f, 330f)).Transform;
-        UiFactory.Title(panel, "Title", "SANDBOX", UiAnchor.StretchTop, new Vector2(0f, 12f), new Vector2(-36f, 40f), UiTheme.HeadingSize);
-        var hint = UiFactory.Label(panel, "Hint", "Click the ground to send the soldier round the wall.", UiAnchor.StretchTop, new Vector2(0f, 56f), new Vector2(-36f, 46f), UiTheme.SmallSize, TextAnchor.UpperLeft, UiTheme.TextDim);
+        var ui = UiBuilder.For(engine);
+        var t = ui.Theme;
+        var canvas = ui.Canvas(engine, "SandboxCanvas");
+        var panel = ui.Panel(canvas.Transform, "Panel", UiRect.At(TextAnchor.UpperLeft, 20f, 20f, 380f, 330f)).Transform;
+        ui.Title(panel, "Title", "SANDBOX", UiRect.AlongTop(12f, 40f, 18f), t.HeadingSize);
+        var hint = ui.Text(panel, "Hint", "Click the ground to send the soldier round the wall.", UiRect.AlongTop(56f, 46f, 18f), t.SmallSize, t.TextDim, TextAnchor.UpperLeft);
         hint.Wrap = true;
-        var status = UiFactory.Label(panel, "Status", "", UiAnchor.StretchTop, new Vector2(0f, 104f), new Vector2(-36f, 28f), UiTheme.SmallSize, TextAnchor.MiddleLeft, UiTheme.TextPrimary);
+        var status = ui.Text(panel, "Status", "", UiRect.AlongTop(104f, 28f, 18f), t.SmallSize);
 
-        UiFactory.Label(panel, "ChargeLabel", "BLAST", UiAnchor.TopLeft, new Vector2(18f, 142f), new Vector2(90f, 26f), UiTheme.SmallSize, TextAnchor.MiddleLeft, UiTheme.Sand, FontStyle.Bold);
-        var bar = UiFactory.Bar(panel, "Charge", UiAnchor.TopLeft, new Vector2(110f, 145f), new Vector2(250f, 20f), UiTheme.Accent, 0f);
+        ui.Text(panel, "ChargeLabel", "BLAST", UiRect.At(TextAnchor.UpperLeft, 18f, 142f, 90f, 26f), t.SmallSize, GameTheme.Sand, style: FontStyle.Bold);
+        var bar = ui.Bar(panel, "Charge", UiRect.At(TextAnchor.UpperLeft, 110f, 145f, 250f, 20f), t.Accent, 0f);
 
-        UiFactory.Label(panel, "ForceLabel", "FORCE", UiAnchor.TopLeft, new Vector2(18f, 184f), new Vector2(90f, 26f), UiTheme.SmallSize, TextAnchor.MiddleLeft, UiTheme.Sand, FontStyle.Bold);
-        var slider = UiFactory.Slider(panel, "Force", UiAnchor.TopLeft, new Vector2(110f, 184f), new Vector2(190f, 26f), 2f, 20f, director.BlastForce, wholeNumbers: true);
-        var forceValue = UiFactory.Label(panel, "ForceValue", Whole(director.BlastForce), UiAnchor.TopLeft, new Vector2(312f, 184f), new Vector2(50f, 26f), UiTheme.BodySize, TextAnchor.MiddleLeft, UiTheme.Accent, FontStyle.Bold);
+        ui.Text(panel, "ForceLabel", "FORCE", UiRect.At(TextAnchor.UpperLeft, 18f, 184f, 90f, 26f), t.SmallSize, GameTheme.Sand, style: FontStyle.Bold);
+        var slider = ui.Slider(panel, "Force", UiRect.At(TextAnchor.UpperLeft, 110f, 184f, 190f, 26f), 2f, 20f, director.BlastForce, wholeNumbers: true);
+        var forceValue = ui.Text(panel, "ForceValue", Whole(director.BlastForce), UiRect.At(TextAnchor.UpperLeft, 312f, 184f, 50f, 26f), t.BodySize, t.Accent, style: FontStyle.Bold);
         slider.OnValueChanged.AddListener(v =>
         {
             director.BlastForce = v;
             forceValue.Value = Whole(v);
         });
 
-        var row = UiFactory.HorizontalRow(panel, "Buttons", UiAnchor.StretchBottom, new Vector2(0f, -18f), new Vector2(-36f, 50f), spacing: 12f);
+        var row = ui.Row(panel, "Buttons", UiRect.AlongBottom(18f, 50f, 18f), 12f);
         row.ExpandMainSize = true;
-        UiFactory.Button(row.Transform, "BlastNow", "BLAST NOW", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero, director.Blast);
-        UiFactory.Button(row.Transform, "Drop", "DROP CRATES", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero, director.DropCrates);
+        ui.Button(row.Transform, "BlastNow", "BLAST NOW", UiRect.Sized(0f, 0f), director.Blast, ButtonLook.Hud);
+        ui.Button(row.Transform, "Drop", "DROP CRATES", UiRect.Sized(0f, 0f), director.DropCrates, ButtonLook.Hud);
 
         var self = canvas.GameObject.AddComponent<SandboxPanel>();
         self.director = director;

@@ -1,0 +1,71 @@
+using Strikeline.Engine;
+using Strikeline.Game.Frontend.Scenes;
+
+namespace Strikeline.Game.Frontend;
+
+/// <summary>Which layers the menu camera draws behind a screen.</summary>
+public enum MenuCulling
+{
+    /// <summary>Everything, the 3D backdrop included (<see cref="MainUIController.allLayers"/>).</summary>
+    AllLayers,
+
+    /// <summary>All but the environment layer (<see cref="MainUIController.excludingEnvLayer"/>).</summary>
+    WithoutEnvironment,
+}
+
+/// <summary>What opening a screen does to the visited list before the screen itself is added to it.</summary>
+public sealed record MenuBackList
+{
+    private MenuBackList(bool startsOver, string[] seed)
+    {
+        StartsOver = startsOver;
+        Seed = seed;
+    }
+
+    /// <summary>The list is left as it is.</summary>
+    public static MenuBackList Unchanged { get; } = new(false, []);
+
+    /// <summary>The list starts over with this screen: a back step from it asks to quit.</summary>
+    public static MenuBackList StartOver { get; } = new(true, []);
+
+    /// <summary>True: the list is cleared first.</summary>
+    public bool StartsOver { get; }
+
+    /// <summary>Screens put in an empty list, in order, so a back step from a screen entered directly still leads somewhere.</summary>
+    public IReadOnlyList<string> Seed { get; }
+
+    /// <summary>When the list is empty, <paramref name="screens"/> go in first, in this order.</summary>
+    public static MenuBackList SeedWith(params string[] screens) => new(false, [.. screens]);
+}
+
+/// <summary>
+/// One row of the navigator's screen table: the name the buttons pass, the builder of the screen it
+/// shows, and what showing it sets: canvas mode, camera culling, top bar, camera depth, whether the
+/// level cards are redrawn, and how opening it treats an empty visited list. A back step to the name
+/// shows it the same way.
+/// </summary>
+public sealed record MenuScreen
+{
+    public required string Name { get; init; }
+
+    /// <summary>Makes the screen's object; null when the name shows another row's screen (<see cref="SameScreenAs"/>).</summary>
+    public Func<MenuSceneParts, GameObject>? Build { get; init; }
+
+    /// <summary>The row whose screen this name shows, when it has no builder of its own.</summary>
+    public string? SameScreenAs { get; init; }
+
+    public required CanvasRenderMode Canvas { get; init; }
+
+    public required MenuCulling Culling { get; init; }
+
+    /// <summary>Title of the top bar shown with the screen; null shows none.</summary>
+    public required string? TopBar { get; init; }
+
+    /// <summary>The menu camera's z; its x and y stay as placed.</summary>
+    public required float CameraZ { get; init; }
+
+    /// <summary>True: the level cards are redrawn for the selected mission when the screen is shown.</summary>
+    public required bool RefreshesSelection { get; init; }
+
+    public required MenuBackList BackList { get; init; }
+}
