@@ -155,4 +155,21 @@ public class TouchControlsViewTests
         f.Step();
         Assert.False(f.World.Controls.GetButton("Jump"));
     }
+
+    [Theory]
+    [InlineData(ControlBindings.Fire, 1090f, 530f)]
+    [InlineData(ControlBindings.Jump, 970f, 530f)]
+    [InlineData(ControlBindings.Reload, 850f, 530f)]
+    [InlineData(ControlBindings.Crouch, 1090f, 410f)]
+    [InlineData(ControlBindings.SelectNextWeapon, 850f, 410f)]
+    public void The_buttons_fill_rows_of_three_from_the_bottom_right_corner(string button, float x, float y)
+    {
+        using var f = new KitFixture();
+        f.Create("Touch", Vector3.Zero).AddComponent<TouchControlsView>();
+        f.Step(2);
+        var face = f.Engine.FindObjectsOfType<Image>().First(i => i.GameObject.Name == button);
+        Assert.Equal(new Rect(x, y, 100f, 100f), face.RectTransform.ScreenRect);
+        var widget = f.Engine.FindObjectOfType<TouchControlsView>()!.Panel.Widgets.OfType<TouchButton>().Single(b => b.ButtonName == button);
+        Assert.True(widget.Contains(new Vector2(x + 50f, y + 50f)));
+    }
 }

@@ -67,7 +67,7 @@ public static class UiTestScene
         }
 
         // Every symbol the game has, in one row.
-        var icons = ui.Row(panel, "Icons", UiRect.At(TextAnchor.UpperLeft, 30f, 364f, 700f, 40f), 4f);
+        var icons = ui.Row(panel, "Icons", UiRect.At(TextAnchor.UpperLeft, 30f, 364f, 720f, 40f), 4f);
         foreach (var icon in GameIcons.All)
         {
             ui.Icon(icons.Transform, icon.Name, icon, UiRect.Sized(20f, 20f), GameTheme.Sand);

@@ -22,7 +22,7 @@ internal static class LevelCardsBuilder
         ui.Plate(t, "Backing", UiRect.Full, GameTheme.Backing);
 
         cards.MissionsBtnBg = [MenuPictures.LevelPlayable, MenuPictures.LevelSelected, MenuPictures.LevelLocked];
-        var levels = ui.Plate(t, "Levels", UiRect.At(TextAnchor.UpperLeft, 40, 100, 700, 560), GameTheme.Shade);
+        var levels = ui.Plate(t, "Levels", UiRect.At(TextAnchor.MiddleLeft, 40, 20, 700, 560), GameTheme.Shade);
         ui.Label(levels.Transform, "Header", "CHOOSE A LEVEL", UiRect.At(TextAnchor.UpperLeft, 24, 14, 400, 34), 24, GameTheme.Accent, TextAnchor.MiddleLeft);
         int rows = (ButtonCount + Columns - 1) / Columns;
         var gridSize = new Vector2(Columns * Card.X + (Columns - 1) * CardGap.X, rows * Card.Y + (rows - 1) * CardGap.Y);
@@ -50,7 +50,7 @@ internal static class LevelCardsBuilder
             }
         }
 
-        var brief = ui.Plate(t, "Briefing", UiRect.At(TextAnchor.UpperRight, 40, 100, 460, 560), GameTheme.Shade);
+        var brief = ui.Plate(t, "Briefing", UiRect.At(TextAnchor.MiddleRight, 40, 20, 460, 560), GameTheme.Shade);
         var r = brief.Transform;
         ui.Button(r, "Previous", "<", UiRect.At(TextAnchor.UpperLeft, 20, 20, 56, 56), cards.SelectPreLevel, ButtonLook.Secondary, 30);
         var number = ui.Row(r, "Level", UiRect.At(TextAnchor.UpperCenter, 0, 20, 120 + 3 + 90, 56), 3).Transform;

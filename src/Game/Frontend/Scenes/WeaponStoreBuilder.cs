@@ -21,7 +21,7 @@ internal static class WeaponStoreBuilder
         offers.ref_MainUIController = nav;
 
         // Left: what the weapon is, what it costs, and how it rates.
-        var info = ui.Plate(t, "Info", UiRect.At(TextAnchor.UpperLeft, 30, 96, 360, 470), GameTheme.Shade).Transform;
+        var info = ui.Plate(t, "Info", UiRect.At(TextAnchor.MiddleLeft, 30, -29, 360, 470), GameTheme.Shade).Transform;
         var title = ui.Column(info, "Title", UiRect.At(TextAnchor.UpperLeft, 20, 14, 320, 44 + 6 + 40), 6, stretch: false).Transform;
         store.WeaponNameText = ui.Label(title, "Name", "", UiRect.Sized(320, 44), 30, GameTheme.Accent, TextAnchor.MiddleLeft);
         store.WeaponPriceImage = ui.Plate(title, "PriceTag", UiRect.Sized(200, 40), GameTheme.Plate);
@@ -47,7 +47,7 @@ internal static class WeaponStoreBuilder
         UiBuilder.Focus(next);
 
         // Right: grenades, armour and the unlock-all offer, one block under the other.
-        var side = ui.Plate(t, "Supplies", UiRect.At(TextAnchor.UpperRight, 30, 96, 300, 540), GameTheme.Shade);
+        var side = ui.Plate(t, "Supplies", UiRect.At(TextAnchor.MiddleRight, 30, 6, 300, 540), GameTheme.Shade);
         UiBuilder.AsColumn(side, 24, new Padding(0, 12, 0, 0), TextAnchor.UpperCenter, stretch: false);
         var s = side.Transform;
         var grenades = Supply(ui, s, "GrenadeSupply", "GRENADES", "Grenades");
