@@ -14,7 +14,7 @@ public sealed partial class UiBuilder
         if (label.Length > 0)
         {
             var m = style.LabelMargin;
-            var text = Label(plate.Transform, "Label", label, m == default ? UiRect.Full : UiRect.Inset(m.Left, m.Top, m.Right, m.Bottom), size ?? Theme.BodySize, style.LabelColor);
+            var text = Label(plate.Transform, "Label", label, UiRect.Inset(m.Left, m.Top, m.Right, m.Bottom), size ?? Theme.BodySize, style.LabelColor);
             text.Style = FontStyle.Bold;
             text.Wrap = style.LabelWraps;
             if (style.LabelMinSize > 0)
