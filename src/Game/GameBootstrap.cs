@@ -2,6 +2,7 @@ using Strikeline.Engine;
 using Strikeline.Game.Content.Catalog;
 using Strikeline.Game.Content.Levels;
 using Strikeline.Game.Content.Scenes;
+using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Frontend.Scenes;
 using Strikeline.Game.Level;
@@ -35,8 +36,11 @@ public static class GameBootstrap
         var c = engine.Container;
         c.Add(options);
         c.Add(_ => FrontendSettings.Load(content));
-        c.Add(_ => GameCatalogs.Load(content));
-        c.Add(_ => LevelLayoutCatalog.LoadFolder(Path.Combine(content, LevelLayoutCatalog.Folder)));
+        c.Add(_ => GameContent.Load(content));
+        c.Add(x => x.Get<GameContent>().Catalogs);
+        c.Add(x => x.Get<GameContent>().Layouts);
+        c.Add(x => x.Get<GameContent>().Weapons);
+        c.Add(x => x.Get<GameContent>().Enemies);
         c.Add(new ObjectiveTaskBuilders());
         c.Add<ILevelProfile>(new ServiceProfile());
         c.Add<ILevelAds>(NoAds.Instance);
@@ -54,6 +58,7 @@ public static class GameBootstrap
         StoryLevelScene.Register(engine);
         StoryLayoutTemplates.Register(engine);
         EnemySoldiers.Register(engine);
+        WeaponTemplates.Register(engine);
         LevelPanelTemplates.Register(engine);
 
         // Developer scenes: test range, physics sandbox, render and UI checks.
@@ -61,6 +66,12 @@ public static class GameBootstrap
         SandboxScene.Register(engine);
         RenderTestScene.Register(engine);
         UiTestScene.Register(engine);
+
+        // Now that every scene and template has a name, the content's references across files and into them.
+        foreach (string note in c.Get<GameContent>().CheckReferences(engine.Scenes.Exists, engine.Templates.Exists))
+        {
+            engine.Log.Info(note);
+        }
     }
 
     /// <summary>The shipped content folder: "content" beside the program, else the source tree's.</summary>

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Strikeline.Engine;
-using Strikeline.Game.Level.Layout;
+using Strikeline.Game.Content.Reading;
 
 namespace Strikeline.Game.Frontend;
 
@@ -39,20 +39,7 @@ public sealed record FrontendSettings
             return new FrontendSettings();
         }
 
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException ex)
-        {
-            throw ContentException.At(path, "(file)", "(json)", $"invalid JSON at line {(ex.LineNumber ?? 0) + 1}");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw ContentException.At(path, "(file)", "-", "cannot be read");
-        }
-
+        var doc = ContentJson.Read(path);
         using (doc)
         {
             var root = new JsonFields(path, "(settings)", doc.RootElement);

@@ -18,15 +18,8 @@ public sealed class GameCatalogs
 
     public MissionCatalog MissionCatalog { get; }
 
-    /// <summary>Reads and checks both catalogues of a content folder; throws <see cref="ContentException"/> on the first fault.</summary>
-    public static GameCatalogs Load(string contentDir)
-    {
-        var weapons = CatalogLoader.LoadWeapons(Path.Combine(contentDir, CatalogLoader.WeaponsFile));
-        string missionsFile = Path.Combine(contentDir, CatalogLoader.MissionsFile);
-        var missions = CatalogLoader.LoadMissions(missionsFile);
-        CatalogValidator.CheckShared(weapons, missions, missionsFile);
-        return new GameCatalogs(weapons, missions);
-    }
+    /// <summary>Reads and checks the content folder and returns its two catalogues; throws <see cref="ContentException"/> on the first fault.</summary>
+    public static GameCatalogs Load(string contentDir) => GameContent.Load(contentDir).Catalogs;
 
     /// <summary>The catalogues registered in <paramref name="engine"/>'s container.</summary>
     public static GameCatalogs For(GameEngine engine) => engine.Container.Get<GameCatalogs>();

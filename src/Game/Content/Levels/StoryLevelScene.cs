@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Content.Catalog;
-using Strikeline.Game.Content.FirstPerson;
+using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Layout;
 using Strikeline.Game.Objectives.KitHooks;
@@ -83,7 +83,8 @@ public static class StoryLevelScene
 
     private static FpsPlayer Player(GameEngine engine, bool autoplay)
     {
-        var player = PlayerFactory.Build(engine, Vector3.Zero, WeaponPresets.Order, 0, withControls: false, FirstPersonWeaponModels.Dress);
+        var weapons = engine.Container.Get<WeaponRoster>();
+        var player = PlayerFactory.Build(engine, Vector3.Zero, weapons.Specs, 0, withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
         var camera = player.View!.GameObject.AddComponent<Camera>();
         camera.FieldOfView = 65f;
         player.View.GameObject.Tag = Camera.MainCameraTag;

@@ -4,7 +4,7 @@ namespace Strikeline.Game.Level.Layout;
 
 /// <summary>
 /// Every story layout of <c>content/levels</c>, loaded and checked once at start-up. The layout
-/// templates "Mission_1" … read their data here.
+/// templates "Mission_1" … read their data here. Immutable once loaded.
 /// </summary>
 public sealed class LevelLayoutCatalog
 {
@@ -37,6 +37,4 @@ public sealed class LevelLayoutCatalog
     }
 
     public LevelLayout? Find(string name) => layouts.GetValueOrDefault(name);
-
-    public void Add(LevelLayout layout) => layouts[layout.Name] = layout;
 }
