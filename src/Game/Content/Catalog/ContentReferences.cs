@@ -63,6 +63,7 @@ internal static class ContentReferences
     private static void CheckMission(int index, Profile.Mission mission, GameContent content, Func<string, bool> isScene, Func<string, bool> isTemplate, List<string> notes)
     {
         string entry = CatalogValidator.Entry("TotalMissions", index, mission.MissionName);
+        var unbuilt = new List<string>();
         for (int level = 0; level < mission.SceneName.Count; level++)
         {
             string scene = mission.SceneName[level];
@@ -75,7 +76,12 @@ internal static class ContentReferences
                 }
 
                 // A level scene the game names but has not built yet: the level is listed and cannot be played.
-                notes.Add($"{CatalogLoader.MissionsFile}: {entry}: {field}: the scene '{scene}' is not built yet");
+                if (!unbuilt.Contains(scene))
+                {
+                    unbuilt.Add(scene);
+                    notes.Add($"{CatalogLoader.MissionsFile}: {entry}: {field}: the scene '{scene}' is not built yet");
+                }
+
                 continue;
             }
 
