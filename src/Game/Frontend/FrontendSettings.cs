@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Strikeline.Engine;
 using Strikeline.Game.Content.Reading;
 

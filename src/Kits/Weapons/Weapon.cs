@@ -132,14 +132,10 @@ public sealed partial class Weapon : Behaviour
         flash?.Show(false);
     }
 
-    /// <summary>The description this weapon was set up from, when it was set up from one.</summary>
-    public WeaponSpec? Spec { get; private set; }
-
     /// <summary>Sets the weapon up as <paramref name="spec"/> describes it, with a full clip and its starting reserve.</summary>
     public void Apply(WeaponSpec spec)
     {
         ArgumentNullException.ThrowIfNull(spec);
-        Spec = spec;
         Kind = spec.Kind;
         Damage = spec.Damage;
         Range = spec.Range;

@@ -144,7 +144,6 @@ internal static class WeaponEntryReader
     {
         if (!f.Has(field))
         {
-            f.String(field, "");
             return optional ? null : fallback;
         }
 
