@@ -1,8 +1,8 @@
 using Strikeline.Engine;
+using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Catalog;
 using Strikeline.Game.Content.Levels;
 using Strikeline.Game.Content.Scenes;
-using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Frontend.Scenes;
 using Strikeline.Game.Level;
