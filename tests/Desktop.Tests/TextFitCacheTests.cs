@@ -67,4 +67,27 @@ public class TextFitCacheTests
         Assert.Equal((20, 40), (fits.SizeFor(wide, box), fits.SizeFor(narrow, box)));
         Assert.Equal((20, 40), (fits.SizeFor(wide, box), fits.SizeFor(narrow, box)));
     }
+
+    [Fact]
+    public void Asking_again_for_unchanged_texts_allocates_nothing()
+    {
+        var fits = new TextFitCache(new CountingMeasurer());
+        var texts = new[] { Fitted("HEALTH 100"), Fitted("GRENADES 5"), Fitted("30 / 180") };
+        var box = new Vector2(160f, 40f);
+        foreach (var t in texts)
+        {
+            fits.SizeFor(t, box);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 200; frame++)
+        {
+            foreach (var t in texts)
+            {
+                fits.SizeFor(t, box);
+            }
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
