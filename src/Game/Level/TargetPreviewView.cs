@@ -41,7 +41,7 @@ public sealed class TargetPreviewView : Behaviour
         UiFactory.Title(panel.Transform, "Title", "TARGETS", UiAnchor.Top, new Vector2(0f, 12f), new Vector2(700f, 40f));
         UiFactory.Label(panel.Transform, "Text", Preview.Text, UiAnchor.Top, new Vector2(0f, 54f), new Vector2(700f, 36f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextDim);
         UiFactory.Button(panel.Transform, "Begin", "BEGIN", UiAnchor.Bottom, new Vector2(0f, -10f), new Vector2(200f, 46f), Begin);
-        if (Engine.Settings.TryGetValue("autoplay", out var auto) && auto == "true")
+        if (Engine.Container.Get<GameOptions>().Autoplay)
         {
             Invoke(nameof(Begin), 3f);
         }

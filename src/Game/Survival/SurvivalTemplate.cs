@@ -25,7 +25,6 @@ public static class SurvivalTemplate
     /// <summary>Soldier bullets made ready before the first shot.</summary>
     private const int BulletPrewarm = 40;
 
-    [ContentRegistrar]
     public static void Register(GameEngine engine) => engine.Templates.Register(SurvivalArenaScene.WavesTemplate, Build);
 
     private static GameObject Build(GameEngine engine, Transform? parent)
@@ -47,7 +46,7 @@ public static class SurvivalTemplate
         }
 
         engine.CreateObject("AI Coordinator", root.Transform).AddComponent<AiCoordinator>();
-        bool autoplay = engine.Settings.TryGetValue("autoplay", out var a) && a == "true";
+        bool autoplay = engine.Container.Get<GameOptions>().Autoplay;
         var player = Player(engine, arena, autoplay);
 
         root.SetActive(false);
@@ -67,7 +66,7 @@ public static class SurvivalTemplate
 
     private static FpsPlayer Player(GameEngine engine, SurvivalArena arena, bool autoplay)
     {
-        int first = SurvivalArsenal.FirstWeapon(WeaponPresets.Order, LevelServices.Profile.GetEquipedWeapon(), SurvivalArsenal.Starter());
+        int first = SurvivalArsenal.FirstWeapon(WeaponPresets.Order, engine.Container.Get<ILevelProfile>().GetEquipedWeapon(), SurvivalArsenal.Starter());
         var start = arena.PlayerStart ?? arena.Transform;
         var player = PlayerFactory.Build(engine, start.Position, WeaponPresets.Order, first, withControls: false, FirstPersonWeaponModels.Dress);
         // Back to the fountain, looking down the lane in front.

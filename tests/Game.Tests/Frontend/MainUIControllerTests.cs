@@ -243,7 +243,7 @@ public sealed class MainUIControllerTests : IDisposable
         Nav.OpenMenu("RateUs");
         Nav.PrivacyPolicyURL();
         Assert.Equal(
-            [FrontendSettings.StorePageUrl(game.Engine), "https://policy.example.com/privacy"],
+            [game.Engine.Container.Get<FrontendSettings>().StorePageUrl(game.Engine.Application), "https://policy.example.com/privacy"],
             game.Engine.Application.OpenedUrls);
     }
 }

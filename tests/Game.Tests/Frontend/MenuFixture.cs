@@ -37,13 +37,14 @@ internal sealed class MenuFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public MenuFixture(Action<MemoryPreferenceStore>? seed = null, string startScene = MenuNames.MenuScene)
+    public MenuFixture(Action<MemoryPreferenceStore>? seed = null, string startScene = MenuNames.MenuScene, GameOptions? options = null)
     {
         seed?.Invoke(Store);
         Engine = new GameEngine(Store);
-        Engine.Settings[FrontendSettings.PrivacyPolicyKey] = "https://policy.example.com/privacy";
-        GameBootstrap.Configure(Engine);
-        MenuAds.Use(Engine, Ads);
+        GameBootstrap.Configure(Engine, options);
+        var links = Engine.Container.Get<FrontendSettings>();
+        Engine.Container.Replace(links with { PrivacyPolicyUrl = "https://policy.example.com/privacy" });
+        Engine.Container.Replace<IMenuAds>(Ads);
         Engine.Scenes.LoadSceneImmediate(startScene);
         Step();
     }

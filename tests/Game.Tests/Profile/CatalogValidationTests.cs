@@ -83,8 +83,7 @@ public sealed class CatalogValidationTests : IDisposable
         string path = Path.Combine(dir, CatalogLoader.WeaponsFile);
         File.WriteAllText(path, File.ReadAllText(path).Replace("\"Price\": 4500,", "\"Price\": -1,", StringComparison.Ordinal));
         using var engine = new GameEngine();
-        engine.Settings[GameBootstrap.ContentDirSetting] = dir;
-        var ex = Assert.Throws<ContentException>(() => GameBootstrap.Configure(engine));
+        var ex = Assert.Throws<ContentException>(() => GameBootstrap.Configure(engine, new GameOptions { ContentDirectory = dir }));
         Assert.Equal("weapons.json: AllWeapons[6] 'Ranger AR': Price: must not be negative (is -1)", ex.Message);
     }
 

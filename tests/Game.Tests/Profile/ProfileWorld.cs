@@ -15,7 +15,7 @@ internal sealed class ProfileWorld : IDisposable
         Prefs = prefs ?? new MemoryPreferenceStore();
         Engine = new GameEngine(Prefs);
         Catalogs = catalogs ?? Shipped;
-        GameCatalogs.Use(Engine, Catalogs);
+        Engine.Container.Add(Catalogs);
         GameSounds.Define(Engine.Audio.Clips);
         Engine.Scenes.Register(SceneName, s => ProfileServices.Create(s.Engine));
         Engine.Scenes.Register("Other", _ => { });

@@ -28,7 +28,6 @@ public static class GameSounds
     public const string PlayerHitByEnemy = "PlayerHitByEnemy";
 
     /// <summary>Defines the game's sounds in the engine before any scene asks for one.</summary>
-    [ContentRegistrar(0)]
     public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);

@@ -28,7 +28,6 @@ public static class EnemySoldiers
         ["Commander"] = Base() with { Health = 160f, Shield = 40f, GunDamage = 6f, GunSpread = 3.5f, ReactionDelay = 0.8f, Look = CommanderLook },
     };
 
-    [ContentRegistrar(25)]
     public static void Register(GameEngine engine) =>
         engine.Templates.Register(BulletTemplate, static (e, parent) =>
         {

@@ -11,7 +11,6 @@ namespace Strikeline.Game.Content.Levels;
 /// </summary>
 public static class StoryLayoutTemplates
 {
-    [ContentRegistrar(20)]
     public static void Register(GameEngine engine)
     {
         foreach (var layout in LevelLayoutCatalog.For(engine).All)
@@ -86,12 +85,13 @@ public static class StoryLayoutTemplates
     private static void BuildTasks(GameEngine engine, LevelLayout layout, GameObject root, _LevelManager manager)
     {
         var tasks = engine.CreateObject("SpecialTasks", root.Transform);
+        var builders = engine.Container.Get<ObjectiveTaskBuilders>();
         bool winnable = true;
         foreach (var task in layout.SpecialTasks)
         {
             var go = engine.CreateObject(task.Kind, tasks.Transform);
             go.Transform.SetPositionAndRotation(task.Pose.Position, Rotation(task.Pose.Yaw));
-            if (!ObjectiveTaskBuilders.TryBuild(engine, go, task))
+            if (!builders.TryBuild(go, task))
             {
                 engine.Destroy(go);
                 bool wins = task.Kind == "Bomb" ? layout.IsToDefuseBomb : task.Kind is "Hostage" or "Collectable" && layout.IsSpecialTask;

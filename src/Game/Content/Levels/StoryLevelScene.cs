@@ -23,7 +23,6 @@ namespace Strikeline.Game.Content.Levels;
 /// </summary>
 public static class StoryLevelScene
 {
-    [ContentRegistrar(40)]
     public static void Register(GameEngine engine) => engine.Scenes.Register(LevelScenes.StoryLevel, Build);
 
     public static void Build(SceneBuilder scene)
@@ -42,7 +41,7 @@ public static class StoryLevelScene
         var decor = scene.Create("LevelDesignedScene");
         StoryScenery.Ridges(decor.Transform, 140f);
 
-        bool autoplay = engine.Settings.TryGetValue("autoplay", out var auto) && auto == "true";
+        bool autoplay = engine.Container.Get<GameOptions>().Autoplay;
         var player = Player(engine, autoplay);
         var hud = StoryHud.Build(scene);
         var kitHud = KitHud.Build(hud.Canvas.Transform, player);

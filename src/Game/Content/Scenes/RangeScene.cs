@@ -20,7 +20,6 @@ public static class RangeScene
 {
     public const string Name = "Range";
 
-    [ContentRegistrar]
     public static void Register(GameEngine engine) => engine.Scenes.Register(Name, Build);
 
     public static void Build(SceneBuilder scene)
@@ -66,7 +65,7 @@ public static class RangeScene
 
     private static FpsPlayer BuildPlayer(GameEngine e, Vector3 at)
     {
-        bool autoplay = e.Settings.TryGetValue("autoplay", out var a) && a == "true";
+        bool autoplay = e.Container.Get<GameOptions>().Autoplay;
         var player = PlayerFactory.Build(e, at, WeaponPresets.Order, firstWeapon: WeaponPresets.IndexOf("Ranger AR"), withControls: !autoplay, FirstPersonWeaponModels.Dress);
         player.Weapons!.GrenadeCount = 5;
         player.GameObject.AddComponent<MinimapMarker>().Color = Color.White;

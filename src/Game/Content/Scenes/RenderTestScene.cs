@@ -9,7 +9,6 @@ public static class RenderTestScene
 {
     public const string Name = "RenderTest";
 
-    [ContentRegistrar]
     public static void Register(GameEngine engine) => engine.Scenes.Register(Name, Build);
 
     public static void Build(SceneBuilder scene)

@@ -18,7 +18,6 @@ public static class SandboxScene
     /// <summary>Layer of the walkable ground, so clicks only pick the ground.</summary>
     public const int GroundLayer = 8;
 
-    [ContentRegistrar]
     public static void Register(GameEngine engine) => engine.Scenes.Register(Name, scene => Populate(scene.Engine, 0, 0));
 
     /// <summary>

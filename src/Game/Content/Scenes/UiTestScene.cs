@@ -10,7 +10,6 @@ public static class UiTestScene
 {
     public const string Name = "UiTest";
 
-    [ContentRegistrar]
     public static void Register(GameEngine engine) => engine.Scenes.Register(Name, Build);
 
     public static void Build(SceneBuilder scene)

@@ -20,7 +20,7 @@ internal static class ModeScreensBuilder
         var tdm = ModeCard(t, "Deathmatch", "TEAM DEATHMATCH", "Your squad against theirs.\nFirst team to the kill limit wins.", x, () =>
         {
             // A match needs a difficulty: the one last chosen, else normal.
-            if (Prefs.GetString("DifficultyLevel").Length == 0)
+            if (nav.Engine.Prefs.GetString("DifficultyLevel").Length == 0)
             {
                 nav.ModeDifficulty(DifficultyPicker.DefaultDifficulty);
             }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Strikeline.Engine;
 
 namespace Strikeline.Game.Level.Layout;
@@ -12,13 +11,12 @@ public sealed class LevelLayoutCatalog
     /// <summary>Folder of the layout files inside the content folder.</summary>
     public const string Folder = "levels";
 
-    private static readonly ConditionalWeakTable<GameEngine, LevelLayoutCatalog> Catalogs = new();
     private readonly Dictionary<string, LevelLayout> layouts = new(StringComparer.Ordinal);
 
     public IReadOnlyCollection<LevelLayout> All => layouts.Values;
 
-    /// <summary>The catalogue loaded into <paramref name="engine"/> (empty when none was loaded).</summary>
-    public static LevelLayoutCatalog For(GameEngine engine) => Catalogs.GetValue(engine, static _ => new LevelLayoutCatalog());
+    /// <summary>The catalogue registered in <paramref name="engine"/>'s container.</summary>
+    public static LevelLayoutCatalog For(GameEngine engine) => engine.Container.Get<LevelLayoutCatalog>();
 
     /// <summary>Loads every "*.json" of the folder, in name order; the first fault stops the load.</summary>
     public static LevelLayoutCatalog LoadFolder(string folder)
@@ -36,13 +34,6 @@ public sealed class LevelLayoutCatalog
         }
 
         return catalog;
-    }
-
-    [ContentRegistrar(15)]
-    public static void Register(GameEngine engine)
-    {
-        var catalog = LoadFolder(Path.Combine(GameBootstrap.ContentDirectory(engine), Folder));
-        Catalogs.AddOrUpdate(engine, catalog);
     }
 
     public LevelLayout? Find(string name) => layouts.GetValueOrDefault(name);
