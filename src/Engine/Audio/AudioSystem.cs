@@ -3,11 +3,12 @@ using System.Numerics;
 namespace Strikeline.Engine;
 
 /// <summary>
-/// The engine's sound: the clip library (empty until the game defines its sounds), the playing sources, one-shots (flat or at a world point,
-/// fading with distance from the <see cref="AudioListener"/>) and the master volume. It keeps every
-/// play position itself, on the real clock (sound goes on while game time is frozen), so headless runs
-/// and tests see the same <c>IsPlaying</c> and <c>Time</c> as the desktop. Sound reaches the ears through
-/// an <see cref="IAudioSink"/>: a <see cref="RecordingAudioSink"/> until the host plugs in its device.
+/// The engine's sound: the clip library (empty until the game defines its sounds), the playing sources,
+/// one-shots (flat or at a world point, fading with distance from the <see cref="AudioListener"/>) and
+/// the master volume. It keeps every play position itself, on the real clock (sound goes on while game
+/// time is frozen), so headless runs and tests see the same <c>IsPlaying</c> and <c>Time</c> as the
+/// desktop. Sound reaches the ears through an <see cref="IAudioSink"/>: a <see cref="RecordingAudioSink"/>
+/// until the host plugs in its device.
 /// </summary>
 public sealed class AudioSystem : IEngineSystem
 {
