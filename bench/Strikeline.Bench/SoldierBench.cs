@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Content;
 using Strikeline.Kits;
 using Strikeline.Kits.Soldiers;
 

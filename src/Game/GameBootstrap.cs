@@ -1,5 +1,6 @@
 using Strikeline.Engine;
 using Strikeline.Game.Content.Arsenal;
+using Strikeline.Game.Content.Audio;
 using Strikeline.Game.Content.Catalog;
 using Strikeline.Game.Content.Levels;
 using Strikeline.Game.Content.Scenes;
@@ -49,7 +50,8 @@ public static class GameBootstrap
         KitWorld.Install(engine);
         c.CreateAll();
 
-        // Scenes and templates, by name.
+        // Sounds, scenes and templates, by name.
+        GameSounds.Register(engine);
         ConsentScene.Register(engine);
         MainMenuScene.Register(engine);
         LevelSelectionScene.Register(engine);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Level.Layout;
+using Strikeline.Kits.Soldiers;
 
 namespace Strikeline.Game.Level;
 
@@ -90,7 +91,7 @@ public sealed class TargetPreviewView : Behaviour
 
                 var stand = Engine.CreateObject("MarkedTarget", Transform);
                 stand.Transform.SetPositionAndRotation(enemy.Position, enemy.Rotation);
-                HumanoidModel.Build(stand.Transform, look);
+                HumanoidFigure.Build(stand.Transform, look);
                 ModelBuilder.Part(stand.Transform, PrimitiveShape.Cone, new Vector3(0f, 2.6f, 0f), new Quaternion(1f, 0f, 0f, 0f), new Vector3(0.6f, 0.7f, 0.6f), red, "Marker");
             }
         }

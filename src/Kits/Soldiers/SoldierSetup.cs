@@ -14,8 +14,8 @@ public sealed record SoldierSetup
     /// <summary>Tag of the soldier's hit zones, and the friendly tag of its bullets.</summary>
     public string TeamTag { get; init; } = "Enemy";
 
-    /// <summary>Colours of the figure (uniform, vest, helmet in the team's colours).</summary>
-    public HumanoidLook Look { get; init; } = TeamLooks.Enemy;
+    /// <summary>Colours of the figure (uniform, vest, helmet in the team's colours); the kit's plain look by default.</summary>
+    public HumanoidLook Look { get; init; } = new();
 
     public float Health { get; init; } = 100f;
 

@@ -1,4 +1,5 @@
 using Strikeline.Engine;
+using Strikeline.Game.Content.Audio;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Profile;
 
@@ -63,7 +64,7 @@ internal sealed class MenuFixture : IDisposable
     public WeaponsStoreController Catalogue => WeaponsStoreController.Instance ?? throw new InvalidOperationException("no weapon catalogue");
 
     /// <summary>Button clicks heard so far.</summary>
-    public int Clicks => Engine.Audio.Recorder!.CountOneShots(SoundBank.ButtonClick);
+    public int Clicks => Engine.Audio.Recorder!.CountOneShots(GameSounds.ButtonClick);
 
     public T Find<T>()
         where T : Behaviour =>

@@ -1,4 +1,5 @@
 using Strikeline.Engine;
+using Strikeline.Game.Content.Audio;
 using Strikeline.Game.Content.Catalog;
 using Strikeline.Game.Profile;
 
@@ -15,6 +16,7 @@ internal sealed class ProfileWorld : IDisposable
         Engine = new GameEngine(Prefs);
         Catalogs = catalogs ?? Shipped;
         Engine.Container.Add(Catalogs);
+        GameSounds.Define(Engine.Audio.Clips);
         Engine.Scenes.Register(SceneName, s => ProfileServices.Create(s.Engine));
         Engine.Scenes.Register("Other", _ => { });
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Content.Scenes.Sandbox;
+using Strikeline.Kits.Soldiers;
 
 namespace Strikeline.Game.Content.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Content.Audio;
 
 namespace Strikeline.Game.Content.Scenes;
 
@@ -38,8 +39,8 @@ public static class UiTestScene
         // Sound: the menu loop plays; the switches pause it and mute the effects.
         canvas.GameObject.AddComponent<AudioListener>();
         var audio = engine.Audio;
-        var music = canvas.GameObject.AddComponent(new AudioSource { Clip = audio.Clips.Get(SoundBank.MenuMusic), Loop = true, Volume = 0.6f });
-        var click = audio.Clips.Get(SoundBank.ButtonClick);
+        var music = canvas.GameObject.AddComponent(new AudioSource { Clip = audio.Clips.Get(GameSounds.MenuMusic), Loop = true, Volume = 0.6f });
+        var click = audio.Clips.Get(GameSounds.ButtonClick);
         bool effects = true;
         var musicToggle = UiFactory.Toggle(panel, "Music", "Music", UiAnchor.TopLeft, new Vector2(30f, 316f), new Vector2(200f, 30f), isOn: true);
         musicToggle.OnValueChanged.AddListener(on =>
@@ -107,7 +108,7 @@ public static class UiTestScene
         UiFactory.Button(row.Transform, "Loadout", "LOADOUT", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero, () =>
         {
             Click();
-            audio.PlayClipAtPoint(audio.Clips.Get(SoundBank.Explosion), new Vector3(8f, 0f, -10f));
+            audio.PlayClipAtPoint(audio.Clips.Get(GameSounds.Explosion), new Vector3(8f, 0f, -10f));
             status.Value = "Opening the armoury.";
         });
         UiFactory.Button(row.Transform, "Locked", "LOCKED", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero).Interactable = false;
