@@ -24,11 +24,23 @@ internal static class WeaponOrderRules
 
     private const int MinimumOrder = WeaponRoster.FirstAutoFireIndex + 2 + WeaponRoster.KitToolCount;
 
-    public static WeaponRoster Check(JsonFields root, IReadOnlyDictionary<string, WeaponDefinition> defined, IReadOnlyList<string> orderNames, IReadOnlyList<string> storeNames, Func<string, string> label)
+    /// <summary>Checks the lists against the definitions and each other, and returns the roster they make.</summary>
+    /// <param name="root">The file's top level, where the two lists are written.</param>
+    /// <param name="definitions">Every weapon entry, in written order.</param>
+    /// <param name="orderNames">The weapon order as written.</param>
+    /// <param name="storeNames">The store order as written.</param>
+    /// <param name="label">How a weapon's entry is named in messages.</param>
+    public static WeaponRoster Check(JsonFields root, IReadOnlyList<WeaponDefinition> definitions, IReadOnlyList<string> orderNames, IReadOnlyList<string> storeNames, Func<string, string> label)
     {
+        var defined = new Dictionary<string, WeaponDefinition>(StringComparer.Ordinal);
+        foreach (var d in definitions)
+        {
+            defined[d.Name] = d;
+        }
+
         var order = Resolve(root, "weaponOrder", orderNames, defined);
         var store = Resolve(root, "storeOrder", storeNames, defined);
-        foreach (var d in defined.Values)
+        foreach (var d in definitions)
         {
             if (!orderNames.Contains(d.Name))
             {

@@ -45,10 +45,10 @@ public static class CatalogLoader
             entries.Add(name, WeaponLabel(name), value);
         }
 
-        var defined = new Dictionary<string, WeaponDefinition>(StringComparer.Ordinal);
+        var defined = new List<WeaponDefinition>(weapons.Count);
         foreach (var (name, _) in weapons)
         {
-            defined[name] = WeaponEntryReader.Read(name, entries.Fields(name), materials);
+            defined.Add(WeaponEntryReader.Read(name, entries.Fields(name), materials));
         }
 
         var order = root.Texts("weaponOrder");

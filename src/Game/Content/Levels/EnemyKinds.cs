@@ -13,12 +13,21 @@ public sealed class EnemyKinds
 {
     public const string FileName = "enemies.json";
 
-    private readonly Dictionary<string, SoldierSetup> kinds;
+    private readonly Dictionary<string, SoldierSetup> kinds = new(StringComparer.Ordinal);
+    private readonly List<string> names = new();
 
-    public EnemyKinds(IReadOnlyDictionary<string, SoldierSetup> kinds) => this.kinds = new Dictionary<string, SoldierSetup>(kinds, StringComparer.Ordinal);
+    /// <param name="kinds">The kinds by name, in the order they are listed.</param>
+    public EnemyKinds(IEnumerable<KeyValuePair<string, SoldierSetup>> kinds)
+    {
+        foreach (var (name, setup) in kinds)
+        {
+            this.kinds.Add(name, setup);
+            names.Add(name);
+        }
+    }
 
     /// <summary>The kinds' names in the file's order.</summary>
-    public IReadOnlyCollection<string> Names => kinds.Keys;
+    public IReadOnlyList<string> Names => names;
 
     public bool Contains(string kind) => kinds.ContainsKey(kind);
 
@@ -45,15 +54,15 @@ public sealed class EnemyKinds
             throw root.Fail("kinds", "needs at least 1 entry");
         }
 
-        var kinds = new Dictionary<string, SoldierSetup>(StringComparer.Ordinal);
         foreach (var (name, value) in listed)
         {
             entries.Add(name, $"kinds '{name}'", value);
         }
 
+        var kinds = new List<KeyValuePair<string, SoldierSetup>>(listed.Count);
         foreach (var (name, _) in listed)
         {
-            kinds[name] = Read(entries.Fields(name));
+            kinds.Add(new(name, Read(entries.Fields(name))));
         }
 
         return new EnemyKinds(kinds);
