@@ -126,7 +126,8 @@ public sealed class ContentFaultTests : IDisposable
     public void A_fault_stops_start_up_with_one_line(string what, Action<ContentCopy> spoil, string expected)
     {
         spoil(copy);
-        Assert.True(expected == copy.StartUpFault(), $"{what}: got '{copy.StartUpFault()}'");
+        string fault = copy.StartUpFault();
+        Assert.True(expected == fault, $"{what}: got '{fault}'");
     }
 
     [Theory]
