@@ -35,7 +35,7 @@ internal static class SoldierBench
             go.AddComponent<SoldierBullet>();
             return go;
         });
-        var world = KitWorld.Of(e);
+        var world = KitWorld.Install(e);
         world.Pool.AddEntry("Bullet", "Bullet", prewarm: 120, parkActive: true);
         e.CreateObject("AI Coordinator").AddComponent<AiCoordinator>();
 
