@@ -33,11 +33,7 @@ internal static class CombatAllocBench
 
     private static void Scene(GameEngine e, string scene, int level, bool autoplay = true)
     {
-        if (autoplay)
-        {
-            e.Settings["autoplay"] = "true";
-        }
-        else
+        if (!autoplay)
         {
             // Nothing clears the input headless: what is set here stays held.
             e.Input.SetMouseButton(MouseButton.Left, true);
@@ -45,7 +41,7 @@ internal static class CombatAllocBench
             e.Input.CursorLocked = true;
         }
 
-        GameBootstrap.Configure(e);
+        GameBootstrap.Configure(e, new GameOptions { Autoplay = autoplay });
         e.Prefs.SetInt("Mission_1", level);
         e.Scenes.LoadSceneImmediate(scene);
         e.Log.MinimumLevel = LogLevel.Info;

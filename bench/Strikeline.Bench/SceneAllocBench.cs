@@ -59,8 +59,7 @@ internal static class SceneAllocBench
     {
         // The log at the level the desktop host uses: debug lines are not made in a real run.
         var engine = new GameEngine(log: new GameLog { ToConsole = false, MinimumLevel = LogLevel.Info });
-        engine.Settings["autoplay"] = "true";
-        GameBootstrap.Configure(engine);
+        GameBootstrap.Configure(engine, new GameOptions { Autoplay = true });
         engine.Scenes.LoadSceneImmediate(scene);
         return engine;
     }

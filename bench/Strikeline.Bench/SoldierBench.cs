@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Content;
 using Strikeline.Kits;
 using Strikeline.Kits.Soldiers;
 
@@ -15,8 +16,7 @@ internal static class SoldierBench
         yield return new("soldiers-60", "60 soldiers (30 a side) perceiving, taking cover and firing pooled bullets", e => Field(e, 30, bakeGrid: false), WarmupFrames: 1200);
         yield return new("range-autoplay", "the test range playing itself: player firing, two squads, effects, HUD", e =>
         {
-            e.Settings["autoplay"] = "true";
-            Strikeline.Game.GameBootstrap.Configure(e);
+            Strikeline.Game.GameBootstrap.Configure(e, new Strikeline.Game.GameOptions { Autoplay = true });
             e.Scenes.LoadSceneImmediate(Strikeline.Game.Content.Scenes.RangeScene.Name);
             e.Log.MinimumLevel = LogLevel.Info;
             e.CreateObject("Tally").AddComponent<FightTally>();
@@ -35,7 +35,7 @@ internal static class SoldierBench
             go.AddComponent<SoldierBullet>();
             return go;
         });
-        var world = KitWorld.Of(e);
+        var world = KitWorld.Install(e);
         world.Pool.AddEntry("Bullet", "Bullet", prewarm: 120, parkActive: true);
         e.CreateObject("AI Coordinator").AddComponent<AiCoordinator>();
 

@@ -41,7 +41,9 @@ internal static class DesktopHost
         var font = UiFont.Load(engine.Log);
         var painter = new UiPainter(font);
         engine.UI.TextMeasurer = font;
-        var passes = new List<IDrawPass> { new SceneRenderer(), new UiRenderer(painter), new OverlayRenderer(painter) };
+        var passes = new List<IDrawPass> { new SceneRenderer(engine.Log), new UiRenderer(painter), new OverlayRenderer(painter) };
+        // The passes see only what there is to draw, never the engine itself.
+        var view = engine.RenderView;
         int frame = 0;
         var cost = new FrameCost();
         try
@@ -58,9 +60,10 @@ internal static class DesktopHost
                 int h = Raylib.GetScreenHeight();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
+                view.Prepare();
                 foreach (var pass in passes)
                 {
-                    pass.Draw(engine, w, h);
+                    pass.Draw(view, w, h);
                 }
 
                 frame++;

@@ -26,17 +26,7 @@ internal sealed class GameSession : IDisposable
         var prefs = SqlitePreferenceStore.Open(Path.Combine(dataDir, DataPaths.ProfileFileName), log);
         var engine = new GameEngine(prefs, log) { Headless = options.Headless };
         engine.Application.LaunchBrowser = !options.Headless;
-        if (options.ContentDir is not null)
-        {
-            engine.Settings[GameBootstrap.ContentDirSetting] = options.ContentDir;
-        }
-
-        if (options.Autoplay)
-        {
-            engine.Settings["autoplay"] = "true";
-        }
-
-        GameBootstrap.Configure(engine);
+        GameBootstrap.Configure(engine, new GameOptions { ContentDirectory = options.ContentDir, Autoplay = options.Autoplay });
         return new GameSession(engine, dataDir);
     }
 

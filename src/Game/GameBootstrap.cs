@@ -1,57 +1,83 @@
-using System.Reflection;
-using System.Runtime.ExceptionServices;
 using Strikeline.Engine;
+using Strikeline.Game.Content.Arsenal;
+using Strikeline.Game.Content.Audio;
+using Strikeline.Game.Content.Catalog;
+using Strikeline.Game.Content.Levels;
 using Strikeline.Game.Content.Scenes;
+using Strikeline.Game.Frontend;
+using Strikeline.Game.Frontend.Scenes;
+using Strikeline.Game.Level;
+using Strikeline.Game.Level.Layout;
+using Strikeline.Game.Level.Seams;
+using Strikeline.Game.Survival;
+using Strikeline.Kits;
 
 namespace Strikeline.Game;
 
 /// <summary>
-/// Wires the game into an engine: registers every scene and template by name. The host then loads
+/// Wires the game into an engine, in one place: first the infrastructure the game's code takes from
+/// <see cref="GameEngine.Container"/>, then every scene and template by name. Content is read and checked
+/// here, before any scene exists, so a fault in it stops start-up. The host then loads
 /// <see cref="StartScene"/> (or the scene asked for on the command line).
 /// </summary>
 public static class GameBootstrap
 {
     /// <summary>Scene the program starts in when none is asked for.</summary>
-    public const string StartScene = Frontend.MenuNames.ConsentScene;
+    public const string StartScene = MenuNames.ConsentScene;
 
-    /// <summary>Setting key of the folder holding the content files.</summary>
-    public const string ContentDirSetting = "content-dir";
-
-    /// <summary>Runs every <see cref="ContentRegistrarAttribute"/> method of the game, lowest order first.</summary>
-    public static void Configure(GameEngine engine)
+    /// <summary>Registers the game's infrastructure, scenes and templates in <paramref name="engine"/>.</summary>
+    /// <exception cref="ContentException">A content file is missing or wrong.</exception>
+    public static void Configure(GameEngine engine, GameOptions? options = null)
     {
-        engine.Container.Add(Frontend.GameTheme.Ui);
-        var registrars = typeof(GameBootstrap).Assembly.GetTypes()
-            .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-            .Select(m => (Method: m, Attr: m.GetCustomAttribute<ContentRegistrarAttribute>()))
-            .Where(x => x.Attr is not null)
-            .OrderBy(x => x.Attr!.Order)
-            .ThenBy(x => x.Method.DeclaringType!.FullName, StringComparer.Ordinal);
-        foreach (var (method, _) in registrars)
+        ArgumentNullException.ThrowIfNull(engine);
+        options ??= new GameOptions();
+        string content = options.ResolvedContentDirectory;
+
+        // Infrastructure, by type. Everything the game takes from the container is listed here.
+        var c = engine.Container;
+        c.Add(options);
+        c.Add(GameTheme.Ui);
+        c.Add(_ => FrontendSettings.Load(content));
+        c.Add(_ => GameContent.Load(content));
+        c.Add(x => x.Get<GameContent>().Catalogs);
+        c.Add(x => x.Get<GameContent>().Layouts);
+        c.Add(x => x.Get<GameContent>().Weapons);
+        c.Add(x => x.Get<GameContent>().Enemies);
+        c.Add(new ObjectiveTaskBuilders());
+        c.Add<ILevelProfile>(new ServiceProfile());
+        c.Add<ILevelAds>(NoAds.Instance);
+        c.Add<IMenuAds>(NoMenuAds.Instance);
+        c.Add(new SurvivalRecord());
+        KitWorld.Install(engine);
+        c.CreateAll();
+
+        // Sounds, scenes and templates, by name.
+        GameSounds.Register(engine);
+        ConsentScene.Register(engine);
+        MainMenuScene.Register(engine);
+        LevelSelectionScene.Register(engine);
+        SurvivalArenaScene.Register(engine);
+        SurvivalTemplate.Register(engine);
+        StoryLevelScene.Register(engine);
+        StoryLayoutTemplates.Register(engine);
+        EnemySoldiers.Register(engine);
+        WeaponTemplates.Register(engine);
+        LevelPanelTemplates.Register(engine);
+
+        // Developer scenes: test range, physics sandbox, render and UI checks.
+        RangeScene.Register(engine);
+        SandboxScene.Register(engine);
+        RenderTestScene.Register(engine);
+        UiTestScene.Register(engine);
+
+        // Now that every scene and template has a name, the content's references across files and into them.
+        foreach (string note in c.Get<GameContent>().CheckReferences(engine.Scenes.Exists, engine.Templates.Exists))
         {
-            try
-            {
-                method.Invoke(null, [engine]);
-            }
-            catch (TargetInvocationException ex) when (ex.InnerException is ContentException content)
-            {
-                // Keep the one-line message: content faults are reported to the player as they are.
-                ExceptionDispatchInfo.Capture(content).Throw();
-            }
+            engine.Log.Info(note);
         }
     }
 
-    /// <summary>The content folder: the setting when given, else "content" beside the program, else the source tree's.</summary>
-    public static string ContentDirectory(GameEngine engine)
-    {
-        if (engine.Settings.TryGetValue(ContentDirSetting, out var dir) && !string.IsNullOrWhiteSpace(dir))
-        {
-            return Path.GetFullPath(dir);
-        }
-
-        return FindDefaultContentDirectory();
-    }
-
+    /// <summary>The shipped content folder: "content" beside the program, else the source tree's.</summary>
     public static string FindDefaultContentDirectory()
     {
         var beside = Path.Combine(AppContext.BaseDirectory, "content");

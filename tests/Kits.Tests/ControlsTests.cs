@@ -117,7 +117,7 @@ public class ControlsTests
     public void The_controls_driver_walks_the_player_forward_and_the_cursor_is_released_while_paused()
     {
         using var f = new KitFixture();
-        var player = PlayerFactory.Build(f.Engine, Vector3.Zero, ["!Unarmed"], 0, withControls: true);
+        var player = PlayerFactory.Build(f.Engine, Vector3.Zero, [TestWeapons.Named("!Unarmed")], 0, withControls: true);
         player.GameObject.AddComponent<CursorCapture>();
         f.Engine.Input.SetKey(KeyCode.W, true);
 

@@ -15,7 +15,7 @@ internal sealed class KitFixture : IDisposable
         Engine.Container.Add(Ui.Theme);
         Engine.Scenes.Register("Test", _ => { });
         Engine.Scenes.LoadSceneImmediate("Test");
-        World = KitWorld.Of(Engine);
+        World = KitWorld.Install(Engine);
         var ground = Engine.CreateObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);

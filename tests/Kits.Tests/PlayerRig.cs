@@ -10,8 +10,8 @@ internal sealed class PlayerRig
     public PlayerRig(KitFixture f, params string[] weapons)
     {
         F = f;
-        var order = new List<string> { "!Unarmed" };
-        order.AddRange(weapons);
+        var order = new List<WeaponSpec> { TestWeapons.Named("!Unarmed") };
+        order.AddRange(weapons.Select(TestWeapons.Named));
         Player = PlayerFactory.Build(f.Engine, Vector3.Zero, order, firstWeapon: order.Count > 1 ? 1 : 0, withControls: false);
         f.Step(2);
     }

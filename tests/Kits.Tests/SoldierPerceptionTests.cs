@@ -36,6 +36,28 @@ public class SoldierPerceptionTests
         Assert.True(me.TargetVisible);
     }
 
+    // Seconds the soldier keeps an unseen target, seconds it then stays hidden, whether it is still the target.
+    [Theory]
+    [InlineData(1f, 1.5f, false)]
+    [InlineData(4f, 1.5f, true)]
+    [InlineData(4f, 4.5f, false)]
+    public void An_unseen_target_is_forgotten_after_the_soldiers_own_time(float forgetAfter, float hidden, bool kept)
+    {
+        using var f = new KitFixture();
+        var timings = new SoldierTimings { ForgetTargetAfter = forgetAfter, AdvanceAfterLostSight = 100f };
+        var me = SoldierFactory.Build(f.Engine, "Me", Vector3.Zero, new SoldierSetup { Team = 1, Timings = timings });
+        me.Transform.Rotation = System.Numerics.Quaternion.Identity;
+        MakeSoldier(f, "Enemy", new Vector3(0f, 0f, -10f), team: 0);
+        f.Run(0.5f);
+        Assert.Equal("Enemy", me.Target?.GameObject.Name);
+
+        f.Sphere("Wall", new Vector3(0f, 1.3f, -5f), 1.5f);
+        f.Run(hidden);
+
+        Assert.False(me.TargetVisible);
+        Assert.Equal(kept, me.Target is not null);
+    }
+
     [Fact]
     public void Dead_enemies_are_not_targets()
     {

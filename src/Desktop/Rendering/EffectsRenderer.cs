@@ -19,14 +19,14 @@ internal sealed class EffectsRenderer : IDisposable
     }
 
     /// <summary>Draws the effects one camera sees. Must run inside the camera's 3D mode, after the opaque world.</summary>
-    public void Draw(GameEngine engine, Camera cam, Camera3D view, in FrameLook look)
+    public void Draw(RenderView scene, Camera cam, Camera3D view, in FrameLook look)
     {
         var camPos = cam.Transform.Position;
         float far = cam.FarClipPlane;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
 
-        var lines = engine.Tracked<LineRenderer>();
+        var lines = scene.LineRenderers;
         if (lines.Count > 0)
         {
             Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
@@ -44,7 +44,7 @@ internal sealed class EffectsRenderer : IDisposable
             Rlgl.SetTexture(0);
         }
 
-        var systems = engine.Tracked<ParticleSystem>();
+        var systems = scene.ParticleSystems;
         for (int pass = 0; pass < 2; pass++)
         {
             bool glowPass = pass == 1;

@@ -5,7 +5,7 @@ namespace Strikeline.Desktop.Rendering;
 /// <summary>The scene's look resolved once per frame for the effect and world passes.</summary>
 internal readonly struct FrameLook
 {
-    public FrameLook(RenderSettings s)
+    public FrameLook(IReadOnlyRenderSettings s)
     {
         FogColor = s.FogColor;
         FogStart = s.FogEnabled ? s.FogStart : float.MaxValue / 4f;

@@ -18,42 +18,33 @@ internal sealed class SceneRenderer : IDrawPass
     private readonly SkyDome sky = new();
     private readonly ShadowMap shadow = new();
     private readonly EffectsRenderer effects = new();
-    private readonly List<Camera> cameras = new();
     private readonly List<MeshRenderer> seeThrough = new();
 
-    public SceneRenderer()
+    public SceneRenderer(GameLog log)
     {
         if (!world.Valid || !instanced.Valid)
         {
-            GameEngine.Current?.Log.Warning("The world shader did not compile; the world is drawn unlit.");
+            log.Warning("The world shader did not compile; the world is drawn unlit.");
         }
     }
 
     /// <summary>Primitives drawn in the last frame (all cameras), for the frame statistics.</summary>
     public int DrawnLastFrame { get; private set; }
 
-    public void Draw(GameEngine engine, int width, int height)
+    public void Draw(RenderView view, int width, int height)
     {
-        CollectCameras(engine);
         DrawnLastFrame = 0;
+        var cameras = view.Cameras;
         if (cameras.Count == 0)
         {
             return;
         }
 
-        var settings = engine.RenderSettings;
+        var settings = view.Settings;
         var look = new FrameLook(settings);
-        try
+        for (int i = 0; i < cameras.Count; i++)
         {
-            for (int i = 0; i < cameras.Count; i++)
-            {
-                engine.RenderingCamera = cameras[i];
-                DrawCamera(engine, cameras[i], settings, look, width, height);
-            }
-        }
-        finally
-        {
-            engine.RenderingCamera = null;
+            DrawCamera(view, cameras[i], settings, look, width, height);
         }
     }
 
@@ -67,27 +58,9 @@ internal sealed class SceneRenderer : IDrawPass
         meshes.Dispose();
     }
 
-    private void CollectCameras(GameEngine engine)
+    private void DrawCamera(RenderView view, Camera cam, IReadOnlyRenderSettings settings, in FrameLook look, int width, int height)
     {
-        cameras.Clear();
-        var live = engine.Tracked<Camera>();
-        for (int i = 0; i < live.Count; i++)
-        {
-            // Insertion keeps the list sorted by depth; equal depths keep their registration order.
-            var c = live[i];
-            int at = cameras.Count;
-            while (at > 0 && cameras[at - 1].Depth > c.Depth)
-            {
-                at--;
-            }
-
-            cameras.Insert(at, c);
-        }
-    }
-
-    private void DrawCamera(GameEngine engine, Camera cam, RenderSettings settings, in FrameLook look, int width, int height)
-    {
-        var renderers = engine.Tracked<MeshRenderer>();
+        var renderers = view.MeshRenderers;
         bool shadows = settings.Shadows && shadow.Ready && cam.ClearFlags != CameraClearFlags.Depth && cam.ClearFlags != CameraClearFlags.Nothing;
         if (shadows)
         {
@@ -179,7 +152,7 @@ internal sealed class SceneRenderer : IDrawPass
             seeThrough.Clear();
         }
 
-        effects.Draw(engine, cam, view3D, look);
+        effects.Draw(view, cam, view3D, look);
         Raylib.EndMode3D();
     }
 

@@ -53,7 +53,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// Draws every enabled shadow caster of the camera's layers that lies within <paramref name="distance"/>
     /// of the camera into the map.
     /// </summary>
-    public void Render(TrackedSet<MeshRenderer> renderers, PrimitiveMeshes meshes, Camera cam, Vector3 sunDir, float distance)
+    public void Render(IReadOnlyList<MeshRenderer> renderers, PrimitiveMeshes meshes, Camera cam, Vector3 sunDir, float distance)
     {
         var camPos = cam.Transform.Position;
         var fwd = cam.Transform.Forward;

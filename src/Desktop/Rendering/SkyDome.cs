@@ -32,7 +32,7 @@ internal sealed class SkyDome : IDisposable
     }
 
     /// <summary>Draws the sky for a camera; call inside its 3D mode before the world.</summary>
-    public void Draw(Mesh sphere, RenderSettings s, Vector3 camPos, float radius)
+    public void Draw(Mesh sphere, IReadOnlyRenderSettings s, Vector3 camPos, float radius)
     {
         Vec3(locZenith, s.SkyZenithColor);
         Vec3(locHorizon, s.SkyHorizonColor);

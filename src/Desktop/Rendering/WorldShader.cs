@@ -70,7 +70,7 @@ internal sealed unsafe class WorldShader : IDisposable
     public Material Material => material;
 
     /// <summary>Sends the scene-wide values: sun, ambient, fog, the viewer and the shadow map.</summary>
-    public void SetScene(RenderSettings s, in FrameLook look, Vector3 viewPos, ShadowMap? shadow, bool shadowsOn)
+    public void SetScene(IReadOnlyRenderSettings s, in FrameLook look, Vector3 viewPos, ShadowMap? shadow, bool shadowsOn)
     {
         Vec3(locSunDir, s.SunDirection);
         var sun = s.SunColor * s.SunIntensity;

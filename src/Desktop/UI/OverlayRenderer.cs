@@ -18,11 +18,11 @@ internal sealed class OverlayRenderer : IDrawPass, IOverlay
 
     public int ScreenHeight { get; private set; }
 
-    public void Draw(GameEngine engine, int width, int height)
+    public void Draw(RenderView view, int width, int height)
     {
         ScreenWidth = width;
         ScreenHeight = height;
-        engine.DrawOverlay(this);
+        view.DrawOverlay(this);
     }
 
     public void Label(Rect rect, string text, OverlayStyle style)

@@ -9,22 +9,24 @@ namespace Strikeline.Desktop.UI;
 internal sealed class UiRenderer : IDrawPass
 {
     private readonly UiPainter painter;
-    private readonly List<TextLine> scratch = new();
+    private readonly TextFitCache fits;
 
-    public UiRenderer(UiPainter painter) => this.painter = painter;
-
-    public void Draw(GameEngine engine, int width, int height)
+    public UiRenderer(UiPainter painter)
     {
-        var ui = engine.UI;
-        ui.Refresh();
-        var canvases = ui.Canvases;
+        this.painter = painter;
+        fits = new TextFitCache(painter.Font);
+    }
+
+    public void Draw(RenderView view, int width, int height)
+    {
+        var canvases = view.Canvases;
         for (int c = 0; c < canvases.Count; c++)
         {
-            var nodes = canvases[c].Nodes;
+            var nodes = canvases[c].DrawList;
             for (int i = 0; i < nodes.Count; i++)
             {
                 var n = nodes[i];
-                var g = n.Rect.Graphic;
+                var g = n.Graphic;
                 if (g is null || !g.IsActiveAndEnabled || n.Alpha <= 0.003f)
                 {
                     continue;
@@ -43,7 +45,7 @@ internal sealed class UiRenderer : IDrawPass
                         painter.DrawImage(img, r, n.Alpha, MathF.Min(scale.X, scale.Y));
                         break;
                     case Text text:
-                        DrawText(ui, text, n.Rect, r, scale, n.Alpha);
+                        DrawText(text, n.Rect, r, scale, n.Alpha);
                         break;
                 }
             }
@@ -54,7 +56,7 @@ internal sealed class UiRenderer : IDrawPass
     {
     }
 
-    private void DrawText(UiSystem ui, Text t, RectTransform rt, Rect r, Vector2 scale, float alpha)
+    private void DrawText(Text t, RectTransform rt, Rect r, Vector2 scale, float alpha)
     {
         if (t.Value.Length == 0)
         {
@@ -65,29 +67,12 @@ internal sealed class UiRenderer : IDrawPass
         int size = t.FontSize;
         if (t.BestFit)
         {
-            size = FitSize(ui, t, rt);
+            size = fits.SizeFor(t, rt.Size);
         }
 
         var color = UiPainter.ToRaylib(t.DrawColor, alpha);
         var outline = UiPainter.ToRaylib(t.OutlineColor, alpha);
         var shadow = UiPainter.ToRaylib(t.ShadowColor, alpha);
         painter.DrawText(t.Value, r, size * k, t.Style, t.Alignment, t.Wrap, t.LineSpacing, color, outline, t.OutlineWidth * k, shadow, t.ShadowOffset * k);
-    }
-
-    // Best fit is worked out in canvas units, and again only when the text, the box or the sizes change.
-    private int FitSize(UiSystem ui, Text t, RectTransform rt)
-    {
-        var box = rt.Size;
-        int key = HashCode.Combine(t.FontSize, t.MinFontSize, (int)t.Style, t.Wrap, t.LineSpacing);
-        if (ReferenceEquals(t.FitText, t.Value) && t.FitBox == box && t.FitKey == key)
-        {
-            return t.FitSize;
-        }
-
-        t.FitText = t.Value;
-        t.FitBox = box;
-        t.FitKey = key;
-        t.FitSize = TextLayout.FitSize(t.Value, t.MinFontSize, t.FontSize, t.Style, box, t.Wrap, t.LineSpacing, ui.TextMeasurer, scratch);
-        return t.FitSize;
     }
 }

@@ -3,11 +3,12 @@ using System.Numerics;
 namespace Strikeline.Engine;
 
 /// <summary>
-/// The engine's sound: the stock clip library, the playing sources, one-shots (flat or at a world point,
-/// fading with distance from the <see cref="AudioListener"/>) and the master volume. It keeps every
-/// play position itself, on the real clock (sound goes on while game time is frozen), so headless runs
-/// and tests see the same <c>IsPlaying</c> and <c>Time</c> as the desktop. Sound reaches the ears through
-/// an <see cref="IAudioSink"/>: a <see cref="RecordingAudioSink"/> until the host plugs in its device.
+/// The engine's sound: the clip library (empty until the game defines its sounds), the playing sources,
+/// one-shots (flat or at a world point, fading with distance from the <see cref="AudioListener"/>) and
+/// the master volume. It keeps every play position itself, on the real clock (sound goes on while game
+/// time is frozen), so headless runs and tests see the same <c>IsPlaying</c> and <c>Time</c> as the
+/// desktop. Sound reaches the ears through an <see cref="IAudioSink"/>: a <see cref="RecordingAudioSink"/>
+/// until the host plugs in its device.
 /// </summary>
 public sealed class AudioSystem : IEngineSystem
 {
@@ -19,11 +20,7 @@ public sealed class AudioSystem : IEngineSystem
     private float masterVolume = 1f;
     private int nextVoice;
 
-    internal AudioSystem(GameEngine engine)
-    {
-        this.engine = engine;
-        SoundBank.DefineAll(Clips);
-    }
+    internal AudioSystem(GameEngine engine) => this.engine = engine;
 
     /// <summary>Where sound goes now.</summary>
     public IAudioSink Sink { get; private set; } = new RecordingAudioSink();
@@ -31,7 +28,7 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>The sink as a recorder, when it is one (headless runs and tests).</summary>
     public RecordingAudioSink? Recorder => Sink as RecordingAudioSink;
 
-    /// <summary>The game's clips by name, with the <see cref="SoundBank"/> sounds defined.</summary>
+    /// <summary>Clips by name: the game defines its recipes here at start-up, scenes ask for them by name.</summary>
     public ClipLibrary Clips { get; } = new();
 
     /// <summary>Loudness of everything, 0 … 1.</summary>

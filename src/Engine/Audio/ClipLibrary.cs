@@ -1,7 +1,7 @@
 namespace Strikeline.Engine;
 
 /// <summary>
-/// The game's sounds by name. A sound is defined by a recipe and synthesised the first time it is asked
+/// Sounds by name. A sound is defined by a recipe and synthesised the first time it is asked
 /// for (or all at once by <see cref="Preload"/>, e.g. behind a loading screen); ready clips can be added too.
 /// </summary>
 public sealed class ClipLibrary

@@ -69,9 +69,6 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>True when no window exists: nothing is drawn or heard (tests, automated runs).</summary>
     public bool Headless { get; set; } = true;
 
-    /// <summary>Free-form settings for the run (content folder, autoplay...), set by the host.</summary>
-    public Dictionary<string, string> Settings { get; } = new(StringComparer.Ordinal);
-
     /// <summary>Every object that exists, destroyed ones are dropped at the end of each frame.</summary>
     internal List<GameObject> Objects { get; } = new();
 

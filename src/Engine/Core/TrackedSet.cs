@@ -1,3 +1,5 @@
+using System.Collections.ObjectModel;
+
 namespace Strikeline.Engine;
 
 /// <summary>
@@ -10,12 +12,16 @@ public sealed class TrackedSet<T>
 {
     private readonly List<T> items = new();
     private readonly Dictionary<T, int> index = new(ReferenceEqualityComparer.Instance);
+    private ReadOnlyCollection<T>? readOnly;
 
     public int Count => items.Count;
 
     public T this[int i] => items[i];
 
     public IReadOnlyList<T> Items => items;
+
+    /// <summary>A live view of the set that cannot change it (made once), for readers outside the engine.</summary>
+    public ReadOnlyCollection<T> AsReadOnly() => readOnly ??= items.AsReadOnly();
 
     public bool Add(T item)
     {

@@ -18,9 +18,6 @@ public sealed class Camera : Behaviour
     /// <summary>The main camera of the running engine (see <see cref="GetMain"/>), or null.</summary>
     public static Camera? Main => GameEngine.Current is { } e ? GetMain(e) : null;
 
-    /// <summary>The camera the renderer is drawing right now, or null outside drawing.</summary>
-    public static Camera? Current => GameEngine.Current?.RenderingCamera;
-
     /// <summary>Vertical field of view in degrees, 1 … 179.</summary>
     public float FieldOfView
     {

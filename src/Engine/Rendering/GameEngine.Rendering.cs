@@ -1,10 +1,11 @@
 namespace Strikeline.Engine;
 
-/// <summary>The engine's drawing state: the scene's look and the camera being drawn.</summary>
+/// <summary>The engine's drawing state: the scene's look and the renderer's view of what to draw.</summary>
 public sealed partial class GameEngine
 {
     private RenderSettings? renderSettings;
     private int renderSettingsScene = -1;
+    private RenderView? renderView;
 
     /// <summary>
     /// Sun, ambient light, fog and sky of the active scene. Every scene starts from the defaults: the first
@@ -25,6 +26,6 @@ public sealed partial class GameEngine
         }
     }
 
-    /// <summary>Set by the renderer while it draws a camera.</summary>
-    public Camera? RenderingCamera { get; set; }
+    /// <summary>What a renderer draws, read-only. Made on first use; the same view for the engine's life.</summary>
+    public RenderView RenderView => renderView ??= new RenderView(this);
 }

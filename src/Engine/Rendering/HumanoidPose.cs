@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Strikeline.Engine;
 
 /// <summary>
-/// Procedural poses for a figure built by <see cref="HumanoidModel"/>: a walk cycle paced by the "Speed"
+/// Procedural poses for a figure built on the <see cref="HumanoidRig"/> pivots: a walk cycle paced by the "Speed"
 /// float (metres per second), rifle raised while "Aim" is set, a crouch, hands up, a short wave on a
 /// trigger and a fall on the "Die" trigger (the figure stays down until "Revive" is triggered).
 /// Parameter names can be changed per figure. Parts it cannot find are left alone.
@@ -58,14 +58,14 @@ public sealed class HumanoidPose : IPoseDriver
     {
         ArgumentNullException.ThrowIfNull(animator);
         var root = animator.Transform;
-        hips = root.FindDeep(HumanoidModel.Hips);
-        spine = root.FindDeep(HumanoidModel.Spine);
-        head = root.FindDeep(HumanoidModel.Head);
-        armL = root.FindDeep(HumanoidModel.ArmL);
-        armR = root.FindDeep(HumanoidModel.ArmR);
-        legL = root.FindDeep(HumanoidModel.LegL);
-        legR = root.FindDeep(HumanoidModel.LegR);
-        weapon = root.FindDeep(HumanoidModel.Weapon);
+        hips = root.FindDeep(HumanoidRig.Hips);
+        spine = root.FindDeep(HumanoidRig.Spine);
+        head = root.FindDeep(HumanoidRig.Head);
+        armL = root.FindDeep(HumanoidRig.ArmL);
+        armR = root.FindDeep(HumanoidRig.ArmR);
+        legL = root.FindDeep(HumanoidRig.LegL);
+        legR = root.FindDeep(HumanoidRig.LegR);
+        weapon = root.FindDeep(HumanoidRig.Weapon);
         hipsRest = hips?.LocalPosition ?? Vector3.Zero;
         speedId = Animator.StringToHash(SpeedParameter);
         aimId = Animator.StringToHash(AimParameter);

@@ -4,7 +4,7 @@ namespace Strikeline.Engine;
 
 /// <summary>
 /// Draws one primitive shape with a material at its object's world pose (scale included). The object's
-/// layer decides which cameras see it. Enabled renderers of active objects are in <c>engine.Tracked&lt;MeshRenderer&gt;()</c>.
+/// layer decides which cameras see it. Enabled renderers of active objects are in <see cref="RenderView.MeshRenderers"/>.
 /// </summary>
 public sealed class MeshRenderer : Behaviour
 {

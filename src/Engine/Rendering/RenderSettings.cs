@@ -6,7 +6,7 @@ namespace Strikeline.Engine;
 /// The look of a scene: one sun (directional light), ambient light from sky and ground, distance fog and the
 /// sky gradient. The defaults are a warm afternoon over dry land.
 /// </summary>
-public sealed class RenderSettings
+public sealed class RenderSettings : IReadOnlyRenderSettings
 {
     private Vector3 sunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.75f, -0.35f));
 

@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using System.Numerics;
 
 namespace Strikeline.Engine;
@@ -34,6 +35,8 @@ public sealed class Canvas : Behaviour
 {
     private Vector2 referenceResolution = new(1280f, 720f);
     private float match = 0.5f;
+
+    public Canvas() => DrawList = Nodes.AsReadOnly();
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
@@ -100,7 +103,14 @@ public sealed class Canvas : Behaviour
 
     public RectTransform RectTransform { get; private set; } = null!;
 
-    /// <summary>Elements to draw this frame, in order, with their inherited alpha and flags (kept by the UI system).</summary>
+    /// <summary>
+    /// Elements of this canvas to draw this frame, in drawing order (hierarchy order, later siblings on top),
+    /// with the alpha and flags they inherit from canvas groups; rebuilt by each UI refresh. An enabled
+    /// canvas nested below this one keeps its own list.
+    /// </summary>
+    public IReadOnlyList<UiNode> DrawList { get; }
+
+    // The draw list itself, kept by the UI system.
     internal List<UiNode> Nodes { get; } = new();
 
     internal int Order { get; set; }

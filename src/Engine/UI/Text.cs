@@ -62,13 +62,4 @@ public sealed class Text : Graphic
 
     /// <summary>Drop-shadow offset, canvas units (+y down).</summary>
     public Vector2 ShadowOffset { get; set; } = new(2f, 2f);
-
-    // Best-fit result, recomputed when the text, the box or the sizes change.
-    internal string? FitText { get; set; }
-
-    internal Vector2 FitBox { get; set; }
-
-    internal int FitKey { get; set; }
-
-    internal int FitSize { get; set; }
 }

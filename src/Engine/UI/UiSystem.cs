@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using System.Numerics;
 
 namespace Strikeline.Engine;
@@ -13,6 +14,7 @@ public sealed partial class UiSystem : IEngineSystem
 {
     private readonly GameEngine engine;
     private readonly List<Canvas> canvases = new();
+    private readonly ReadOnlyCollection<Canvas> canvasView;
     private readonly List<Selectable> selectables = new();
     private int canvasSerial;
     private Vector2? injectedPosition;
@@ -23,7 +25,11 @@ public sealed partial class UiSystem : IEngineSystem
     private Selectable? selected;
     private int frame;
 
-    internal UiSystem(GameEngine engine) => this.engine = engine;
+    internal UiSystem(GameEngine engine)
+    {
+        this.engine = engine;
+        canvasView = canvases.AsReadOnly();
+    }
 
     /// <summary>Root canvases in drawing order (camera canvases first, then by sort order).</summary>
     public IReadOnlyList<Canvas> Canvases
@@ -31,7 +37,7 @@ public sealed partial class UiSystem : IEngineSystem
         get
         {
             SortCanvases();
-            return canvases;
+            return canvasView;
         }
     }
 

@@ -21,7 +21,7 @@ public sealed class DifficultyPicker : Behaviour
 
     public void Refresh()
     {
-        string chosen = Prefs.GetString("DifficultyLevel");
+        string chosen = Engine.Prefs.GetString("DifficultyLevel");
         if (chosen.Length == 0)
         {
             chosen = DefaultDifficulty; // what a match is played at until the player picks

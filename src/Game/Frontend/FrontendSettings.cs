@@ -1,102 +1,88 @@
-using System.Text.Json;
 using Strikeline.Engine;
+using Strikeline.Game.Content.Reading;
 
 namespace Strikeline.Game.Frontend;
 
 /// <summary>
-/// The menu's outbound links and switches, read from content/settings.json into the run's settings so
-/// that every menu component reads them by key. A value already present (given on the command line or
-/// by a test) wins over the file. Only http and https addresses are accepted.
+/// The menu's outbound links and switches, read once from content/settings.json (the file is optional;
+/// every value then keeps its default). Only http and https addresses are accepted.
 /// </summary>
-public static class FrontendSettings
+public sealed record FrontendSettings
 {
-    /// <summary>Address of the privacy-policy page.</summary>
-    public const string PrivacyPolicyKey = "links.privacyPolicy";
-
-    /// <summary>Address of the maker's page in the application store.</summary>
-    public const string DeveloperPageKey = "links.developerPage";
-
-    /// <summary>The store's details address; the application's identifier is appended to it.</summary>
-    public const string StoreDetailsKey = "links.storeDetails";
-
-    /// <summary>"true" places the frame-rate overlay in the first scene.</summary>
-    public const string FrameRateOverlayKey = "frontend.frameRateOverlay";
-
     public const string FileName = "settings.json";
 
-    [ContentRegistrar(5)]
-    public static void Register(GameEngine engine)
+    /// <summary>Address of the privacy-policy page, or "" when none is configured.</summary>
+    public string PrivacyPolicyUrl { get; init; } = "";
+
+    /// <summary>Address of the maker's page in the application store.</summary>
+    public string DeveloperPageUrl { get; init; } = "";
+
+    /// <summary>The store's details address; the application's identifier is appended to it.</summary>
+    public string StoreDetailsUrl { get; init; } = "";
+
+    /// <summary>True places the frame-rate overlay in the first scene.</summary>
+    public bool FrameRateOverlay { get; init; }
+
+    /// <summary>For screenshots and reviews: the screen or panel the menu opens on ("" for none); see <see cref="MenuPreview"/>.</summary>
+    public string PreviewMenu { get; init; } = "";
+
+    /// <summary>The game's own page in the store: the details address followed by the application's identifier.</summary>
+    public string StorePageUrl(Application application) => StoreDetailsUrl + application.Identifier;
+
+    /// <summary>Reads settings.json of <paramref name="contentDir"/>; throws <see cref="ContentException"/> on a fault.</summary>
+    public static FrontendSettings Load(string contentDir)
     {
-        string path = Path.Combine(GameBootstrap.ContentDirectory(engine), FileName);
+        string path = Path.Combine(contentDir, FileName);
         if (!File.Exists(path))
         {
-            return;
+            return new FrontendSettings();
         }
 
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(File.ReadAllText(path));
-        }
-        catch (JsonException ex)
-        {
-            throw ContentException.At(path, "(file)", "(json)", ex.Message);
-        }
-
+        var doc = ContentJson.Read(path);
         using (doc)
         {
-            if (doc.RootElement.TryGetProperty("links", out var links))
+            var root = new JsonFields(path, "(settings)", doc.RootElement);
+            var settings = new FrontendSettings();
+            if (root.Object("links", required: false) is { } links)
             {
-                ReadLink(engine, path, links, "privacyPolicy", PrivacyPolicyKey);
-                ReadLink(engine, path, links, "developerPage", DeveloperPageKey);
-                ReadLink(engine, path, links, "storeDetails", StoreDetailsKey);
-            }
-
-            if (doc.RootElement.TryGetProperty("frontend", out var frontend)
-                && frontend.TryGetProperty("frameRateOverlay", out var fps))
-            {
-                if (fps.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+                settings = settings with
                 {
-                    throw ContentException.At(path, "frontend", "frameRateOverlay", "must be true or false");
-                }
-
-                engine.Settings.TryAdd(FrameRateOverlayKey, fps.GetBoolean() ? "true" : "false");
+                    PrivacyPolicyUrl = Link(links, "privacyPolicy", prefixOnly: false),
+                    DeveloperPageUrl = Link(links, "developerPage", prefixOnly: false),
+                    StoreDetailsUrl = Link(links, "storeDetails", prefixOnly: true),
+                };
+                links.RejectUnknown();
             }
 
-            if (doc.RootElement.TryGetProperty("frontend", out var preview)
-                && preview.TryGetProperty("previewMenu", out var menu) && menu.ValueKind == JsonValueKind.String)
+            if (root.Object("frontend", required: false) is { } frontend)
             {
-                engine.Settings.TryAdd(MenuPreview.SettingKey, menu.GetString()!);
+                settings = settings with
+                {
+                    FrameRateOverlay = frontend.Bool("frameRateOverlay", false),
+                    PreviewMenu = frontend.String("previewMenu", ""),
+                };
+                frontend.RejectUnknown();
             }
+
+            root.RejectUnknown();
+            return settings;
         }
     }
 
-    /// <summary>The privacy-policy address, or "" when none is configured.</summary>
-    public static string PrivacyPolicyUrl(GameEngine engine) => engine.Settings.GetValueOrDefault(PrivacyPolicyKey, "");
-
-    public static string DeveloperPageUrl(GameEngine engine) => engine.Settings.GetValueOrDefault(DeveloperPageKey, "");
-
-    /// <summary>The game's own page in the store: the details address followed by the application's identifier.</summary>
-    public static string StorePageUrl(GameEngine engine) =>
-        engine.Settings.GetValueOrDefault(StoreDetailsKey, "") + engine.Application.Identifier;
-
-    public static bool ShowFrameRate(GameEngine engine) => engine.Settings.GetValueOrDefault(FrameRateOverlayKey, "false") == "true";
-
-    private static void ReadLink(GameEngine engine, string path, JsonElement links, string name, string key)
+    private static string Link(JsonFields links, string name, bool prefixOnly)
     {
-        if (!links.TryGetProperty(name, out var value))
+        if (!links.Has(name))
         {
-            return;
+            return "";
         }
 
-        string? url = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        string url = links.String(name);
         // The store's details address is only a prefix; test it with a sample identifier appended.
-        string probe = key == StoreDetailsKey ? url + "x" : url ?? "";
-        if (url is null || !Application.IsSafeWebAddress(probe, out _))
+        if (!Application.IsSafeWebAddress(prefixOnly ? url + "x" : url, out _))
         {
-            throw ContentException.At(path, "links", name, "must be an http or https address");
+            throw links.Fail(name, "must be an http or https address");
         }
 
-        engine.Settings.TryAdd(key, url);
+        return url;
     }
 }

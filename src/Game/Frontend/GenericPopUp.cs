@@ -8,6 +8,13 @@ namespace Strikeline.Game.Frontend;
 /// </summary>
 public sealed class GenericPopUp : Behaviour
 {
+    private IMenuAds? menuAds;
+    private FrontendSettings? frontendSettings;
+
+    private IMenuAds Ads => menuAds ??= Engine.Container.Get<IMenuAds>();
+
+    private FrontendSettings Links => frontendSettings ??= Engine.Container.Get<FrontendSettings>();
+
     /// <summary>Template of the not-enough-cash pop-up.</summary>
     public const string PopUpTemplate = "PopUp";
 
@@ -46,15 +53,15 @@ public sealed class GenericPopUp : Behaviour
                 ClosePopUp();
                 break;
             case "RATEUS":
-                Engine.Application.OpenURL(FrontendSettings.StorePageUrl(Engine));
+                Engine.Application.OpenURL(Links.StorePageUrl(Engine.Application));
                 ClosePopUp();
                 break;
             case "PrivacyPolicy":
-                Engine.Application.OpenURL(FrontendSettings.PrivacyPolicyUrl(Engine));
+                Engine.Application.OpenURL(Links.PrivacyPolicyUrl);
                 ClosePopUp();
                 break;
             case "WatchVideo":
-                if (MenuAds.For(Engine).TryShowRewardedVideo("FreeCash200"))
+                if (Ads.TryShowRewardedVideo("FreeCash200"))
                 {
                     ClosePopUp();
                 }

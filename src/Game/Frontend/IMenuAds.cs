@@ -1,12 +1,9 @@
-using System.Runtime.CompilerServices;
-using Strikeline.Engine;
-
 namespace Strikeline.Game.Frontend;
 
 /// <summary>
 /// What the menus ask of the advertising side: the quit interstitial, the level-loading advert and a
-/// rewarded video. The ad mediator plugs its own implementation in with <see cref="MenuAds.Use"/>;
-/// until then the menus run with <see cref="NoMenuAds"/>.
+/// rewarded video. The menus take it from the engine's container; until the ad mediator registers its
+/// own, they run with <see cref="NoMenuAds"/>.
 /// </summary>
 public interface IMenuAds
 {
@@ -34,14 +31,4 @@ public sealed class NoMenuAds : IMenuAds
     }
 
     public bool TryShowRewardedVideo(string rewardType) => false;
-}
-
-/// <summary>The advertising the menus of one running game talk to.</summary>
-public static class MenuAds
-{
-    private static readonly ConditionalWeakTable<GameEngine, IMenuAds> ByEngine = new();
-
-    public static IMenuAds For(GameEngine engine) => ByEngine.TryGetValue(engine, out var ads) ? ads : NoMenuAds.Instance;
-
-    public static void Use(GameEngine engine, IMenuAds ads) => ByEngine.AddOrUpdate(engine, ads);
 }

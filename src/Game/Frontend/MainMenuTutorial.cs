@@ -62,10 +62,10 @@ public sealed class MainMenuTutorial : Behaviour
     {
         TutorialPanel?.SetActive(false);
         DisableAll();
-        Prefs.SetString("remove_ads", "true");
+        Engine.Prefs.SetString("remove_ads", "true");
         StoreManager.Instance?.addCoins(10000);
         WeaponsStoreController.Instance?.UnlockAllWeapons();
-        Prefs.SetString("unlockedAll", "true");
+        Engine.Prefs.SetString("unlockedAll", "true");
         FindObjectOfType<MainUIController>()?.UpdateRefIfPurchased();
     }
 }

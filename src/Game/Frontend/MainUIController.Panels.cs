@@ -27,17 +27,17 @@ public sealed partial class MainUIController
     /// <summary>Hides the offers already bought, then refreshes the coin texts.</summary>
     public void UpdateRefIfPurchased()
     {
-        if (disableRemoveAdsBtn is not null && Prefs.GetString("remove_ads") == "true")
+        if (disableRemoveAdsBtn is not null && Engine.Prefs.GetString("remove_ads") == "true")
         {
             disableRemoveAdsBtn.SetActive(false);
         }
 
-        if (disableUnlockAll_LVL_Btn is not null && Prefs.GetString("unlockedAll_Level") == "true")
+        if (disableUnlockAll_LVL_Btn is not null && Engine.Prefs.GetString("unlockedAll_Level") == "true")
         {
             disableUnlockAll_LVL_Btn.SetActive(false);
         }
 
-        if (disableUnlockAll_WP_Btn is not null && Prefs.GetString("unlockedAll_WP") == "true")
+        if (disableUnlockAll_WP_Btn is not null && Engine.Prefs.GetString("unlockedAll_WP") == "true")
         {
             disableUnlockAll_WP_Btn.SetActive(false);
         }
@@ -90,7 +90,7 @@ public sealed partial class MainUIController
     public void ShowRewardVideos()
     {
         ButtonClickMusic();
-        if (!MenuAds.For(Engine).TryShowRewardedVideo("FreeCash200"))
+        if (!Ads.TryShowRewardedVideo("FreeCash200"))
         {
             CreatePopUp(PopUp2)?.SetPopUp("ADS NOT AVAILABLE", "VIDEO ADS ARE NOT AVAILABLE PLEASE TRY LATER", "OK", "OK", false);
         }
@@ -109,7 +109,7 @@ public sealed partial class MainUIController
     /// <summary>Stores the team-deathmatch difficulty: the layout value + "_TDM" is played.</summary>
     public void ModeDifficulty(string difficultyLevel)
     {
-        Prefs.SetString("DifficultyLevel", difficultyLevel);
+        Engine.Prefs.SetString("DifficultyLevel", difficultyLevel);
         ButtonClickMusic();
     }
 
@@ -125,7 +125,7 @@ public sealed partial class MainUIController
         ExitPanel?.SetActive(false);
     }
 
-    public void PrivacyPolicyURL() => Engine.Application.OpenURL(FrontendSettings.PrivacyPolicyUrl(Engine));
+    public void PrivacyPolicyURL() => Engine.Application.OpenURL(Links.PrivacyPolicyUrl);
 
     public void RemoveAds() => ButtonClickMusic();
 
@@ -138,7 +138,7 @@ public sealed partial class MainUIController
     /// <summary>Loads the selected level in the background while the bar fills.</summary>
     public IEnumerator LoadingLevel()
     {
-        MenuAds.For(Engine).LevelLoadingAd();
+        Ads.LevelLoadingAd();
         yield return new WaitForSecondsRealtime(0.1f);
         var missions = MissionManager.Instance;
         string scene = missions?.GetSceneName() ?? "";

@@ -11,6 +11,15 @@ namespace Strikeline.Game.Frontend;
 /// </summary>
 public sealed partial class MainUIController : Behaviour
 {
+    private IMenuAds? menuAds;
+    private FrontendSettings? frontendSettings;
+
+    /// <summary>What the menus ask of the advertising side, taken from the container once.</summary>
+    private IMenuAds Ads => menuAds ??= Engine.Container.Get<IMenuAds>();
+
+    /// <summary>The menu's links and switches, taken from the container once.</summary>
+    private FrontendSettings Links => frontendSettings ??= Engine.Container.Get<FrontendSettings>();
+
     /// <summary>Menu camera depth on every screen but the weapon store.</summary>
     public const float MenuCameraZ = -653.01f;
 
@@ -135,7 +144,7 @@ public sealed partial class MainUIController : Behaviour
 
                 break;
             case MenuNames.QuitGamePanel:
-                MenuAds.For(Engine).ShowQuitInterstitial();
+                Ads.ShowQuitInterstitial();
                 ExitPanel?.SetActive(true);
                 break;
             case MenuNames.Settings:
@@ -145,10 +154,10 @@ public sealed partial class MainUIController : Behaviour
                 SoundSettingPanel?.SetActive(false);
                 break;
             case MenuNames.MoreGames:
-                Engine.Application.OpenURL(FrontendSettings.DeveloperPageUrl(Engine));
+                Engine.Application.OpenURL(Links.DeveloperPageUrl);
                 break;
             case MenuNames.RateUs:
-                Engine.Application.OpenURL(FrontendSettings.StorePageUrl(Engine));
+                Engine.Application.OpenURL(Links.StorePageUrl(Engine.Application));
                 break;
         }
     }

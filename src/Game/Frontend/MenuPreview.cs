@@ -3,14 +3,12 @@ using Strikeline.Engine;
 namespace Strikeline.Game.Frontend;
 
 /// <summary>
-/// For screenshots and reviews of the menus: with the setting "frontend.previewMenu" (content
-/// settings, "frontend": { "previewMenu": ... }) the menu opens on that screen or panel once it has
-/// started: a screen or panel name of the navigator, "CashStore", "PopUp" or "Tutorial".
+/// For screenshots and reviews of the menus: with the content setting "frontend": { "previewMenu": ... }
+/// the menu opens on that screen or panel once it has started: a screen or panel name of the
+/// navigator, "CashStore", "PopUp" or "Tutorial".
 /// </summary>
 public sealed class MenuPreview : Behaviour
 {
-    public const string SettingKey = "frontend.previewMenu";
-
     public MainUIController? navigator;
 
     public MainMenuTutorial? tutorial;
@@ -27,7 +25,7 @@ public sealed class MenuPreview : Behaviour
 
         Enabled = false;
         var nav = navigator;
-        string what = Engine.Settings.GetValueOrDefault(SettingKey, "");
+        string what = Engine.Container.Get<FrontendSettings>().PreviewMenu;
         if (nav is null || what.Length == 0)
         {
             return;

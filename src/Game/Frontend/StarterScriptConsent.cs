@@ -8,6 +8,10 @@ namespace Strikeline.Game.Frontend;
 /// </summary>
 public sealed class StarterScriptConsent : Behaviour
 {
+    private FrontendSettings? frontendSettings;
+
+    private FrontendSettings Links => frontendSettings ??= Engine.Container.Get<FrontendSettings>();
+
     /// <summary>Profile key of the consent state.</summary>
     public const string PrivacyPolicyKey = "PrivacyPolicy";
 
@@ -26,12 +30,12 @@ public sealed class StarterScriptConsent : Behaviour
 
     protected override void Awake()
     {
-        if (!Prefs.HasKey(PrivacyPolicyKey))
+        if (!Engine.Prefs.HasKey(PrivacyPolicyKey))
         {
-            Prefs.SetString(PrivacyPolicyKey, ConsentRequired);
+            Engine.Prefs.SetString(PrivacyPolicyKey, ConsentRequired);
         }
 
-        if (panel is null || Prefs.GetString(PrivacyPolicyKey) == Consented)
+        if (panel is null || Engine.Prefs.GetString(PrivacyPolicyKey) == Consented)
         {
             LoadingScene();
             return;
@@ -41,11 +45,11 @@ public sealed class StarterScriptConsent : Behaviour
     }
 
     /// <summary>Opens the privacy-policy page; the panel stays and nothing is stored.</summary>
-    public void ReadBtnClicked() => Engine.Application.OpenURL(FrontendSettings.PrivacyPolicyUrl(Engine));
+    public void ReadBtnClicked() => Engine.Application.OpenURL(Links.PrivacyPolicyUrl);
 
     public void AcceptBtnClicked()
     {
-        Prefs.SetString(PrivacyPolicyKey, Consented);
+        Engine.Prefs.SetString(PrivacyPolicyKey, Consented);
         LoadingScene();
     }
 

@@ -17,7 +17,7 @@ public sealed class WeaponSelectionUI : Behaviour
     protected override void Start()
     {
         ref_MainUIController ??= FindObjectOfType<MainUIController>();
-        if (Prefs.GetString("unlockedAll") == "true")
+        if (Engine.Prefs.GetString("unlockedAll") == "true")
         {
             HideUnlockButtons();
         }
@@ -41,7 +41,7 @@ public sealed class WeaponSelectionUI : Behaviour
 
         store.consumeCoins(UnlockAllPrice);
         catalogue.UnlockAllWeapons();
-        Prefs.SetString("unlockedAll", "true");
+        Engine.Prefs.SetString("unlockedAll", "true");
         HideUnlockButtons();
         ref_MainUIController?.updateTotalCoinsText();
         OpenCongstPopUp("UNLOCK-All PURCHASED SUCCESSFULLY.");

@@ -80,7 +80,7 @@ public sealed partial class WeaponUIController : Behaviour
 
     protected override void OnEnable()
     {
-        if (Prefs.GetString("unlockedAll") == "true" && PurchaseGrenadeBtn is not null)
+        if (Engine.Prefs.GetString("unlockedAll") == "true" && PurchaseGrenadeBtn is not null)
         {
             PurchaseGrenadeBtn.SetActive(false);
             TotalGrenadeText?.GameObject.SetActive(false);

@@ -12,6 +12,15 @@ namespace Strikeline.Game.Level;
 /// </summary>
 public sealed class BaseUI : Behaviour
 {
+    private ILevelProfile? levelProfile;
+    private ILevelAds? levelAds;
+
+    /// <summary>The profile seam of this engine, taken from its container once.</summary>
+    private ILevelProfile Profile => levelProfile ??= Engine.Container.Get<ILevelProfile>();
+
+    /// <summary>The adverts a level asks for, taken from the container once.</summary>
+    private ILevelAds Ads => levelAds ??= Engine.Container.Get<ILevelAds>();
+
     // The loading bar is polled every 0.2 s while the scene loads; one wait serves every poll.
     private static readonly WaitForSecondsRealtime LoadPoll = new(0.2f);
 
@@ -45,12 +54,12 @@ public sealed class BaseUI : Behaviour
 
     protected override void Awake() => ref_InGameUIController = FindObjectOfType<InGameUIController>();
 
-    protected override void Start() => SensitivityBar?.Set(Prefs.GetFloat("Sensitivity"));
+    protected override void Start() => SensitivityBar?.Set(Engine.Prefs.GetFloat("Sensitivity"));
 
     /// <summary>The result sequence; every wait is in game time. Run by the HUD.</summary>
     public IEnumerator GameStatusUI(string MissionStatus)
     {
-        var profile = LevelServices.Profile;
+        var profile = Profile;
         profile.StopMusic();
         TotalKillText.Set("");
         TotalRewardText.Set("");
@@ -86,11 +95,11 @@ public sealed class BaseUI : Behaviour
 
         if (MissionStatus == Complete)
         {
-            LevelServices.Ads.AdOnMissionComplete(level);
+            Ads.AdOnMissionComplete(level);
         }
         else
         {
-            LevelServices.Ads.AdOnMissionFailed(level);
+            Ads.AdOnMissionFailed(level);
         }
 
         yield return CountUp(TotalKillText, totalKill, totalKill);
@@ -112,7 +121,7 @@ public sealed class BaseUI : Behaviour
     {
         Time.TimeScale = 1f;
         InGameController.Instance?.DisableWhileLoad();
-        StartCoroutine(LoadScene(LevelServices.Profile.GetSceneName()));
+        StartCoroutine(LoadScene(Profile.GetSceneName()));
     }
 
     /// <summary>Next-level button: the menu, which opens on the mission selection.</summary>
@@ -126,7 +135,7 @@ public sealed class BaseUI : Behaviour
     public void Home()
     {
         Time.TimeScale = 1f;
-        LevelServices.Profile.SetCurrentMenu("MainMenu");
+        Profile.SetCurrentMenu("MainMenu");
         InGameController.Instance?.DisableWhileLoad();
         StartCoroutine(LoadScene(LevelTransitions.MenuScene));
     }
@@ -147,7 +156,7 @@ public sealed class BaseUI : Behaviour
             return;
         }
 
-        Prefs.SetFloat("Sensitivity", SensitivityBar.Value);
+        Engine.Prefs.SetFloat("Sensitivity", SensitivityBar.Value);
         var look = ref_InGameUIController?.FPSPlayerComponent;
         if (look is not null)
         {
@@ -155,9 +164,9 @@ public sealed class BaseUI : Behaviour
         }
     }
 
-    public void PlayHitSound() => LevelServices.Profile.PlayHit();
+    public void PlayHitSound() => Profile.PlayHit();
 
-    public void PlaytypeSound() => LevelServices.Profile.PlayType();
+    public void PlaytypeSound() => Profile.PlayType();
 
     /// <summary>A grenade reward arrived: the HUD refreshes its count.</summary>
     public void ShowRewardSecuessPopUp() => ref_InGameUIController?.UpdateGrenadeText();

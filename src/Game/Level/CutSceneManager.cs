@@ -19,12 +19,12 @@ public sealed class CutSceneManager : Behaviour
 
     protected override void Start()
     {
-        if (Prefs.GetString("isCutScenePlayed") == "True")
+        if (Engine.Prefs.GetString("isCutScenePlayed") == "True")
         {
             Invoke(nameof(SkipButtonShow), 5f);
         }
 
-        Prefs.SetString("isCutScenePlayed", "True");
+        Engine.Prefs.SetString("isCutScenePlayed", "True");
         Invoke(nameof(StartGamePlay), Duration);
     }
 

@@ -180,7 +180,7 @@ public sealed partial class InGameController
             return;
         }
 
-        string equipped = Seams.LevelServices.Profile.GetEquipedWeapon();
+        string equipped = Profile.GetEquipedWeapon();
         for (int i = 0; i < set.WeaponCount; i++)
         {
             if (set.GetWeaponName(i) == equipped)

@@ -14,6 +14,11 @@ namespace Strikeline.Game.Level;
 /// </summary>
 public sealed partial class InGameController : Behaviour
 {
+    private ILevelProfile? levelProfile;
+
+    /// <summary>The profile seam of this engine, taken from its container once.</summary>
+    private ILevelProfile Profile => levelProfile ??= Engine.Container.Get<ILevelProfile>();
+
     /// <summary>The current level is team deathmatch; kept across scene loads.</summary>
     public static bool isTDM;
 
@@ -121,12 +126,12 @@ public sealed partial class InGameController : Behaviour
         ref_PlayerWeapon ??= Player?.GameObject.GetComponent<ILevelPlayer>()?.Weapons;
         RPGButton?.SetActive(false);
         TimeObject?.SetActive(false);
-        levelNo = LevelServices.Profile.SelectedLevel;
-        SelectedMission = LevelServices.Profile.GetSelectedMission();
+        levelNo = Profile.SelectedLevel;
+        SelectedMission = Profile.GetSelectedMission();
         SetInitialReference();
     }
 
-    protected override void Start() => LevelServices.Profile.PlayInGameMusic();
+    protected override void Start() => Profile.PlayInGameMusic();
 
     protected override void OnDestroy()
     {
@@ -155,7 +160,7 @@ public sealed partial class InGameController : Behaviour
         else if (SelectedMission == "Mission_2")
         {
             isTDM = true;
-            TDM = Engine.Templates.TryInstantiate(Prefs.GetString("DifficultyLevel") + "_TDM");
+            TDM = Engine.Templates.TryInstantiate(Engine.Prefs.GetString("DifficultyLevel") + "_TDM");
             levelDesignedScene?.SetActive(false);
             deathMatchDesignedScene?.SetActive(true);
         }
@@ -199,7 +204,7 @@ public sealed partial class InGameController : Behaviour
             OverridePlayerWeapon(_levelManager.requiredGunName);
         }
 
-        isAutoFire = Prefs.GetFloat("isAutoFireOn") == 1.0f;
+        isAutoFire = Engine.Prefs.GetFloat("isAutoFireOn") == 1.0f;
         ref_InGameUIController?.SetAutoFireOnStart();
     }
 
@@ -225,7 +230,7 @@ public sealed partial class InGameController : Behaviour
     /// <summary>Called when the opening cut scene ends: music, player, and after a preview the set-up again.</summary>
     public void SkipOrLoadLevelAfterCutScene()
     {
-        LevelServices.Profile.PlayInGameMusic();
+        Profile.PlayInGameMusic();
         Player?.GameObject.SetActive(true);
         if (RestoreCameras())
         {

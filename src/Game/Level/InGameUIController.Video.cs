@@ -17,8 +17,8 @@ public sealed partial class InGameUIController
 
     public void WatchVideoToGetGrenade()
     {
-        LevelServices.Profile.PlayClick();
-        if (!LevelServices.Ads.PlayRewardedVideo("Grenade"))
+        Profile.PlayClick();
+        if (!Ads.PlayRewardedVideo("Grenade"))
         {
             VideoPanelRoot?.SetActive(false);
             VideoSuccessfulPanle?.SetActive(false);
@@ -37,7 +37,7 @@ public sealed partial class InGameUIController
 
     public void ResumeGameAfterVideo()
     {
-        LevelServices.Profile.PlayClick();
+        Profile.PlayClick();
         VideoNotAvaiblePanel?.SetActive(false);
         GrenadeVideoPanel?.SetActive(false);
         VideoSuccessfulPanle?.SetActive(false);

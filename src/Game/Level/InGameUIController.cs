@@ -12,6 +12,15 @@ namespace Strikeline.Game.Level;
 /// </summary>
 public sealed partial class InGameUIController : Behaviour
 {
+    private ILevelProfile? levelProfile;
+    private ILevelAds? levelAds;
+
+    /// <summary>The profile seam of this engine, taken from its container once.</summary>
+    private ILevelProfile Profile => levelProfile ??= Engine.Container.Get<ILevelProfile>();
+
+    /// <summary>The adverts a level asks for, taken from the container once.</summary>
+    private ILevelAds Ads => levelAds ??= Engine.Container.Get<ILevelAds>();
+
     public const string PausePanelTemplate = "PausePanel";
     public const string MissionCompletedTemplate = "MissionCompleted";
     public const string MissionFailedTemplate = "MissionFailed";
@@ -64,14 +73,14 @@ public sealed partial class InGameUIController : Behaviour
         var player = controller?.Player;
         FPSPlayerComponent ??= player?.GameObject.GetComponent<ILevelPlayer>();
         fpsInputControlComponent ??= player?.GameObject.GetComponent<InputControl>();
-        if (!Prefs.HasKey("Sensitivity"))
+        if (!Engine.Prefs.HasKey("Sensitivity"))
         {
-            Prefs.SetFloat("Sensitivity", 1.2f);
+            Engine.Prefs.SetFloat("Sensitivity", 1.2f);
         }
 
         if (FPSPlayerComponent is not null)
         {
-            FPSPlayerComponent.LookSensitivity = Prefs.GetFloat("Sensitivity");
+            FPSPlayerComponent.LookSensitivity = Engine.Prefs.GetFloat("Sensitivity");
         }
 
         if (controller is not null)
@@ -80,12 +89,12 @@ public sealed partial class InGameUIController : Behaviour
         }
 
         UpdateGrenadeText();
-        totalArmorText.Set(LevelServices.Profile.GetArmorCount().ToString(CultureInfo.InvariantCulture));
+        totalArmorText.Set(Profile.GetArmorCount().ToString(CultureInfo.InvariantCulture));
     }
 
     public void UpdateGrenadeText()
     {
-        var profile = LevelServices.Profile;
+        var profile = Profile;
         if (profile.HasArsenal)
         {
             GrandeCount.Set(profile.GetGrenadeCount().ToString(CultureInfo.InvariantCulture));
@@ -112,7 +121,7 @@ public sealed partial class InGameUIController : Behaviour
         }
 
         controller.isAutoFire = !controller.isAutoFire;
-        Prefs.SetFloat("isAutoFireOn", controller.isAutoFire ? 1.0f : 0.0f);
+        Engine.Prefs.SetFloat("isAutoFireOn", controller.isAutoFire ? 1.0f : 0.0f);
         ShowAutoFire(controller.isAutoFire);
     }
 
@@ -121,7 +130,7 @@ public sealed partial class InGameUIController : Behaviour
     /// <summary>Armour button: puts on one armour pack when one is owned and none is worn.</summary>
     public void ApplyArmor()
     {
-        var profile = LevelServices.Profile;
+        var profile = Profile;
         var controller = InGameController.Instance;
         if (profile.GetArmorCount() <= 0 || controller is null || controller.isArmorActive)
         {
@@ -151,9 +160,9 @@ public sealed partial class InGameUIController : Behaviour
             return; // one panel at a time: a second press while paused does nothing
         }
 
-        LevelServices.Profile.PlayClick();
+        Profile.PlayClick();
         currentPanel = CreatePanel(PausePanelTemplate);
-        LevelServices.Ads.ShowPauseMenuAd();
+        Ads.ShowPauseMenuAd();
         InGameController.Instance?.IsOnRFPSCanvas(false);
         Time.TimeScale = 0f;
     }
@@ -170,7 +179,7 @@ public sealed partial class InGameUIController : Behaviour
     public void Home()
     {
         Time.TimeScale = 1f;
-        LevelServices.Profile.SetCurrentMenu("AllModes");
+        Profile.SetCurrentMenu("AllModes");
         LevelTransitions.Load(Engine, LevelTransitions.MenuScene, immediate: true);
     }
 
@@ -191,7 +200,7 @@ public sealed partial class InGameUIController : Behaviour
     public IEnumerator MissionCompleted()
     {
         yield return new WaitForSeconds(2f);
-        var profile = LevelServices.Profile;
+        var profile = Profile;
         profile.SetCurrentMenu("MissionSelection");
         profile.SetNextLevel();
         currentPanel = CreatePanel(MissionCompletedTemplate);

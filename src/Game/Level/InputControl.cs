@@ -13,6 +13,11 @@ namespace Strikeline.Game.Level;
 /// </summary>
 public sealed class InputControl : Behaviour
 {
+    private ILevelProfile? levelProfile;
+
+    /// <summary>The profile seam of this engine, taken from its container once.</summary>
+    private ILevelProfile Profile => levelProfile ??= Engine.Container.Get<ILevelProfile>();
+
     public Vector2 moveInput;
     public float moveX;
     public float moveY;
@@ -165,7 +170,7 @@ public sealed class InputControl : Behaviour
     /// <summary>Grenade button: allowed while the arsenal exists or everything is unlocked; otherwise the video offer opens.</summary>
     public void GrenadeThrow(bool throwGrenade)
     {
-        if (LevelServices.Profile.HasArsenal || Prefs.GetString("unlockedAll") == "true")
+        if (Profile.HasArsenal || Engine.Prefs.GetString("unlockedAll") == "true")
         {
             grenadeHold = throwGrenade;
             return;
@@ -226,6 +231,6 @@ public sealed class InputControl : Behaviour
         moveYButton = 0f;
         isAgentMove = false;
         crouchHold = true;
-        player!.LookSensitivity = Prefs.GetFloat("Sensitivity");
+        player!.LookSensitivity = Engine.Prefs.GetFloat("Sensitivity");
     }
 }

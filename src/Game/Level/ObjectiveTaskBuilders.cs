@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Strikeline.Engine;
 using Strikeline.Game.Level.Layout;
 
@@ -7,21 +6,21 @@ namespace Strikeline.Game.Level;
 /// <summary>
 /// Builders of special-task objects by kind ("Bomb", "Hostage", "Collectable", "Helicopter",
 /// "Vehicle"), registered by the objectives that own them. A layout whose winning task has no
-/// builder yet plays as a kill-all level.
+/// builder yet plays as a kill-all level. One per engine, in its container.
 /// </summary>
-public static class ObjectiveTaskBuilders
+public sealed class ObjectiveTaskBuilders
 {
-    private static readonly ConditionalWeakTable<GameEngine, Dictionary<string, Action<GameObject, SpecialTask>>> Builders = new();
+    private readonly Dictionary<string, Action<GameObject, SpecialTask>> builders = new(StringComparer.Ordinal);
 
     /// <summary>Registers the builder of one kind; it fills the object the layout made for the task.</summary>
-    public static void Register(GameEngine engine, string kind, Action<GameObject, SpecialTask> build) => For(engine)[kind] = build;
+    public void Register(string kind, Action<GameObject, SpecialTask> build) => builders[kind] = build;
 
-    public static bool Has(GameEngine engine, string kind) => For(engine).ContainsKey(kind);
+    public bool Has(string kind) => builders.ContainsKey(kind);
 
     /// <summary>Builds the task on <paramref name="target"/>; false when no objective builds that kind yet.</summary>
-    public static bool TryBuild(GameEngine engine, GameObject target, SpecialTask task)
+    public bool TryBuild(GameObject target, SpecialTask task)
     {
-        if (!For(engine).TryGetValue(task.Kind, out var build))
+        if (!builders.TryGetValue(task.Kind, out var build))
         {
             return false;
         }
@@ -29,7 +28,4 @@ public static class ObjectiveTaskBuilders
         build(target, task);
         return true;
     }
-
-    private static Dictionary<string, Action<GameObject, SpecialTask>> For(GameEngine engine) =>
-        Builders.GetValue(engine, static _ => new Dictionary<string, Action<GameObject, SpecialTask>>(StringComparer.Ordinal));
 }

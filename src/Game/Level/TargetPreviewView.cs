@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Level.Layout;
+using Strikeline.Kits.Soldiers;
 
 namespace Strikeline.Game.Level;
 
@@ -42,7 +43,7 @@ public sealed class TargetPreviewView : Behaviour
         ui.Title(panel.Transform, "Title", "TARGETS", UiRect.Sized(700f, 40f));
         ui.Text(panel.Transform, "Text", Preview.Text, UiRect.Sized(700f, 36f), ui.Theme.BodySize, ui.Theme.TextDim, TextAnchor.MiddleCenter);
         ui.Button(panel.Transform, "Begin", "BEGIN", UiRect.Sized(200f, 46f), Begin, ButtonLook.Hud);
-        if (Engine.Settings.TryGetValue("autoplay", out var auto) && auto == "true")
+        if (Engine.Container.Get<GameOptions>().Autoplay)
         {
             Invoke(nameof(Begin), 3f);
         }
@@ -92,7 +93,7 @@ public sealed class TargetPreviewView : Behaviour
 
                 var stand = Engine.CreateObject("MarkedTarget", Transform);
                 stand.Transform.SetPositionAndRotation(enemy.Position, enemy.Rotation);
-                HumanoidModel.Build(stand.Transform, look);
+                HumanoidFigure.Build(stand.Transform, look);
                 ModelBuilder.Part(stand.Transform, PrimitiveShape.Cone, new Vector3(0f, 2.6f, 0f), new Quaternion(1f, 0f, 0f, 0f), new Vector3(0.6f, 0.7f, 0.6f), red, "Marker");
             }
         }

@@ -1,10 +1,12 @@
 using Strikeline.Engine;
+using Strikeline.Game.Content.Audio;
 
 namespace Strikeline.Game.Profile;
 
 /// <summary>
 /// The game's audio service: menu and in-level music on its own (looping) channel, and the interface
-/// sounds. Every sound asks the saved switches first, so a muted player hears nothing new.
+/// sounds. Every sound asks the saved switches first, so a muted player hears nothing new. Its clips
+/// are the <see cref="GameSounds"/> the game defined in the engine at start-up.
 /// </summary>
 public sealed class SoundController : Behaviour
 {
@@ -13,9 +15,6 @@ public sealed class SoundController : Behaviour
 
     /// <summary>Volume of the music channel in a level.</summary>
     public const float LevelVolume = 0.3f;
-
-    /// <summary>Name of the synthesised player-hit clip.</summary>
-    public const string PlayerHitClip = "PlayerHitByEnemy";
 
     /// <summary>Button click.</summary>
     public AudioClip? buttonClickClip { get; set; }
@@ -130,12 +129,12 @@ public sealed class SoundController : Behaviour
 
         // Copies set up their channels too; they go at the end of the frame.
         var clips = Engine.Audio.Clips;
-        buttonClickClip ??= clips.Get(SoundBank.ButtonClick);
-        mainMenuBg ??= clips.Get(SoundBank.MenuMusic);
-        inGameBg ??= clips.Get(SoundBank.LevelMusic);
-        HitSound ??= clips.Get(SoundBank.Hit);
-        typeSound ??= clips.Get(SoundBank.Typing);
-        playerHitByEnemy ??= PlayerHit(clips);
+        buttonClickClip ??= clips.Get(GameSounds.ButtonClick);
+        mainMenuBg ??= clips.Get(GameSounds.MenuMusic);
+        inGameBg ??= clips.Get(GameSounds.LevelMusic);
+        HitSound ??= clips.Get(GameSounds.Hit);
+        typeSound ??= clips.Get(GameSounds.Typing);
+        playerHitByEnemy ??= clips.Get(GameSounds.PlayerHitByEnemy);
 
         audioSource = GetComponent<AudioSource>() ?? GameObject.AddComponent(new AudioSource { PlayOnAwake = false, Loop = true });
         hitSoundSource = GameObject.AddComponent(new AudioSource { PlayOnAwake = false });
@@ -149,20 +148,5 @@ public sealed class SoundController : Behaviour
         {
             PlayMainMenuMusic();
         }
-    }
-
-    // A dull body thump under a short falling grunt.
-    private static AudioClip? PlayerHit(ClipLibrary clips)
-    {
-        if (!clips.Contains(PlayerHitClip))
-        {
-            clips.Define(PlayerHitClip, static () => new SynthBuffer(0.3f)
-                .AddNoise(0f, 0.18f, Envelope.Hit with { Decay = 0.15f }, 0.55f, 0.8f, 31)
-                .AddTone(0f, 0.25f, 150f, Waveform.Sine, Envelope.Hit with { Decay = 0.22f }, 0.6f, 60f)
-                .AddTone(0.02f, 0.2f, 320f, Waveform.Saw, Envelope.Pluck, 0.2f, 180f)
-                .ToClip(PlayerHitClip));
-        }
-
-        return clips.Get(PlayerHitClip);
     }
 }

@@ -1,4 +1,5 @@
 using Strikeline.Engine;
+using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Profile;
 using Strikeline.Kits.Weapons;
 
@@ -11,15 +12,15 @@ namespace Strikeline.Game.Survival;
 public static class SurvivalArsenal
 {
     /// <summary>
-    /// Index in <paramref name="order"/> of the weapon to start with: the equipped one, else the
-    /// catalogue's starting weapon, else the first entry.
+    /// Index in the weapon order of the weapon to start with: the equipped one, else the catalogue's
+    /// starting weapon, else the first entry.
     /// </summary>
-    public static int FirstWeapon(IReadOnlyList<string> order, string equipped, string? starter)
+    public static int FirstWeapon(WeaponRoster weapons, string equipped, string? starter)
     {
-        int i = IndexOf(order, equipped);
+        int i = weapons.IndexOf(equipped);
         if (i < 0 && starter is not null)
         {
-            i = IndexOf(order, starter);
+            i = weapons.IndexOf(starter);
         }
 
         return Math.Max(0, i);
@@ -39,18 +40,5 @@ public static class SurvivalArsenal
         {
             set.WeaponOrder[i].Owned = i == first || prefs.GetString(set.WeaponOrder[i].GameObject.Name) == ProfileKeys.Purchase;
         }
-    }
-
-    private static int IndexOf(IReadOnlyList<string> order, string name)
-    {
-        for (int i = 0; i < order.Count; i++)
-        {
-            if (order[i] == name)
-            {
-                return i;
-            }
-        }
-
-        return -1;
     }
 }

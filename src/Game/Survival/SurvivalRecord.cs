@@ -1,10 +1,8 @@
-using Strikeline.Engine;
-
 namespace Strikeline.Game.Survival;
 
 /// <summary>
 /// The best survival score since the game started. The saved profile has no place for it, so it lives
-/// with the running engine and is gone when the game closes.
+/// in the running engine's container and is gone when the game closes.
 /// </summary>
 public sealed class SurvivalRecord
 {
@@ -13,18 +11,6 @@ public sealed class SurvivalRecord
 
     /// <summary>Most waves cleared in one run in this session.</summary>
     public int BestWaves { get; private set; }
-
-    /// <summary>The record of <paramref name="engine"/>, made on first use.</summary>
-    public static SurvivalRecord Of(GameEngine engine)
-    {
-        var set = engine.Tracked<SurvivalRecord>();
-        if (set.Count == 0)
-        {
-            set.Add(new SurvivalRecord());
-        }
-
-        return set[0];
-    }
 
     /// <summary>Takes in a finished run; true when its kills beat the session's best.</summary>
     public bool Submit(int kills, int waves)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
-using Strikeline.Game.Content.FirstPerson;
+using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Frontend.Scenes;
 using Strikeline.Game.Level;
@@ -25,7 +25,6 @@ public static class SurvivalTemplate
     /// <summary>Soldier bullets made ready before the first shot.</summary>
     private const int BulletPrewarm = 40;
 
-    [ContentRegistrar]
     public static void Register(GameEngine engine) => engine.Templates.Register(SurvivalArenaScene.WavesTemplate, Build);
 
     private static GameObject Build(GameEngine engine, Transform? parent)
@@ -47,7 +46,7 @@ public static class SurvivalTemplate
         }
 
         engine.CreateObject("AI Coordinator", root.Transform).AddComponent<AiCoordinator>();
-        bool autoplay = engine.Settings.TryGetValue("autoplay", out var a) && a == "true";
+        bool autoplay = engine.Container.Get<GameOptions>().Autoplay;
         var player = Player(engine, arena, autoplay);
 
         root.SetActive(false);
@@ -67,9 +66,10 @@ public static class SurvivalTemplate
 
     private static FpsPlayer Player(GameEngine engine, SurvivalArena arena, bool autoplay)
     {
-        int first = SurvivalArsenal.FirstWeapon(WeaponPresets.Order, LevelServices.Profile.GetEquipedWeapon(), SurvivalArsenal.Starter());
+        var weapons = engine.Container.Get<WeaponRoster>();
+        int first = SurvivalArsenal.FirstWeapon(weapons, engine.Container.Get<ILevelProfile>().GetEquipedWeapon(), SurvivalArsenal.Starter());
         var start = arena.PlayerStart ?? arena.Transform;
-        var player = PlayerFactory.Build(engine, start.Position, WeaponPresets.Order, first, withControls: false, FirstPersonWeaponModels.Dress);
+        var player = PlayerFactory.Build(engine, start.Position, weapons.Specs, first, withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
         // Back to the fountain, looking down the lane in front.
         var away = MathEx.Flat(start.Position - arena.Transform.Position);
         player.Transform.Rotation = away.LengthSquared() > 1e-4f ? MathEx.LookRotation(Vector3.Normalize(away)) : start.Rotation;

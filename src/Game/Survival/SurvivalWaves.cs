@@ -17,6 +17,11 @@ namespace Strikeline.Game.Survival;
 /// </summary>
 public sealed class SurvivalWaves : Behaviour
 {
+    private ILevelProfile? levelProfile;
+
+    /// <summary>The profile seam of this engine, taken from its container once.</summary>
+    private ILevelProfile Profile => levelProfile ??= Engine.Container.Get<ILevelProfile>();
+
     /// <summary>Seconds before the first wave.</summary>
     public float FirstBreather { get; set; } = 3f;
 
@@ -80,7 +85,7 @@ public sealed class SurvivalWaves : Behaviour
     protected override void Awake()
     {
         world = KitWorld.Of(Engine);
-        record = SurvivalRecord.Of(Engine);
+        record = Engine.Container.Get<SurvivalRecord>();
         // The square's own aim step for as long as the square stands; the story levels get theirs back.
         storyAim = world.Hooks.PlayerFrame;
         world.Hooks.PlayerFrame = aim;
@@ -98,7 +103,7 @@ public sealed class SurvivalWaves : Behaviour
             Arena.PlayerInControl = true;
         }
 
-        LevelServices.Profile.PlayInGameMusic();
+        Profile.PlayInGameMusic();
         EnterBreather(1, FirstBreather);
     }
 
@@ -148,7 +153,7 @@ public sealed class SurvivalWaves : Behaviour
             return;
         }
 
-        LevelServices.Profile.PlayClick();
+        Profile.PlayClick();
         Paused = true;
         Time.TimeScale = 0f;
         Hud?.ShowPause(true);
@@ -162,7 +167,7 @@ public sealed class SurvivalWaves : Behaviour
             return;
         }
 
-        LevelServices.Profile.PlayClick();
+        Profile.PlayClick();
         Paused = false;
         Time.TimeScale = 1f;
         Hud?.ShowPause(false);
@@ -171,16 +176,16 @@ public sealed class SurvivalWaves : Behaviour
     /// <summary>Back to the menu, on the mode screen the survival game was chosen from.</summary>
     public void Home()
     {
-        LevelServices.Profile.PlayClick();
+        Profile.PlayClick();
         Time.TimeScale = 1f;
-        LevelServices.Profile.SetCurrentMenu(MenuNames.AllModes);
+        Profile.SetCurrentMenu(MenuNames.AllModes);
         LevelTransitions.Load(Engine, MenuNames.MenuScene, immediate: true);
     }
 
     /// <summary>A fresh run in the same square.</summary>
     public void PlayAgain()
     {
-        LevelServices.Profile.PlayClick();
+        Profile.PlayClick();
         Time.TimeScale = 1f;
         LevelTransitions.Load(Engine, MenuNames.SurvivalScene, immediate: true);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Content;
 using Strikeline.Game.Objectives.KitHooks;
 using Strikeline.Kits.Soldiers;
 

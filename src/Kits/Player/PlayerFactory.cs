@@ -6,12 +6,12 @@ namespace Strikeline.Kits.Player;
 
 /// <summary>
 /// Builds the player: input state (and optionally the controls driver), body, look, the view at eye
-/// height and the weapon set with one weapon object per name of the weapon order.
+/// height and the weapon set with one weapon object per entry of the weapon order, each set up from its description.
 /// </summary>
 public static class PlayerFactory
 {
     /// <summary>Builds the player at <paramref name="position"/>; <paramref name="dressWeapon"/> gives each weapon its first-person model.</summary>
-    public static FpsPlayer Build(GameEngine engine, Vector3 position, IReadOnlyList<string> weaponOrder, int firstWeapon, bool withControls, Action<Weapon>? dressWeapon = null)
+    public static FpsPlayer Build(GameEngine engine, Vector3 position, IReadOnlyList<WeaponSpec> weaponOrder, int firstWeapon, bool withControls, Action<Weapon>? dressWeapon = null)
     {
         var go = engine.CreateObject("Player");
         go.Tag = "Player";
@@ -34,14 +34,14 @@ public static class PlayerFactory
         var set = weaponsGo.AddComponent<WeaponSet>();
         weaponsGo.AddComponent<WeaponSway>();
         set.FirstWeapon = firstWeapon;
-        foreach (var name in weaponOrder)
+        foreach (var spec in weaponOrder)
         {
-            var wgo = engine.CreateObject(name, weaponsGo.Transform);
+            var wgo = engine.CreateObject(spec.Name, weaponsGo.Transform);
             wgo.Transform.LocalPosition = new Vector3(0.22f, -0.2f, -0.45f);
             var muzzle = engine.CreateObject("Muzzle", wgo.Transform).Transform;
             muzzle.LocalPosition = new Vector3(0f, 0.03f, -0.6f);
             var w = wgo.AddComponent<Weapon>();
-            WeaponPresets.Apply(w, name);
+            w.Apply(spec);
             w.Muzzle = muzzle;
             set.Add(w);
             dressWeapon?.Invoke(w);

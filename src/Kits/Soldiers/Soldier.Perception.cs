@@ -60,6 +60,7 @@ public sealed partial class Soldier
         float cosHalf = MathF.Cos(FieldOfView * 0.5f * MathEx.Deg2Rad);
         bool alert = Time.GameTime < alertUntil;
         float range2 = SightRange * SightRange;
+        float notice2 = NoticeRange * NoticeRange;
         Targetable? best = null;
         bestD2 = float.MaxValue;
         for (int i = 0; i < targets.Count; i++)
@@ -78,7 +79,7 @@ public sealed partial class Soldier
             }
 
             // Outside the view cone only close enemies, or any after a hit, are noticed.
-            if (!alert && d2 > 36f)
+            if (!alert && d2 > notice2)
             {
                 var flat = MathEx.Flat(to);
                 float len = flat.Length();
@@ -114,7 +115,7 @@ public sealed partial class Soldier
         }
 
         TargetVisible = false;
-        if (Target is not null && (!Target.IsAlive || !Target.IsActiveAndEnabled || now - lastSeenAt > 6f))
+        if (Target is not null && (!Target.IsAlive || !Target.IsActiveAndEnabled || now - lastSeenAt > Timings.ForgetTargetAfter))
         {
             Target = null;
         }

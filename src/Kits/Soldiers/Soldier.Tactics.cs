@@ -26,7 +26,7 @@ public sealed partial class Soldier
                 if (Cover is null || nav!.RemainingDistance < 0.4f)
                 {
                     nav!.Stop();
-                    coverUntil = now + 7f + 6f * (float)random.NextDouble();
+                    coverUntil = now + Timings.CoverHold + Timings.CoverHoldRandom * (float)random.NextDouble();
                     SetState(Target is null ? SoldierState.Idle : SoldierState.Engage);
                 }
 
@@ -41,7 +41,7 @@ public sealed partial class Soldier
                 {
                     SetState(SoldierState.Reload);
                 }
-                else if (!TargetVisible && now - lastSeenAt > 2.5f)
+                else if (!TargetVisible && now - lastSeenAt > Timings.AdvanceAfterLostSight)
                 {
                     StartAdvance(LastSeenPosition);
                 }
@@ -102,7 +102,7 @@ public sealed partial class Soldier
         }
 
         nav!.Stop();
-        coverUntil = now + 8f + 4f * (float)random.NextDouble();
+        coverUntil = now + Timings.StandHold + Timings.StandHoldRandom * (float)random.NextDouble();
         SetState(SoldierState.Engage);
     }
 
@@ -120,7 +120,7 @@ public sealed partial class Soldier
         {
             if (now >= nextRepath)
             {
-                nextRepath = now + 0.5f;
+                nextRepath = now + Timings.FollowRepath;
                 nav!.Speed = captain.Soldier.nav is { } cn && cn.Velocity.LengthSquared() > 9f ? RunSpeed : WalkSpeed;
                 nav.SetDestination(captain.SlotPosition(follower.Slot));
             }

@@ -40,6 +40,9 @@ public sealed partial class Soldier : Behaviour
     /// <summary>Seconds from first seeing an enemy to the first shot.</summary>
     public float ReactionDelay { get; set; } = 0.7f;
 
+    /// <summary>Metres within which an enemy outside the view cone is noticed all the same.</summary>
+    public float NoticeRange { get; set; } = 6f;
+
     /// <summary>Metres of aim error at the target, on top of the gun's spread.</summary>
     public float AimError { get; set; } = 0.35f;
 
@@ -57,6 +60,9 @@ public sealed partial class Soldier : Behaviour
 
     /// <summary>How far away a cover point may be to be taken.</summary>
     public float CoverSearchRadius { get; set; } = 30f;
+
+    /// <summary>How long the soldier keeps to a cover point, a stand or a lost target before it thinks again.</summary>
+    public SoldierTimings Timings { get; set; } = SoldierTimings.Default;
 
     /// <summary>Points walked in turn while no enemy is known.</summary>
     public List<Vector3> PatrolPoints { get; } = new();
@@ -131,7 +137,7 @@ public sealed partial class Soldier : Behaviour
     /// <summary>Told by the health: a hit makes the soldier look round at once.</summary>
     internal void OnDamaged(in DamageInfo hit)
     {
-        alertUntil = Time.GameTime + 3f;
+        alertUntil = Time.GameTime + Timings.AlertAfterHit;
         alertFrom = hit.AttackerPosition;
         nextPerception = 0f;
     }

@@ -33,6 +33,11 @@ public static class SoldierFactory
         gun.BulletSpawn = muzzle;
         gun.Damage = setup.GunDamage;
         gun.Spread = setup.GunSpread;
+        gun.FireInterval = setup.GunShotInterval;
+        gun.BurstLength = setup.GunBurstLength;
+        gun.BurstPause = setup.GunBurstPause;
+        gun.ClipSize = gun.Loaded = setup.GunClip;
+        gun.ReloadTime = setup.GunReloadTime;
         gun.FriendlyTag = setup.TeamTag;
         gun.BulletEntry = setup.BulletEntry;
         gun.Shooter = go.Transform;
@@ -45,7 +50,22 @@ public static class SoldierFactory
         go.AddComponent<NavMeshAgent>();
         var target = go.AddComponent<Targetable>();
         target.Team = setup.Team;
-        var soldier = new Soldier { Team = setup.Team, ReactionDelay = setup.ReactionDelay, SightRange = setup.SightRange };
+        var soldier = new Soldier
+        {
+            Team = setup.Team,
+            ReactionDelay = setup.ReactionDelay,
+            AimError = setup.AimError,
+            SightRange = setup.SightRange,
+            FieldOfView = setup.FieldOfView,
+            NoticeRange = setup.NoticeRange,
+            PerceptionInterval = setup.PerceptionInterval,
+            RunSpeed = setup.RunSpeed,
+            WalkSpeed = setup.WalkSpeed,
+            TurnSpeed = setup.TurnSpeed,
+            EngageRange = setup.EngageRange,
+            CoverSearchRadius = setup.CoverSearchRadius,
+            Timings = setup.Timings,
+        };
         go.AddComponent(soldier);
         return soldier;
     }

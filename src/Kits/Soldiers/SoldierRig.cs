@@ -46,12 +46,12 @@ public sealed class SoldierRig : Behaviour
     {
         var rig = soldier.AddComponent<SoldierRig>();
         rig.Model = ModelBuilder.Group(soldier.Transform, "Model", Vector3.Zero);
-        rig.Hips = HumanoidModel.Build(rig.Model, look with { HasRifle = true });
-        rig.Spine = Find(rig.Model, HumanoidModel.Spine);
-        rig.Head = Find(rig.Model, HumanoidModel.Head);
-        rig.LegLeft = Find(rig.Model, HumanoidModel.LegL);
-        rig.LegRight = Find(rig.Model, HumanoidModel.LegR);
-        rig.Weapon = Find(rig.Model, HumanoidModel.Weapon);
+        rig.Hips = HumanoidFigure.Build(rig.Model, look with { HasRifle = true });
+        rig.Spine = Find(rig.Model, HumanoidRig.Spine);
+        rig.Head = Find(rig.Model, HumanoidRig.Head);
+        rig.LegLeft = Find(rig.Model, HumanoidRig.LegL);
+        rig.LegRight = Find(rig.Model, HumanoidRig.LegR);
+        rig.Weapon = Find(rig.Model, HumanoidRig.Weapon);
         rig.Animator = rig.Model.GameObject.AddComponent<Animator>();
         rig.Animator.PoseDriver = new HumanoidPose();
         return rig;

@@ -14,18 +14,15 @@ public sealed class TweenRunner : IEngineSystem
 
     public int Count => running.Count + added.Count;
 
-    /// <summary>The runner of <paramref name="engine"/>, registered as a world system on first use.</summary>
-    public static TweenRunner Of(GameEngine engine)
-    {
-        var set = engine.Tracked<TweenRunner>();
-        if (set.Count == 0)
-        {
-            var r = new TweenRunner(engine);
-            set.Add(r);
-            engine.AddSystem(r);
-        }
+    /// <summary>The runner of <paramref name="engine"/>, registered by <see cref="KitWorld.Install"/>.</summary>
+    public static TweenRunner Of(GameEngine engine) => engine.Container.Get<TweenRunner>();
 
-        return set[0];
+    /// <summary>A runner added to <paramref name="engine"/>'s world systems.</summary>
+    internal static TweenRunner Create(GameEngine engine)
+    {
+        var r = new TweenRunner(engine);
+        engine.AddSystem(r);
+        return r;
     }
 
     public Tween Float(float from, float to, float duration, Action<float> set) => Add(new Tween(Tween.Between(from, to, set), duration));

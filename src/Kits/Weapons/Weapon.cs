@@ -132,6 +132,35 @@ public sealed partial class Weapon : Behaviour
         flash?.Show(false);
     }
 
+    /// <summary>Sets the weapon up as <paramref name="spec"/> describes it, with a full clip and its starting reserve.</summary>
+    public void Apply(WeaponSpec spec)
+    {
+        ArgumentNullException.ThrowIfNull(spec);
+        Kind = spec.Kind;
+        Damage = spec.Damage;
+        Range = spec.Range;
+        FireRate = spec.FireRate;
+        Spread = spec.Spread;
+        ZoomSpread = spec.ZoomSpread;
+        Pellets = spec.Pellets;
+        BulletsPerClip = LoadedBullets = spec.Clip;
+        Ammo = spec.Reserve;
+        MaxAmmo = spec.MaxReserve;
+        ReloadTime = spec.ReloadTime;
+        ReloadOneAtATime = spec.ReloadOneAtATime;
+        RoundReloadTime = spec.RoundReloadTime;
+        SemiAuto = spec.Mode is FireMode.Semi or FireMode.Burst;
+        BurstFire = spec.Mode == FireMode.Burst;
+        BurstAndAuto = spec.Mode == FireMode.BurstAuto;
+        FireModeSelectable = spec.FireModeSelectable;
+        BurstShots = spec.BurstShots;
+        BurstInterval = spec.BurstInterval;
+        CanZoom = spec.CanZoom;
+        ZoomFieldOfView = spec.ZoomFieldOfView;
+        ProjectileTemplate = spec.ProjectileTemplate;
+        ShotSound = spec.ShotSound;
+    }
+
     /// <summary>Starts a reload when the clip is not full and rounds are in reserve.</summary>
     public bool StartReload()
     {

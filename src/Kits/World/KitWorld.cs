@@ -8,7 +8,8 @@ namespace Strikeline.Kits;
 /// <summary>
 /// The kits' per-engine context: the world queries, the hook slots the game fills, the kit-wide
 /// events it listens to, the virtual controls, the object pool and the scene's AI coordinator.
-/// One per engine, created on first use.
+/// One per engine, registered in the engine's container by <see cref="Install"/> (the game's bootstrap
+/// or a test fixture calls it before any kit component wakes).
 /// </summary>
 public sealed class KitWorld
 {
@@ -58,16 +59,16 @@ public sealed class KitWorld
     /// <summary>A fresh seed for a soldier's or weapon's random numbers: different per caller, the same on every run.</summary>
     public int NextSeed() => ++seeds * 7919;
 
-    /// <summary>The kits' context of <paramref name="engine"/>.</summary>
-    public static KitWorld Of(GameEngine engine)
-    {
-        // Kept in the engine's own per-type registry so it lives and dies with that engine.
-        var set = engine.Tracked<KitWorld>();
-        if (set.Count == 0)
-        {
-            set.Add(new KitWorld(engine));
-        }
+    /// <summary>The kits' context of <paramref name="engine"/>; fails when <see cref="Install"/> was not called.</summary>
+    public static KitWorld Of(GameEngine engine) => engine.Container.Get<KitWorld>();
 
-        return set[0];
+    /// <summary>Registers the kits' shared state in <paramref name="engine"/>'s container: this context and the tween runner.</summary>
+    public static KitWorld Install(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var world = new KitWorld(engine);
+        engine.Container.Add(world);
+        engine.Container.Add(Tweens.TweenRunner.Create(engine));
+        return world;
     }
 }

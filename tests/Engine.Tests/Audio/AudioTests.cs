@@ -12,36 +12,24 @@ public class AudioTests
 
     private static AudioClip Clip(string name, float seconds) => Synth.Tone(name, 440f, seconds);
 
-    public static TheoryData<string> StockSounds()
+    [Fact]
+    public void The_engine_defines_no_sound_of_its_own_and_makes_a_recipe_once()
     {
-        var data = new TheoryData<string>();
         using var t = new TestEngine();
-        foreach (var n in t.Engine.Audio.Clips.Names)
+        var clips = t.Engine.Audio.Clips;
+        Assert.Empty(clips.Names);
+        Assert.Null(clips.Get("Shot"));
+
+        int made = 0;
+        clips.Define("Shot", () =>
         {
-            data.Add(n);
-        }
-
-        return data;
-    }
-
-    [Theory]
-    [MemberData(nameof(StockSounds))]
-    public void Stock_sounds_are_audible_in_range_and_the_same_every_time(string name)
-    {
-        using var a = new TestEngine();
-        using var b = new TestEngine();
-        var clip = a.Engine.Audio.Clips.Get(name)!;
-        Assert.Equal(name, clip.Name);
-        Assert.True(clip.Length > 0.01f);
-        float peak = 0f;
-        foreach (float s in clip.Samples)
-        {
-            Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f);
-            peak = MathF.Max(peak, MathF.Abs(s));
-        }
-
-        Assert.True(peak > 0.05f, $"{name} is nearly silent (peak {peak})");
-        Assert.Equal(clip.Samples, b.Engine.Audio.Clips.Get(name)!.Samples);
+            made++;
+            return Synth.Noise("Shot", 0.1f, Envelope.Hit, 0.8f, 0.3f, 7);
+        });
+        Assert.Equal(0, made);
+        Assert.Same(clips.Get("Shot"), clips.Get("Shot"));
+        Assert.Equal(1, made);
+        Assert.Equal(["Shot"], clips.Names);
     }
 
     [Fact]
@@ -183,8 +171,8 @@ public class AudioTests
         t.Engine.Audio.UseSink(null);
         Assert.False(t.Engine.Audio.Sink.IsAudible);
         var src = t.Create().AddComponent(new AudioSource { Clip = Clip("song", 0.5f), Loop = true });
-        src.PlayOneShot(t.Engine.Audio.Clips.Get(SoundBank.Shot));
-        t.Engine.Audio.PlayClipAtPoint(t.Engine.Audio.Clips.Get(SoundBank.Explosion), Vector3.One);
+        src.PlayOneShot(Clip("shot", 0.2f));
+        t.Engine.Audio.PlayClipAtPoint(Clip("blast", 1f), Vector3.One);
         src.Pause();
         src.UnPause();
         t.Run(1f);

@@ -60,13 +60,26 @@ public class AnimatorTests
         Assert.Equal(0f, anim.GetFloat("Missing"));
     }
 
+    // The bare rig contract: pivots only, hips at standing height, no parts at all.
+    private static Transform BareRig(Transform root)
+    {
+        var hips = ModelBuilder.Group(root, HumanoidRig.Hips, new Vector3(0f, 0.95f, 0f));
+        ModelBuilder.Group(hips, HumanoidRig.LegL, new Vector3(-0.1f, -0.04f, 0f));
+        ModelBuilder.Group(hips, HumanoidRig.LegR, new Vector3(0.1f, -0.04f, 0f));
+        var spine = ModelBuilder.Group(hips, HumanoidRig.Spine, new Vector3(0f, 0.1f, 0f));
+        ModelBuilder.Group(spine, HumanoidRig.Head, new Vector3(0f, 0.56f, 0f));
+        ModelBuilder.Group(spine, HumanoidRig.ArmL, new Vector3(-0.27f, 0.48f, 0f));
+        ModelBuilder.Group(spine, HumanoidRig.ArmR, new Vector3(0.27f, 0.48f, 0f));
+        return hips;
+    }
+
     [Fact]
     public void Humanoid_falls_on_die_and_walks_with_speed()
     {
         using var t = new TestEngine();
         var root = t.Create("soldier");
-        var hips = HumanoidModel.Build(root.Transform);
-        var legL = hips.FindDeep(HumanoidModel.LegL)!;
+        var hips = BareRig(root.Transform);
+        var legL = hips.FindDeep(HumanoidRig.LegL)!;
         var anim = root.AddComponent<Animator>();
         var pose = new HumanoidPose();
         anim.PoseDriver = pose;

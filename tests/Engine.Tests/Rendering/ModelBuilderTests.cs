@@ -47,21 +47,4 @@ public class ModelBuilderTests
         t.Step();
         Assert.Equal(0, drawn.Count);
     }
-
-    [Fact]
-    public void Humanoid_has_the_pivots_its_pose_turns()
-    {
-        using var t = new TestEngine();
-        var root = t.Create("man");
-        var hips = HumanoidModel.Build(root.Transform, new HumanoidLook { HasRifle = false });
-        foreach (var name in new[] { HumanoidModel.Spine, HumanoidModel.Head, HumanoidModel.ArmL, HumanoidModel.ArmR, HumanoidModel.LegL, HumanoidModel.LegR })
-        {
-            Assert.NotNull(hips.FindDeep(name));
-        }
-
-        Assert.Null(root.Transform.FindDeep(HumanoidModel.Weapon));
-        // Feet on the ground, head at about 1.8 m.
-        var head = hips.FindDeep("Face")!.Position;
-        Assert.InRange(head.Y, 1.6f, 1.85f);
-    }
 }

@@ -11,6 +11,8 @@ public class SteadyFrameTests
     {
         public Image? Bar { get; set; }
 
+        public AudioClip? Shot { get; set; }
+
         protected override void Update()
         {
             float t = Time.UnscaledTime;
@@ -19,7 +21,7 @@ public class SteadyFrameTests
             Bar!.FillAmount = 0.5f + 0.5f * MathF.Sin(t);
             if (Time.FrameCount % 10 == 0)
             {
-                Engine.Audio.PlayClipAtPoint(Engine.Audio.Clips.Get(SoundBank.Shot), new Vector3(MathF.Sin(t) * 20f, 0f, 5f));
+                Engine.Audio.PlayClipAtPoint(Shot, new Vector3(MathF.Sin(t) * 20f, 0f, 5f));
             }
         }
     }
@@ -31,7 +33,7 @@ public class SteadyFrameTests
         var e = ui.Engine;
         e.Audio.UseSink(null);
         e.CreateObject("Ears").AddComponent<AudioListener>();
-        e.CreateObject("Music").AddComponent(new AudioSource { Clip = e.Audio.Clips.Get(SoundBank.MenuMusic), Loop = true });
+        e.CreateObject("Music").AddComponent(new AudioSource { Clip = Synth.ChordLoop("music", [[57, 60, 64], [53, 57, 60]], 96f, 8), Loop = true });
         var list = ui.Make.Column(ui.Root, "list", UiRect.Anchored(UiAnchor.Left, new Vector2(40f, 0f), new Vector2(320f, 600f)));
         for (int i = 0; i < 8; i++)
         {
@@ -48,7 +50,7 @@ public class SteadyFrameTests
             ui.Make.IconButton(grid.Transform, "i" + i, Star, UiRect.Sized(60f, 60f));
         }
 
-        e.CreateObject("sweep").AddComponent(new PointerSweep { Bar = bar });
+        e.CreateObject("sweep").AddComponent(new PointerSweep { Bar = bar, Shot = Synth.Noise("shot", 0.3f, Envelope.Hit, 0.9f, 0.35f, 11) });
         ui.T.Step(240);
 
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -72,7 +72,7 @@ public class WidgetTests
         ui.T.Step();
         Assert.Equal(new[] { 25f, 100f, 75f }, heard);
         var fill = s.FillRect!.ScreenRect;
-        var area = s.FillRect.ParentRect()!.ScreenRect;
+        var area = s.FillRect.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
         Assert.Equal(area.Width * 0.75f, fill.Width, 2);
     }
 

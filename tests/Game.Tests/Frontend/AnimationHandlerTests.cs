@@ -14,6 +14,7 @@ public sealed class AnimationHandlerTests : IDisposable
 
     public AnimationHandlerTests()
     {
+        Kits.KitWorld.Install(engine);
         engine.Scenes.Register("A", _ => { });
         engine.Scenes.LoadSceneImmediate("A");
         var canvas = engine.CreateObject("Canvas");

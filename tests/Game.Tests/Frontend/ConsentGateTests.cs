@@ -80,7 +80,7 @@ public sealed class ConsentGateTests : IDisposable
     private GameEngine Launch(bool withPanel)
     {
         var e = new GameEngine(store);
-        e.Settings[FrontendSettings.PrivacyPolicyKey] = PolicyUrl;
+        e.Container.Add(new FrontendSettings { PrivacyPolicyUrl = PolicyUrl });
         e.Scenes.Register("MainMenuUI", _ => { });
         e.Scenes.Register("Gate", s =>
         {

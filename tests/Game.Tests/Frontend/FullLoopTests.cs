@@ -11,8 +11,7 @@ public sealed class FullLoopTests : IDisposable
 
     public FullLoopTests()
     {
-        game = new MenuFixture(startScene: GameBootstrap.StartScene);
-        game.Engine.Settings["autoplay"] = "true";
+        game = new MenuFixture(startScene: GameBootstrap.StartScene, options: new GameOptions { Autoplay = true });
     }
 
     public void Dispose() => game.Dispose();

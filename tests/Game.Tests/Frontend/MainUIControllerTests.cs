@@ -1,4 +1,5 @@
 using Strikeline.Engine;
+using Strikeline.Game.Content.Audio;
 using Strikeline.Game.Frontend;
 
 namespace Strikeline.Game.Tests.Frontend;
@@ -188,15 +189,15 @@ public sealed class MainUIControllerTests : IDisposable
     public void The_music_switch_turns_the_music_off_and_on_with_its_picture()
     {
         var recorder = game.Engine.Audio.Recorder!;
-        Assert.True(recorder.IsPlaying(SoundBank.MenuMusic));
+        Assert.True(recorder.IsPlaying(GameSounds.MenuMusic));
         Nav.MusicClicked();
         Assert.Equal(1, game.Store.GetInt("music"));
         Assert.Same(Nav.onOffSprite[1], MenuWidgets.PictureOf(Nav.Music));
-        Assert.False(recorder.IsPlaying(SoundBank.MenuMusic));
+        Assert.False(recorder.IsPlaying(GameSounds.MenuMusic));
         Nav.MusicClicked();
         Assert.Equal(0, game.Store.GetInt("music"));
         Assert.Same(Nav.onOffSprite[0], MenuWidgets.PictureOf(Nav.Music));
-        Assert.True(recorder.IsPlaying(SoundBank.MenuMusic));
+        Assert.True(recorder.IsPlaying(GameSounds.MenuMusic));
     }
 
     [Fact]
@@ -208,7 +209,7 @@ public sealed class MainUIControllerTests : IDisposable
         int clicks = game.Clicks;
         Nav.OpenMenu("ModeSelection");
         Assert.Equal(clicks, game.Clicks);
-        Assert.True(game.Engine.Audio.Recorder!.IsPlaying(SoundBank.MenuMusic));
+        Assert.True(game.Engine.Audio.Recorder!.IsPlaying(GameSounds.MenuMusic));
         Nav.SoundClicked();
         Assert.Same(Nav.onOffSprite[2], MenuWidgets.PictureOf(Nav.Sound));
         Nav.BackButtonPressed();
@@ -242,7 +243,7 @@ public sealed class MainUIControllerTests : IDisposable
         Nav.OpenMenu("RateUs");
         Nav.PrivacyPolicyURL();
         Assert.Equal(
-            [FrontendSettings.StorePageUrl(game.Engine), "https://policy.example.com/privacy"],
+            [game.Engine.Container.Get<FrontendSettings>().StorePageUrl(game.Engine.Application), "https://policy.example.com/privacy"],
             game.Engine.Application.OpenedUrls);
     }
 }

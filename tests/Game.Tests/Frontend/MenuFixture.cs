@@ -1,4 +1,5 @@
 using Strikeline.Engine;
+using Strikeline.Game.Content.Audio;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Profile;
 
@@ -36,13 +37,14 @@ internal sealed class MenuFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public MenuFixture(Action<MemoryPreferenceStore>? seed = null, string startScene = MenuNames.MenuScene)
+    public MenuFixture(Action<MemoryPreferenceStore>? seed = null, string startScene = MenuNames.MenuScene, GameOptions? options = null)
     {
         seed?.Invoke(Store);
         Engine = new GameEngine(Store);
-        Engine.Settings[FrontendSettings.PrivacyPolicyKey] = "https://policy.example.com/privacy";
-        GameBootstrap.Configure(Engine);
-        MenuAds.Use(Engine, Ads);
+        GameBootstrap.Configure(Engine, options);
+        var links = Engine.Container.Get<FrontendSettings>();
+        Engine.Container.Replace(links with { PrivacyPolicyUrl = "https://policy.example.com/privacy" });
+        Engine.Container.Replace<IMenuAds>(Ads);
         Engine.Scenes.LoadSceneImmediate(startScene);
         Step();
     }
@@ -62,7 +64,7 @@ internal sealed class MenuFixture : IDisposable
     public WeaponsStoreController Catalogue => WeaponsStoreController.Instance ?? throw new InvalidOperationException("no weapon catalogue");
 
     /// <summary>Button clicks heard so far.</summary>
-    public int Clicks => Engine.Audio.Recorder!.CountOneShots(SoundBank.ButtonClick);
+    public int Clicks => Engine.Audio.Recorder!.CountOneShots(GameSounds.ButtonClick);
 
     public T Find<T>()
         where T : Behaviour =>

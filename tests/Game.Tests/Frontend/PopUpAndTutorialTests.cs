@@ -36,7 +36,7 @@ public sealed class PopUpAndTutorialTests : IDisposable
         popUp.PopUpAction();
         game.Step();
         Assert.Equal(closes, popUp.IsDestroyed);
-        string? expected = opens == "store" ? FrontendSettings.StorePageUrl(game.Engine) : opens;
+        string? expected = opens == "store" ? game.Engine.Container.Get<FrontendSettings>().StorePageUrl(game.Engine.Application) : opens;
         Assert.Equal(expected is null ? [] : [expected], game.Engine.Application.OpenedUrls);
     }
 

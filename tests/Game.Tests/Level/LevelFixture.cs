@@ -19,12 +19,12 @@ internal sealed class LevelFixture : IDisposable
     {
         Engine = new GameEngine();
         Profile = new FakeProfile { SelectedLevel = level, Unlocked = level, Mission = mission };
+        GameBootstrap.Configure(Engine);
         if (!realServices)
         {
-            LevelServices.Use(Engine, Profile);
+            Engine.Container.Replace<ILevelProfile>(Profile);
         }
 
-        GameBootstrap.Configure(Engine);
         if (realServices)
         {
             // The services of the first scene, with the stored progress of a player at this level.

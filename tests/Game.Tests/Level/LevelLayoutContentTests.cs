@@ -1,12 +1,17 @@
 using System.Text.Json.Nodes;
+using Strikeline.Game.Content.Catalog;
 using Strikeline.Game.Level.Layout;
+using Strikeline.Game.Profile;
 
 namespace Strikeline.Game.Tests.Level;
 
-/// <summary>Every shipped layout loads, and the campaign holds the mechanics its levels promise.</summary>
+/// <summary>Every shipped layout loads, every campaign level has one, and the campaign holds the mechanics its levels promise.</summary>
 public class LevelLayoutContentTests
 {
     private static string Folder => Path.Combine(GameBootstrap.FindDefaultContentDirectory(), LevelLayoutCatalog.Folder);
+
+    private static Mission Campaign { get; } =
+        CatalogLoader.LoadMissions(Path.Combine(GameBootstrap.FindDefaultContentDirectory(), CatalogLoader.MissionsFile)).TotalMissions.Single(m => m.MissionName == MissionNames.Campaign);
 
     public static TheoryData<string> Files()
     {
@@ -24,7 +29,7 @@ public class LevelLayoutContentTests
     public void Layout_loads_and_every_wave_can_be_released(string file)
     {
         var l = LevelLayoutLoader.LoadFile(Path.Combine(Folder, file));
-        Assert.Matches(@"^Mission_([1-9]|10)$", l.Name);
+        Assert.Matches(@"^Mission_[1-9][0-9]*$", l.Name);
         Assert.NotEmpty(l.Geometry.Cover);
         // A wave's threshold above its own size can still be met only by later kills; keep every
         // release reachable with the enemies alive at that moment.
@@ -38,16 +43,26 @@ public class LevelLayoutContentTests
     }
 
     [Fact]
-    public void Campaign_has_ten_levels_with_the_planned_mechanics()
+    public void Every_campaign_level_has_its_layout_and_every_layout_is_a_campaign_level()
+    {
+        // Layout names run Mission_1 … Mission_N without a gap, N being the campaign's number of levels.
+        int levels = Campaign.MSG.Count;
+        var names = LevelLayoutCatalog.LoadFolder(Folder).All.Select(l => l.Name).Order(StringComparer.Ordinal);
+        Assert.Equal(Enumerable.Range(1, levels).Select(i => $"Mission_{i}").Order(StringComparer.Ordinal), names);
+        Assert.All(Campaign.SceneName, scene => Assert.Equal(LevelScenes.StoryLevel, scene));
+    }
+
+    [Fact]
+    public void The_campaign_holds_the_mechanics_its_levels_promise()
     {
         var all = LevelLayoutCatalog.LoadFolder(Folder).All;
-        Assert.Equal(Enumerable.Range(1, 10).Select(i => $"Mission_{i}").Order(StringComparer.Ordinal), all.Select(l => l.Name).Order(StringComparer.Ordinal));
         Assert.Contains(all, l => l.IfPlayerStanding);
         Assert.Contains(all, l => l.HasRGP && !l.Waves[0].HasRGPIn && l.Waves.Skip(1).Any(w => w.HasRGPIn));
         Assert.Contains(all, l => l.IsRequiredSpeceficGun);
         Assert.Contains(all, l => l.ShowTargetOnStart is not null);
         Assert.Contains(all, l => l.GoToExractionPoint is not null);
         Assert.Contains(all, l => l.IsToDefuseBomb);
+        // The first level opens with the 53-second fly-over and shows tips.
         var first = all.Single(l => l.Name == "Mission_1");
         Assert.Equal(53f, first.CutScene!.Duration);
         Assert.NotEmpty(first.Tips);
@@ -56,19 +71,16 @@ public class LevelLayoutContentTests
     [Fact]
     public void Layouts_agree_with_the_mission_catalogue()
     {
-        var catalogs = Strikeline.Game.Content.Catalog.GameCatalogs.Load(GameBootstrap.FindDefaultContentDirectory());
-        var story = catalogs.MissionCatalog.TotalMissions.Single(m => m.MissionName == "Mission_1");
-        var weapons = catalogs.WeaponCatalog.AllWeapons.Select(w => w.WeaponName).ToHashSet();
-        var all = LevelLayoutCatalog.LoadFolder(Folder);
-        for (int level = 0; level < story.MSG.Count; level++)
+        var content = GameContent.Load(GameBootstrap.FindDefaultContentDirectory());
+        for (int level = 0; level < Campaign.MSG.Count; level++)
         {
-            var l = all.Find($"Mission_{level + 1}");
-            Assert.True(l is not null, $"level {level} has no layout Mission_{level + 1}");
+            var l = content.Layouts.Find($"Mission_{level + 1}")!;
             // The level card promises a kill count or a bomb timer; the layout must hold it.
-            int promised = story.ObjectiveTimeOrKill[level];
+            int promised = Campaign.ObjectiveTimeOrKill[level];
             float bomb = l.SpecialTasks.FirstOrDefault(t => t.Kind == "Bomb")?.Timer ?? -1f;
             Assert.True(promised == l.TotalEnemies || promised == (int)bomb, $"{l.Name}: the card promises {promised}, the layout holds {l.TotalEnemies} enemies");
-            Assert.True(!l.IsRequiredSpeceficGun || weapons.Contains(l.RequiredGunName), $"{l.Name}: '{l.RequiredGunName}' is not a catalogue weapon");
+            Assert.True(!l.IsRequiredSpeceficGun || content.Weapons.Find(l.RequiredGunName) is not null, $"{l.Name}: '{l.RequiredGunName}' is not a weapon");
+            Assert.All(l.Waves.SelectMany(w => w.Enemies), e => Assert.True(content.Enemies.Contains(e.Type), $"{l.Name}: no enemy kind '{e.Type}'"));
         }
     }
 
@@ -76,7 +88,7 @@ public class LevelLayoutContentTests
     {
         { "unknown field", j => j["hasRPG"] = true, "Mission_1.json: (layout): hasRPG: unknown field" },
         { "missing field", j => j.Remove("playerPos"), "Mission_1.json: (layout): playerPos: missing" },
-        { "enemy type", j => j["waves"]![1]!["enemies"]![0]!["type"] = "Ninja", "Mission_1.json: waves[1].enemies[0]: type: unknown enemy type 'Ninja'" },
+        { "enemy type", j => j["waves"]![1]!["enemies"]![0]!["type"] = "", "Mission_1.json: waves[1].enemies[0]: type: must not be empty" },
         { "threshold", j => j["waves"]![0]!["nextWave"] = 0, "Mission_1.json: waves[0]: nextWave: 0 is outside 1" },
         { "launcher without rockets", j => j["hasRGP"] = true, "Mission_1.json: (layout): hasRGP:" },
         { "gun flag without name", j => j["isRequiredSpeceficGun"] = true, "Mission_1.json: (layout): requiredGunName:" },
@@ -135,14 +147,15 @@ public class LevelLayoutContentTests
     public void Enemy_strength_never_drops_as_the_campaign_goes_on()
     {
         var all = LevelLayoutCatalog.LoadFolder(Folder);
-        for (int i = 2; i <= 10; i++)
+        int last = Campaign.MSG.Count;
+        for (int i = 2; i <= last; i++)
         {
             var before = all.Find($"Mission_{i - 1}")!;
             var l = all.Find($"Mission_{i}")!;
             Assert.True(l.EnemyStrength >= before.EnemyStrength, $"Mission_{i} is weaker ({l.EnemyStrength}) than Mission_{i - 1} ({before.EnemyStrength})");
         }
 
-        Assert.True(all.Find("Mission_10")!.TotalEnemies > all.Find("Mission_1")!.TotalEnemies, "the finale holds no more enemies than the first level");
+        Assert.True(all.Find($"Mission_{last}")!.TotalEnemies > all.Find("Mission_1")!.TotalEnemies, "the finale holds no more enemies than the first level");
     }
 
     [Theory]
@@ -166,6 +179,6 @@ public class LevelLayoutContentTests
     public void Broken_json_names_the_line()
     {
         var ex = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("Mission_1.json", "{\n \"name\": \n}"));
-        Assert.StartsWith("Mission_1.json: (file): line 3: not valid JSON", ex.Message, StringComparison.Ordinal);
+        Assert.Equal("Mission_1.json: (file): (json): invalid JSON at line 3", ex.Message);
     }
 }

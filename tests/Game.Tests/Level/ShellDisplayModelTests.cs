@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.FirstPerson;
 using Strikeline.Game.Level;
 using Strikeline.Game.Objectives.KitHooks;
@@ -20,7 +21,8 @@ public class ShellDisplayModelTests
             Engine = new GameEngine();
             GameBootstrap.Configure(Engine);
             LevelKitHooks.Install(Engine);
-            var player = PlayerFactory.Build(Engine, Vector3.Zero, WeaponPresets.Order, WeaponPresets.IndexOf(weapon), withControls: false, FirstPersonWeaponModels.Dress);
+            var weapons = Engine.Container.Get<WeaponRoster>();
+            var player = PlayerFactory.Build(Engine, Vector3.Zero, weapons.Specs, weapons.IndexOf(weapon), withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
             Input = player.GetComponent<PlayerInputState>()!;
             Run(1f); // the first weapon comes up
             Weapon = player.Weapons!.HeldWeapon!;

@@ -7,10 +7,10 @@ namespace Strikeline.Game.Tests.Level;
 /// <summary>The story scene as the game loads it, with the real services and content.</summary>
 public class StorySceneTests
 {
-    private static GameEngine Load(int unlocked, Action<GameEngine>? prepare = null)
+    private static GameEngine Load(int unlocked, Action<GameEngine>? prepare = null, bool autoplay = false)
     {
         var engine = new GameEngine();
-        GameBootstrap.Configure(engine);
+        GameBootstrap.Configure(engine, new GameOptions { Autoplay = autoplay });
         engine.Prefs.SetInt("Mission_1", unlocked);
         prepare?.Invoke(engine);
         engine.Scenes.LoadSceneImmediate("StoryLevel");
@@ -53,7 +53,7 @@ public class StorySceneTests
     [Fact]
     public void Autoplay_wins_level_one_and_the_result_pays_its_reward()
     {
-        using var engine = Load(unlocked: 0, e => e.Settings["autoplay"] = "true");
+        using var engine = Load(unlocked: 0, autoplay: true);
         var controller = InGameController.Instance!;
         for (int i = 0; i < 60 * 180 && !controller.isMissionComplete && !controller.isGameOver; i++)
         {

@@ -87,26 +87,23 @@ public class MissionServiceTests
     [Fact]
     public void Level_lookups_read_the_catalogue_and_unknown_names_answer_nothing()
     {
-        using var world = new ProfileWorld().Start();
+        using var world = new ProfileWorld(Abc).Start();
         var m = world.Missions;
-        Assert.Equal(10, m.GetTotalLevel("Mission_1"));
-        Assert.Equal("StoryLevel", m.GetSceneName("Mission_1", 9));
-        Assert.Equal((500, 100), (m.GetReward("Mission_1", 0), m.GetXP("Mission_1", 0)));
-        Assert.Equal((2000, 500), (m.GetReward("Mission_1", 9), m.GetXP("Mission_1", 9)));
-        Assert.Equal(20, m.ObjectiveTimerOrTotalKill("Mission_2", 2));
-        Assert.Equal("BonusConvoy", m.GetSceneName("Bonus Mission", 2));
-        Assert.Equal((0, "", "", 0, 0, 0), (m.GetTotalLevel("mission_1"), m.GetSceneName("x", 0), m.GetCurrentObjective("x", 0), m.GetReward("x", 0), m.GetXP("x", 0), m.ObjectiveTimerOrTotalKill("x", 0)));
+        Assert.Equal(5, m.GetTotalLevel("A"));
+        Assert.Equal("A-scene4", m.GetSceneName("A", 4));
+        Assert.Equal((10, 10), (m.GetReward("B", 0), m.GetXP("B", 0)));
+        Assert.Equal((40, 40), (m.GetReward("B", 3), m.GetXP("B", 3)));
+        Assert.Equal(30, m.ObjectiveTimerOrTotalKill("C", 2));
+        Assert.Equal("C objective 1", m.GetCurrentObjective("C", 1));
+        Assert.Equal((0, "", "", 0, 0, 0), (m.GetTotalLevel("a"), m.GetSceneName("x", 0), m.GetCurrentObjective("x", 0), m.GetReward("x", 0), m.GetXP("x", 0), m.ObjectiveTimerOrTotalKill("x", 0)));
     }
 
     [Fact]
-    public void Shipped_levels_use_only_the_known_level_scenes()
+    public void The_shipped_catalogue_holds_the_missions_the_code_relies_on_and_opens_on_the_campaign()
     {
-        foreach (var mission in ProfileWorld.Shipped.MissionCatalog.TotalMissions)
-        {
-            Assert.All(mission.SceneName, s => Assert.Contains(s, LevelScenes.All));
-        }
-
         var names = ProfileWorld.Shipped.MissionCatalog.TotalMissions.Select(m => m.MissionName).ToList();
-        Assert.Equal(["Mission_1", "Mission_2", "Bonus Mission"], names);
+        Assert.All(MissionNames.Required, required => Assert.Contains(required, names));
+        // A fresh profile selects the first mission.
+        Assert.Equal(MissionNames.Campaign, names[0]);
     }
 }

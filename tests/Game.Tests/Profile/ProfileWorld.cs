@@ -1,4 +1,5 @@
 using Strikeline.Engine;
+using Strikeline.Game.Content.Audio;
 using Strikeline.Game.Content.Catalog;
 using Strikeline.Game.Profile;
 
@@ -14,7 +15,8 @@ internal sealed class ProfileWorld : IDisposable
         Prefs = prefs ?? new MemoryPreferenceStore();
         Engine = new GameEngine(Prefs);
         Catalogs = catalogs ?? Shipped;
-        GameCatalogs.Use(Engine, Catalogs);
+        Engine.Container.Add(Catalogs);
+        GameSounds.Define(Engine.Audio.Clips);
         Engine.Scenes.Register(SceneName, s => ProfileServices.Create(s.Engine));
         Engine.Scenes.Register("Other", _ => { });
     }

@@ -1,4 +1,5 @@
 using Strikeline.Engine;
+using Strikeline.Game.Content.Audio;
 using Strikeline.Game.Profile;
 
 namespace Strikeline.Game.Tests.Profile;
@@ -12,6 +13,51 @@ public class SoundTests
     private static int Starts(RecordingAudioSink rec, string clip) =>
         rec.Events.Count(e => e.Kind == AudioEventKind.Start && e.Clip == clip);
 
+    public static TheoryData<string> GameSoundNames()
+    {
+        var clips = new ClipLibrary();
+        GameSounds.Define(clips);
+        var data = new TheoryData<string>();
+        foreach (var n in clips.Names)
+        {
+            data.Add(n);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(GameSoundNames))]
+    public void Game_sounds_are_audible_in_range_and_the_same_every_time(string name)
+    {
+        var a = new ClipLibrary();
+        var b = new ClipLibrary();
+        GameSounds.Define(a);
+        GameSounds.Define(b);
+        var clip = a.Get(name)!;
+        Assert.Equal(name, clip.Name);
+        Assert.True(clip.Length > 0.01f);
+        float peak = 0f;
+        foreach (float s in clip.Samples)
+        {
+            Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f);
+            peak = MathF.Max(peak, MathF.Abs(s));
+        }
+
+        Assert.True(peak > 0.05f, $"{name} is nearly silent (peak {peak})");
+        Assert.Equal(clip.Samples, b.Get(name)!.Samples);
+    }
+
+    [Fact]
+    public void The_game_defines_its_sounds_at_start_up()
+    {
+        using var engine = new GameEngine();
+        Assert.Null(engine.Audio.Clips.Get(GameSounds.MenuMusic));
+        GameBootstrap.Configure(engine);
+        Assert.NotNull(engine.Audio.Clips.Get(GameSounds.MenuMusic));
+        Assert.NotNull(engine.Audio.Clips.Get(GameSounds.PlayerHitByEnemy));
+    }
+
     [Fact]
     public void Fresh_profile_plays_the_menu_music_looping_at_menu_volume()
     {
@@ -19,7 +65,7 @@ public class SoundTests
         Assert.True(SoundManager.isMusicOn());
         Assert.True(SoundManager.isSoundOn());
         var music = Assert.Single(Recorder(world).Voices.Values);
-        Assert.Equal((SoundBank.MenuMusic, 0.2f, true), (music.Clip, music.Volume, music.Loop));
+        Assert.Equal((GameSounds.MenuMusic, 0.2f, true), (music.Clip, music.Volume, music.Loop));
     }
 
     [Fact]
@@ -33,7 +79,7 @@ public class SoundTests
         // The menu's music button when music is off.
         SoundManager.setMusic(0);
         Sound.PlayMainMenuMusic();
-        Assert.True(Recorder(world).IsPlaying(SoundBank.MenuMusic));
+        Assert.True(Recorder(world).IsPlaying(GameSounds.MenuMusic));
     }
 
     [Theory]
@@ -52,10 +98,10 @@ public class SoundTests
 
     // Each interface sound: heard with sound on, silent with sound off, and the music plays on either way.
     [Theory]
-    [InlineData(nameof(SoundController.PlayButtonClick), SoundBank.ButtonClick)]
-    [InlineData(nameof(SoundController.PlayerDeathSound), SoundController.PlayerHitClip)]
-    [InlineData(nameof(SoundController.PlayHitSound), SoundBank.Hit)]
-    [InlineData(nameof(SoundController.PlaytypeSound), SoundBank.Typing)]
+    [InlineData(nameof(SoundController.PlayButtonClick), GameSounds.ButtonClick)]
+    [InlineData(nameof(SoundController.PlayerDeathSound), GameSounds.PlayerHitByEnemy)]
+    [InlineData(nameof(SoundController.PlayHitSound), GameSounds.Hit)]
+    [InlineData(nameof(SoundController.PlaytypeSound), GameSounds.Typing)]
     public void Interface_sounds_follow_the_sound_switch(string operation, string clip)
     {
         using var world = new ProfileWorld().Start();
@@ -65,7 +111,7 @@ public class SoundTests
         SoundManager.setSound(1);
         play.Invoke(Sound, null);
         Assert.Equal(0, rec.CountOneShots(clip) + Starts(rec, clip));
-        Assert.True(rec.IsPlaying(SoundBank.MenuMusic));
+        Assert.True(rec.IsPlaying(GameSounds.MenuMusic));
 
         // Switching sound back on replays nothing by itself.
         SoundManager.setSound(0);
@@ -84,13 +130,13 @@ public class SoundTests
         Sound.PlayInGameMusic();
         Sound.PlayButtonClick();
         var music = Assert.Single(rec.Voices.Values);
-        Assert.Equal((SoundBank.LevelMusic, 0.3f, true), (music.Clip, music.Volume, music.Loop));
+        Assert.Equal((GameSounds.LevelMusic, 0.3f, true), (music.Clip, music.Volume, music.Loop));
         Assert.Equal(0.3f, rec.Events.Last(e => e.Kind == AudioEventKind.OneShot).Volume);
 
         Sound.PauseMusicForCutScene(true);
-        Assert.False(rec.IsPlaying(SoundBank.LevelMusic));
+        Assert.False(rec.IsPlaying(GameSounds.LevelMusic));
         Sound.PauseMusicForCutScene(false);
-        Assert.True(rec.IsPlaying(SoundBank.LevelMusic));
+        Assert.True(rec.IsPlaying(GameSounds.LevelMusic));
         Sound.StopMusic();
         Assert.Empty(rec.Voices);
     }
@@ -102,12 +148,12 @@ public class SoundTests
         var rec = Recorder(world);
         Sound.PlaytypeSound();
         Sound.PlaytypeSound();
-        Assert.Equal(1, Starts(rec, SoundBank.Typing));
+        Assert.Equal(1, Starts(rec, GameSounds.Typing));
 
         // Once the tick has ended, the next call plays again.
         world.Step((int)MathF.Ceiling(Sound.typeSound!.Length * 60f) + 1);
         Sound.PlaytypeSound();
-        Assert.Equal(2, Starts(rec, SoundBank.Typing));
+        Assert.Equal(2, Starts(rec, GameSounds.Typing));
     }
 
     [Fact]
@@ -118,7 +164,7 @@ public class SoundTests
         world.Engine.Scenes.LoadSceneImmediate(ProfileWorld.SceneName);
         world.Step(3);
         Assert.Same(first, Sound);
-        Assert.Equal(1, Starts(Recorder(world), SoundBank.MenuMusic));
-        Assert.True(Recorder(world).IsPlaying(SoundBank.MenuMusic));
+        Assert.Equal(1, Starts(Recorder(world), GameSounds.MenuMusic));
+        Assert.True(Recorder(world).IsPlaying(GameSounds.MenuMusic));
     }
 }

@@ -118,6 +118,5 @@ public class WeaponCatalogTests
         Assert.Equal("Monster Axe", all[0].WeaponName);
         Assert.Equal("Ranger AR", all[WeaponsStoreController.StarterIndex].WeaponName);
         Assert.DoesNotContain(all, w => w.WeaponName == "RPG");
-        Assert.True(all.Count >= 10);
     }
 }

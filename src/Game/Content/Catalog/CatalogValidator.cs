@@ -4,61 +4,13 @@ namespace Strikeline.Game.Content.Catalog;
 
 /// <summary>
 /// Checks a catalogue after reading: the rules the game relies on that the file's shape alone cannot
-/// express (names usable as profile keys, at least seven weapons, per-level lists of equal length...).
+/// express: names usable as profile keys, the missions the code relies on, per-level lists of equal length.
 /// </summary>
 public static class CatalogValidator
 {
-    /// <summary>Fewest weapons a catalogue may hold: index 6 is the starting weapon.</summary>
-    public const int MinimumWeapons = WeaponsStoreController.StarterIndex + 1;
-
-    /// <summary>The weapon the store shows first and the tutorial uses.</summary>
-    public const string FirstWeapon = "Monster Axe";
-
     /// <summary>How an entry is named in a message: its position, and its name when it has one.</summary>
     public static string Entry(string listName, int index, string? name) =>
         string.IsNullOrEmpty(name) ? $"{listName}[{index}]" : $"{listName}[{index}] '{name}'";
-
-    public static void Check(WeaponCatalog catalog, string file)
-    {
-        const string Top = "catalogue";
-        NotNegative(file, Top, nameof(catalog.GrenadePrice), catalog.GrenadePrice);
-        NotNegative(file, Top, nameof(catalog.ArmorPrice), catalog.ArmorPrice);
-        AtLeastOne(file, Top, nameof(catalog.GrenadeCount), catalog.GrenadeCount);
-        AtLeastOne(file, Top, nameof(catalog.ArmorCount), catalog.ArmorCount);
-
-        var weapons = catalog.AllWeapons;
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        for (int i = 0; i < weapons.Count; i++)
-        {
-            var w = weapons[i];
-            if (w is null)
-            {
-                throw ContentException.At(file, Entry("AllWeapons", i, null), "-", "must not be null");
-            }
-
-            string entry = Entry("AllWeapons", i, w.WeaponName);
-            CheckName(file, entry, nameof(w.WeaponName), w.WeaponName, names);
-            NotNegative(file, entry, nameof(w.Price), w.Price);
-            Bar(file, entry, nameof(w.damageBar), w.damageBar);
-            Bar(file, entry, nameof(w.handlingBar), w.handlingBar);
-            Bar(file, entry, nameof(w.powerBar), w.powerBar);
-            Bar(file, entry, nameof(w.rangeBar), w.rangeBar);
-            Figure(file, entry, nameof(w.damagePrcnt), w.damagePrcnt);
-            Figure(file, entry, nameof(w.handlingPrcnt), w.handlingPrcnt);
-            Figure(file, entry, nameof(w.powerPrcnt), w.powerPrcnt);
-            Figure(file, entry, nameof(w.rangePrcnt), w.rangePrcnt);
-        }
-
-        if (weapons.Count < MinimumWeapons)
-        {
-            throw ContentException.At(file, Top, nameof(catalog.AllWeapons), $"has {weapons.Count} weapons; at least {MinimumWeapons} are needed (index {WeaponsStoreController.StarterIndex} is the starting weapon)");
-        }
-
-        if (weapons[0].WeaponName != FirstWeapon)
-        {
-            throw ContentException.At(file, Entry("AllWeapons", 0, weapons[0].WeaponName), nameof(Weapons.WeaponName), $"the first weapon must be \"{FirstWeapon}\"");
-        }
-    }
 
     public static void Check(MissionCatalog catalog, string file)
     {
@@ -67,11 +19,6 @@ public static class CatalogValidator
         for (int i = 0; i < missions.Count; i++)
         {
             var m = missions[i];
-            if (m is null)
-            {
-                throw ContentException.At(file, Entry("TotalMissions", i, null), "-", "must not be null");
-            }
-
             string entry = Entry("TotalMissions", i, m.MissionName);
             CheckName(file, entry, nameof(m.MissionName), m.MissionName, names);
             int levels = m.MSG.Count;
@@ -84,14 +31,6 @@ public static class CatalogValidator
             SameLength(file, entry, nameof(m.reward), m.reward.Count, levels);
             SameLength(file, entry, nameof(m.Xp), m.Xp.Count, levels);
             SameLength(file, entry, nameof(m.ObjectiveTimeOrKill), m.ObjectiveTimeOrKill.Count, levels);
-            for (int level = 0; level < levels; level++)
-            {
-                Text(file, entry, $"{nameof(m.SceneName)}[{level}]", m.SceneName[level]);
-                Text(file, entry, $"{nameof(m.MSG)}[{level}]", m.MSG[level]);
-                NotNegative(file, entry, $"{nameof(m.reward)}[{level}]", m.reward[level]);
-                NotNegative(file, entry, $"{nameof(m.Xp)}[{level}]", m.Xp[level]);
-                NotNegative(file, entry, $"{nameof(m.ObjectiveTimeOrKill)}[{level}]", m.ObjectiveTimeOrKill[level]);
-            }
         }
 
         foreach (string required in MissionNames.Required)
@@ -144,43 +83,11 @@ public static class CatalogValidator
         }
     }
 
-    private static void NotNegative(string file, string entry, string field, int value)
-    {
-        if (value < 0)
-        {
-            throw ContentException.At(file, entry, field, $"must not be negative (is {value})");
-        }
-    }
-
-    private static void AtLeastOne(string file, string entry, string field, int value)
-    {
-        if (value < 1)
-        {
-            throw ContentException.At(file, entry, field, $"must be at least 1 (is {value})");
-        }
-    }
-
     private static void SameLength(string file, string entry, string field, int count, int levels)
     {
         if (count != levels)
         {
             throw ContentException.At(file, entry, field, $"has {count} entries but MSG has {levels}; every per-level list needs one entry per level");
-        }
-    }
-
-    private static void Bar(string file, string entry, string field, float value)
-    {
-        if (!(value >= 0f && value <= 1f))
-        {
-            throw ContentException.At(file, entry, field, $"must be between 0 and 1 (is {value})");
-        }
-    }
-
-    private static void Figure(string file, string entry, string field, float value)
-    {
-        if (!(value >= 0f) || float.IsInfinity(value))
-        {
-            throw ContentException.At(file, entry, field, $"must be a number of at least 0 (is {value})");
         }
     }
 }

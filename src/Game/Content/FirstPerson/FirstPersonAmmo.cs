@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Level;
 using Strikeline.Kits.Weapons;
 
@@ -32,9 +33,9 @@ public static class FirstPersonAmmo
             float a = MathF.PI * i / (BeltRounds - 1);
             var at = new Vector3(LoopCentre.X - LoopRadius * MathF.Sin(a), LoopCentre.Y + LoopRadius * MathF.Cos(a), 0f);
             var round = ModelBuilder.Group(belt, "Round" + i, at).GameObject;
-            FirstPersonWeaponModels.Part(round.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0f, 0.005f), FirstPersonWeaponModels.AlongZ, new Vector3(0.018f, 0.06f, 0.018f), brass, "Case");
-            FirstPersonWeaponModels.Part(round.Transform, PrimitiveShape.Cone, new Vector3(0f, 0f, -0.035f), new Vector3(-90f, 0f, 0f), new Vector3(0.016f, 0.022f, 0.016f), brass, "Tip");
-            FirstPersonWeaponModels.Part(round.Transform, PrimitiveShape.Cube, new Vector3(0f, 0f, 0.016f), Vector3.Zero, new Vector3(0.021f, 0.021f, 0.01f), link, "Link");
+            WeaponModelBuilder.Part(round.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0f, 0.005f), WeaponModelBuilder.AlongZ, new Vector3(0.018f, 0.06f, 0.018f), brass, "Case");
+            WeaponModelBuilder.Part(round.Transform, PrimitiveShape.Cone, new Vector3(0f, 0f, -0.035f), new Vector3(-90f, 0f, 0f), new Vector3(0.016f, 0.022f, 0.016f), brass, "Tip");
+            WeaponModelBuilder.Part(round.Transform, PrimitiveShape.Cube, new Vector3(0f, 0f, 0.016f), Vector3.Zero, new Vector3(0.021f, 0.021f, 0.01f), link, "Link");
             rounds[i] = round;
         }
 
@@ -48,8 +49,8 @@ public static class FirstPersonAmmo
     public static FPSWeaponShellHandle Shell(Weapon w, Vector3 port)
     {
         var shell = ModelBuilder.Group(w.Transform, "Shell", port + new Vector3(-0.036f, -0.03f, 0f));
-        FirstPersonWeaponModels.Part(shell, PrimitiveShape.Cylinder, Vector3.Zero, FirstPersonWeaponModels.AlongZ, new Vector3(0.024f, 0.06f, 0.024f), new Material(Color.FromBytes(168, 34, 30)), "Hull");
-        FirstPersonWeaponModels.Part(shell, PrimitiveShape.Cylinder, new Vector3(0f, 0f, 0.032f), FirstPersonWeaponModels.AlongZ, new Vector3(0.026f, 0.012f, 0.026f), new Material(Color.FromBytes(201, 162, 74)), "Head");
+        WeaponModelBuilder.Part(shell, PrimitiveShape.Cylinder, Vector3.Zero, WeaponModelBuilder.AlongZ, new Vector3(0.024f, 0.06f, 0.024f), new Material(Color.FromBytes(168, 34, 30)), "Hull");
+        WeaponModelBuilder.Part(shell, PrimitiveShape.Cylinder, new Vector3(0f, 0f, 0.032f), WeaponModelBuilder.AlongZ, new Vector3(0.026f, 0.012f, 0.026f), new Material(Color.FromBytes(201, 162, 74)), "Head");
         var handle = w.GameObject.AddComponent<FPSWeaponShellHandle>();
         handle.isSingleShell = true;
         handle.Shell = shell.GameObject;
@@ -63,10 +64,10 @@ public static class FirstPersonAmmo
         var body = new Material(Color.FromBytes(122, 104, 66));
         var band = new Material(Color.FromBytes(40, 40, 42));
         // The warhead is wider than the tube so it shows past the tube's mouth from behind.
-        FirstPersonWeaponModels.Part(rocket, PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.02f), FirstPersonWeaponModels.AlongZ, new Vector3(0.07f, 0.05f, 0.07f), body, "Neck");
-        FirstPersonWeaponModels.Part(rocket, PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.08f), FirstPersonWeaponModels.AlongZ, new Vector3(0.17f, 0.08f, 0.17f), body, "Body");
-        FirstPersonWeaponModels.Part(rocket, PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.125f), FirstPersonWeaponModels.AlongZ, new Vector3(0.172f, 0.012f, 0.172f), band, "Band");
-        FirstPersonWeaponModels.Part(rocket, PrimitiveShape.Cone, new Vector3(0f, 0f, -0.2f), new Vector3(-90f, 0f, 0f), new Vector3(0.17f, 0.15f, 0.17f), body, "Warhead");
+        WeaponModelBuilder.Part(rocket, PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.02f), WeaponModelBuilder.AlongZ, new Vector3(0.07f, 0.05f, 0.07f), body, "Neck");
+        WeaponModelBuilder.Part(rocket, PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.08f), WeaponModelBuilder.AlongZ, new Vector3(0.17f, 0.08f, 0.17f), body, "Body");
+        WeaponModelBuilder.Part(rocket, PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.125f), WeaponModelBuilder.AlongZ, new Vector3(0.172f, 0.012f, 0.172f), band, "Band");
+        WeaponModelBuilder.Part(rocket, PrimitiveShape.Cone, new Vector3(0f, 0f, -0.2f), new Vector3(-90f, 0f, 0f), new Vector3(0.17f, 0.15f, 0.17f), body, "Warhead");
         var handle = w.GameObject.AddComponent<FPSWeaponShellHandle>();
         handle.isRocket = true;
         handle.Shell = rocket.GameObject;

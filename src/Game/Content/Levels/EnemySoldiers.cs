@@ -7,28 +7,14 @@ using Strikeline.Kits.Soldiers;
 namespace Strikeline.Game.Content.Levels;
 
 /// <summary>
-/// The enemy soldiers of the story levels by kind, and the pooled "Bullet" they fire. Their hit zones
-/// carry the tag "HitBox" (what auto-fire shoots at), which is also their bullets' friendly tag.
+/// The enemy soldiers of the story levels, each of a kind from content/enemies.json, and the pooled
+/// "Bullet" they fire. Their hit zones carry the tag "HitBox" (what auto-fire shoots at), which is also
+/// their bullets' friendly tag.
 /// </summary>
 public static class EnemySoldiers
 {
     public const string BulletTemplate = "Bullet";
 
-    private static readonly HumanoidLook CommanderLook = TeamLooks.Enemy with
-    {
-        Helmet = Color.FromBytes(150, 30, 26),
-        Vest = Color.FromBytes(60, 52, 44),
-    };
-
-    private static readonly Dictionary<string, SoldierSetup> Setups = new(StringComparer.Ordinal)
-    {
-        ["Rifleman"] = Base() with { Health = 90f, GunDamage = 5f, GunSpread = 4.5f, ReactionDelay = 0.9f },
-        ["Gunner"] = Base() with { Health = 130f, GunDamage = 4f, GunSpread = 6.5f, ReactionDelay = 1.0f },
-        ["Marksman"] = Base() with { Health = 80f, GunDamage = 11f, GunSpread = 1.6f, ReactionDelay = 1.3f, SightRange = 90f },
-        ["Commander"] = Base() with { Health = 160f, Shield = 40f, GunDamage = 6f, GunSpread = 3.5f, ReactionDelay = 0.8f, Look = CommanderLook },
-    };
-
-    [ContentRegistrar(25)]
     public static void Register(GameEngine engine) =>
         engine.Templates.Register(BulletTemplate, static (e, parent) =>
         {
@@ -42,10 +28,11 @@ public static class EnemySoldiers
             return go;
         });
 
-    /// <summary>Builds the soldier of <paramref name="spawn"/> as a child of its wave group.</summary>
-    public static GameObject Build(GameEngine engine, Transform group, string name, EnemySpawn spawn)
+    /// <summary>Builds the soldier of <paramref name="spawn"/>, a soldier of <paramref name="kind"/>, as a child of its wave group.</summary>
+    public static GameObject Build(GameEngine engine, Transform group, string name, EnemySpawn spawn, SoldierSetup kind)
     {
-        var setup = Setups.TryGetValue(spawn.Type, out var s) ? s : Setups["Rifleman"];
+        // The enemy side, whose hit zones carry the tag auto-fire shoots at.
+        var setup = kind with { Team = 1, TeamTag = LevelKitHooks.HitBoxTag };
         if (spawn.Strength != 1f)
         {
             // The level's factor: a weaker soldier hits softer and takes longer to answer fire.
@@ -58,6 +45,4 @@ public static class EnemySoldiers
         go.Transform.SetParent(group, keepWorldPose: true);
         return go;
     }
-
-    private static SoldierSetup Base() => new() { Team = 1, TeamTag = LevelKitHooks.HitBoxTag, Look = TeamLooks.Enemy };
 }

@@ -13,7 +13,6 @@ namespace Strikeline.Game.Content.Levels;
 /// </summary>
 public static class LevelPanelTemplates
 {
-    [ContentRegistrar(30)]
     public static void Register(GameEngine engine)
     {
         engine.Templates.Register(InGameUIController.PausePanelTemplate, static (e, parent) => Build(e, parent, PanelKind.Pause));

@@ -5,23 +5,27 @@ using Strikeline.Game.Level.Layout;
 namespace Strikeline.Game.Content.Levels;
 
 /// <summary>
-/// The story layout templates "Mission_1" … "Mission_10", one per layout file: a root with the wave
+/// The story layout templates "Mission_1", "Mission_2" …, one per layout file: a root with the wave
 /// manager, the start point, the wave groups with one object per enemy, the target preview, the
 /// extraction point and the special-task objects.
 /// </summary>
 public static class StoryLayoutTemplates
 {
-    [ContentRegistrar(20)]
     public static void Register(GameEngine engine)
     {
+        var kinds = engine.Container.Get<EnemyKinds>();
         foreach (var layout in LevelLayoutCatalog.For(engine).All)
         {
             var l = layout;
-            engine.Templates.Register(l.Name, (e, parent) => Build(e, l, parent));
+            engine.Templates.Register(l.Name, (e, parent) => Build(e, l, kinds, parent));
         }
     }
 
-    public static GameObject Build(GameEngine engine, LevelLayout layout, Transform? parent = null)
+    /// <summary>Builds <paramref name="layout"/> with the enemy kinds of <paramref name="engine"/>'s content.</summary>
+    public static GameObject Build(GameEngine engine, LevelLayout layout, Transform? parent = null) =>
+        Build(engine, layout, engine.Container.Get<EnemyKinds>(), parent);
+
+    public static GameObject Build(GameEngine engine, LevelLayout layout, EnemyKinds kinds, Transform? parent = null)
     {
         var root = engine.CreateObject(layout.Name, parent);
         root.SetActive(false); // the wave manager wakes once its layout is complete
@@ -54,7 +58,7 @@ public static class StoryLayoutTemplates
             for (int i = 0; i < wave.Enemies.Count; i++)
             {
                 var spawn = wave.Enemies[i];
-                var enemy = EnemySoldiers.Build(engine, groups[w].Transform, $"Enemy_{w}_{i}", spawn);
+                var enemy = EnemySoldiers.Build(engine, groups[w].Transform, $"Enemy_{w}_{i}", spawn, kinds.Get(spawn.Type));
                 var marker = enemy.AddComponent<EnemyMarker>();
                 marker.Type = spawn.Type;
                 marker.isSpecialEnemy = spawn.IsSpecialEnemy;
@@ -86,12 +90,13 @@ public static class StoryLayoutTemplates
     private static void BuildTasks(GameEngine engine, LevelLayout layout, GameObject root, _LevelManager manager)
     {
         var tasks = engine.CreateObject("SpecialTasks", root.Transform);
+        var builders = engine.Container.Get<ObjectiveTaskBuilders>();
         bool winnable = true;
         foreach (var task in layout.SpecialTasks)
         {
             var go = engine.CreateObject(task.Kind, tasks.Transform);
             go.Transform.SetPositionAndRotation(task.Pose.Position, Rotation(task.Pose.Yaw));
-            if (!ObjectiveTaskBuilders.TryBuild(engine, go, task))
+            if (!builders.TryBuild(go, task))
             {
                 engine.Destroy(go);
                 bool wins = task.Kind == "Bomb" ? layout.IsToDefuseBomb : task.Kind is "Hostage" or "Collectable" && layout.IsSpecialTask;

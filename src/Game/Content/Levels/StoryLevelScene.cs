@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Content.Catalog;
-using Strikeline.Game.Content.FirstPerson;
+using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Layout;
 using Strikeline.Game.Objectives.KitHooks;
@@ -23,7 +23,6 @@ namespace Strikeline.Game.Content.Levels;
 /// </summary>
 public static class StoryLevelScene
 {
-    [ContentRegistrar(40)]
     public static void Register(GameEngine engine) => engine.Scenes.Register(LevelScenes.StoryLevel, Build);
 
     public static void Build(SceneBuilder scene)
@@ -42,7 +41,7 @@ public static class StoryLevelScene
         var decor = scene.Create("LevelDesignedScene");
         StoryScenery.Ridges(decor.Transform, 140f);
 
-        bool autoplay = engine.Settings.TryGetValue("autoplay", out var auto) && auto == "true";
+        bool autoplay = engine.Container.Get<GameOptions>().Autoplay;
         var player = Player(engine, autoplay);
         var hud = StoryHud.Build(scene);
         var kitHud = KitHud.Build(hud.Canvas.Transform, player);
@@ -84,7 +83,8 @@ public static class StoryLevelScene
 
     private static FpsPlayer Player(GameEngine engine, bool autoplay)
     {
-        var player = PlayerFactory.Build(engine, Vector3.Zero, WeaponPresets.Order, 0, withControls: false, FirstPersonWeaponModels.Dress);
+        var weapons = engine.Container.Get<WeaponRoster>();
+        var player = PlayerFactory.Build(engine, Vector3.Zero, weapons.Specs, 0, withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
         var camera = player.View!.GameObject.AddComponent<Camera>();
         camera.FieldOfView = 65f;
         player.View.GameObject.Tag = Camera.MainCameraTag;

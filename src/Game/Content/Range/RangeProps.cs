@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Kits.Npcs;
 using Strikeline.Kits.Props;
+using Strikeline.Kits.Soldiers;
 
 namespace Strikeline.Game.Content.Range;
 
@@ -82,7 +83,7 @@ public static class RangeProps
     {
         var go = e.CreateObject("Practice Dummy");
         go.Transform.Position = at;
-        HumanoidModel.Build(go.Transform, new HumanoidLook { HasRifle = false, HasHelmet = false, Uniform = Color.FromBytes(190, 180, 150), Trousers = Color.FromBytes(150, 140, 120) });
+        HumanoidFigure.Build(go.Transform, new HumanoidLook { HasRifle = false, HasHelmet = false, Uniform = Color.FromBytes(190, 180, 150), Trousers = Color.FromBytes(150, 140, 120) });
         var npc = go.AddComponent<Npc>();
         npc.Health = npc.MaxHealth = 150f;
         var head = e.CreateObject("DummyHead", go.Transform);

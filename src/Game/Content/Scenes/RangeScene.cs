@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
-using Strikeline.Game.Content.FirstPerson;
+using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Range;
 using Strikeline.Kits;
 using Strikeline.Kits.Controls;
@@ -20,7 +20,6 @@ public static class RangeScene
 {
     public const string Name = "Range";
 
-    [ContentRegistrar]
     public static void Register(GameEngine engine) => engine.Scenes.Register(Name, Build);
 
     public static void Build(SceneBuilder scene)
@@ -66,8 +65,9 @@ public static class RangeScene
 
     private static FpsPlayer BuildPlayer(GameEngine e, Vector3 at)
     {
-        bool autoplay = e.Settings.TryGetValue("autoplay", out var a) && a == "true";
-        var player = PlayerFactory.Build(e, at, WeaponPresets.Order, firstWeapon: WeaponPresets.IndexOf("Ranger AR"), withControls: !autoplay, FirstPersonWeaponModels.Dress);
+        bool autoplay = e.Container.Get<GameOptions>().Autoplay;
+        var weapons = e.Container.Get<WeaponRoster>();
+        var player = PlayerFactory.Build(e, at, weapons.Specs, firstWeapon: Math.Max(0, weapons.IndexOf("Ranger AR")), withControls: !autoplay, WeaponModelBuilder.FirstPersonFor(weapons));
         player.Weapons!.GrenadeCount = 5;
         player.GameObject.AddComponent<MinimapMarker>().Color = Color.White;
         var view = player.View!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Kits.Soldiers;
 
 namespace Strikeline.Game.Content.Scenes;
 
@@ -8,7 +9,6 @@ public static class RenderTestScene
 {
     public const string Name = "RenderTest";
 
-    [ContentRegistrar]
     public static void Register(GameEngine engine) => engine.Scenes.Register(Name, Build);
 
     public static void Build(SceneBuilder scene)
@@ -44,7 +44,7 @@ public static class RenderTestScene
             var soldier = e.CreateObject("Soldier" + i);
             soldier.Transform.Position = new Vector3(-4f + i * 2.2f, 0f, -11f + (i % 2));
             soldier.Transform.Rotation = MathEx.YawPitch(160f + i * 25f, 0f);
-            HumanoidModel.Build(soldier.Transform, new HumanoidLook { HasHelmet = i != 3 });
+            HumanoidFigure.Build(soldier.Transform, new HumanoidLook { HasHelmet = i != 3 });
             var anim = soldier.AddComponent<Animator>();
             anim.PoseDriver = new HumanoidPose();
             anim.SetFloat("Speed", i == 1 ? 2.5f : 0f);
@@ -56,7 +56,7 @@ public static class RenderTestScene
         for (int i = 0; i < 24; i++)
         {
             var runner = e.CreateObject("Runner" + i);
-            HumanoidModel.Build(runner.Transform);
+            HumanoidFigure.Build(runner.Transform);
             var anim = runner.AddComponent<Animator>();
             anim.PoseDriver = new HumanoidPose();
             anim.SetFloat("Speed", 3f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Content.Scenes.Sandbox;
+using Strikeline.Kits.Soldiers;
 
 namespace Strikeline.Game.Content.Scenes;
 
@@ -17,7 +18,6 @@ public static class SandboxScene
     /// <summary>Layer of the walkable ground, so clicks only pick the ground.</summary>
     public const int GroundLayer = 8;
 
-    [ContentRegistrar]
     public static void Register(GameEngine engine) => engine.Scenes.Register(Name, scene => Populate(scene.Engine, 0, 0));
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Content.Audio;
 using Strikeline.Game.Frontend;
 
 namespace Strikeline.Game.Content.Scenes;
@@ -10,7 +11,6 @@ public static class UiTestScene
 {
     public const string Name = "UiTest";
 
-    [ContentRegistrar]
     public static void Register(GameEngine engine) => engine.Scenes.Register(Name, Build);
 
     public static void Build(SceneBuilder scene)
@@ -41,8 +41,8 @@ public static class UiTestScene
         // Sound: the menu loop plays; the switches pause it and mute the effects.
         canvas.GameObject.AddComponent<AudioListener>();
         var audio = engine.Audio;
-        var music = canvas.GameObject.AddComponent(new AudioSource { Clip = audio.Clips.Get(SoundBank.MenuMusic), Loop = true, Volume = 0.6f });
-        var click = audio.Clips.Get(SoundBank.ButtonClick);
+        var music = canvas.GameObject.AddComponent(new AudioSource { Clip = audio.Clips.Get(GameSounds.MenuMusic), Loop = true, Volume = 0.6f });
+        var click = audio.Clips.Get(GameSounds.ButtonClick);
         bool effects = true;
         var musicToggle = ui.Toggle(panel, "Music", "Music", UiRect.At(TextAnchor.UpperLeft, 30f, 316f, 200f, 30f), isOn: true);
         musicToggle.OnValueChanged.AddListener(on =>
@@ -106,7 +106,7 @@ public static class UiTestScene
         ui.Button(row.Transform, "Loadout", "LOADOUT", UiRect.Sized(0f, 0f), () =>
         {
             Click();
-            audio.PlayClipAtPoint(audio.Clips.Get(SoundBank.Explosion), new Vector3(8f, 0f, -10f));
+            audio.PlayClipAtPoint(audio.Clips.Get(GameSounds.Explosion), new Vector3(8f, 0f, -10f));
             status.Value = "Opening the armoury.";
         }, ButtonLook.Hud);
         ui.Button(row.Transform, "Locked", "LOCKED", UiRect.Sized(0f, 0f), look: ButtonLook.Hud).Interactable = false;

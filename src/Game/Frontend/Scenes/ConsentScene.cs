@@ -9,14 +9,13 @@ namespace Strikeline.Game.Frontend.Scenes;
 /// </summary>
 public static class ConsentScene
 {
-    [ContentRegistrar]
     public static void Register(GameEngine engine) => engine.Scenes.Register(MenuNames.ConsentScene, Build);
 
     public static void Build(SceneBuilder scene)
     {
         var engine = scene.Engine;
         ProfileServices.Create(engine);
-        if (FrontendSettings.ShowFrameRate(engine))
+        if (engine.Container.Get<FrontendSettings>().FrameRateOverlay)
         {
             scene.Create("FrameRate").AddComponent<FPSDisplay>();
         }

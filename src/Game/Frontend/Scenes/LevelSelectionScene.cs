@@ -13,7 +13,6 @@ public static class LevelSelectionScene
         (MenuNames.BonusMission, "BONUS OPS", "Three special raids.", "Bonus"),
     ];
 
-    [ContentRegistrar]
     public static void Register(GameEngine engine) => engine.Scenes.Register(MenuNames.LevelSelectionScene, Build);
 
     public static void Build(SceneBuilder scene)

@@ -17,7 +17,6 @@ public static class MainMenuScene
     /// <summary>Where the menu camera stands (its depth is set by the navigator per screen).</summary>
     public static readonly Vector3 CameraPosition = new(0f, 1.7f, MainUIController.MenuCameraZ);
 
-    [ContentRegistrar]
     public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(MenuNames.MenuScene, Build);
@@ -52,7 +51,7 @@ public static class MainMenuScene
         nav.CashStorePanel = CashStoreBuilder.Build(parts);
         PanelsBuilder.Build(parts);
         var tutorial = TutorialBuilder.Build(parts);
-        if (scene.Engine.Settings.ContainsKey(MenuPreview.SettingKey))
+        if (scene.Engine.Container.Get<FrontendSettings>().PreviewMenu.Length > 0)
         {
             var preview = root.GameObject.AddComponent<MenuPreview>();
             preview.navigator = nav;

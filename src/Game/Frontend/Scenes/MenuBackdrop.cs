@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Kits.Soldiers;
 
 namespace Strikeline.Game.Frontend.Scenes;
 
@@ -165,6 +166,6 @@ internal static class MenuBackdrop
     {
         var g = ModelBuilder.Group(parent, "Soldier", at);
         g.LocalRotation = ModelBuilder.Euler(new Vector3(0, yaw, 0));
-        HumanoidModel.Build(g, new HumanoidLook { Uniform = uniform });
+        HumanoidFigure.Build(g, new HumanoidLook { Uniform = uniform });
     }
 }

@@ -25,7 +25,7 @@ internal static class ModeScreensBuilder
         var tdm = ModeCard(ui, row, "Deathmatch", "TEAM DEATHMATCH", "Your squad against theirs.\nFirst team to the kill limit wins.", () =>
         {
             // A match needs a difficulty: the one last chosen, else normal.
-            if (Prefs.GetString("DifficultyLevel").Length == 0)
+            if (nav.Engine.Prefs.GetString("DifficultyLevel").Length == 0)
             {
                 nav.ModeDifficulty(DifficultyPicker.DefaultDifficulty);
             }

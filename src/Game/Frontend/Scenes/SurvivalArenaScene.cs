@@ -22,7 +22,6 @@ public static class SurvivalArenaScene
     private static readonly Color Opening = Color.FromBytes(40, 34, 30);
     private static readonly Color[] Awnings = [Color.FromBytes(170, 60, 44), Color.FromBytes(44, 96, 140), Color.FromBytes(200, 160, 60), Color.FromBytes(70, 120, 70)];
 
-    [ContentRegistrar]
     public static void Register(GameEngine engine) => engine.Scenes.Register(MenuNames.SurvivalScene, Build);
 
     public static void Build(SceneBuilder scene)

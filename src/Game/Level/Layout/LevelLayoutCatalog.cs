@@ -1,24 +1,22 @@
-using System.Runtime.CompilerServices;
 using Strikeline.Engine;
 
 namespace Strikeline.Game.Level.Layout;
 
 /// <summary>
 /// Every story layout of <c>content/levels</c>, loaded and checked once at start-up. The layout
-/// templates "Mission_1" … read their data here.
+/// templates "Mission_1" … read their data here. Immutable once loaded.
 /// </summary>
 public sealed class LevelLayoutCatalog
 {
     /// <summary>Folder of the layout files inside the content folder.</summary>
     public const string Folder = "levels";
 
-    private static readonly ConditionalWeakTable<GameEngine, LevelLayoutCatalog> Catalogs = new();
     private readonly Dictionary<string, LevelLayout> layouts = new(StringComparer.Ordinal);
 
     public IReadOnlyCollection<LevelLayout> All => layouts.Values;
 
-    /// <summary>The catalogue loaded into <paramref name="engine"/> (empty when none was loaded).</summary>
-    public static LevelLayoutCatalog For(GameEngine engine) => Catalogs.GetValue(engine, static _ => new LevelLayoutCatalog());
+    /// <summary>The catalogue registered in <paramref name="engine"/>'s container.</summary>
+    public static LevelLayoutCatalog For(GameEngine engine) => engine.Container.Get<LevelLayoutCatalog>();
 
     /// <summary>Loads every "*.json" of the folder, in name order; the first fault stops the load.</summary>
     public static LevelLayoutCatalog LoadFolder(string folder)
@@ -38,14 +36,5 @@ public sealed class LevelLayoutCatalog
         return catalog;
     }
 
-    [ContentRegistrar(15)]
-    public static void Register(GameEngine engine)
-    {
-        var catalog = LoadFolder(Path.Combine(GameBootstrap.ContentDirectory(engine), Folder));
-        Catalogs.AddOrUpdate(engine, catalog);
-    }
-
     public LevelLayout? Find(string name) => layouts.GetValueOrDefault(name);
-
-    public void Add(LevelLayout layout) => layouts[layout.Name] = layout;
 }

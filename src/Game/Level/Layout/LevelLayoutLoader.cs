@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Strikeline.Game.Content.Reading;
 
 namespace Strikeline.Game.Level.Layout;
 
@@ -12,52 +13,31 @@ public static class LevelLayoutLoader
     /// <summary>Bounds of a level's enemy strength factor: outside them a level is a walkover or a wall.</summary>
     public const float MinStrength = 0.3f, MaxStrength = 2f;
 
-    /// <summary>Kinds of enemy soldier a wave may hold.</summary>
-    public static readonly IReadOnlySet<string> EnemyTypes = new HashSet<string>(StringComparer.Ordinal) { "Rifleman", "Gunner", "Marksman", "Commander" };
-
     /// <summary>Objects of special tasks a layout may carry; each is built by its own objective.</summary>
     public static readonly IReadOnlySet<string> TaskKinds = new HashSet<string>(StringComparer.Ordinal) { "Bomb", "Hostage", "Collectable", "Helicopter", "Vehicle" };
 
     /// <summary>Palette names a block may use.</summary>
     public static readonly IReadOnlySet<string> Colors = new HashSet<string>(StringComparer.Ordinal) { "adobe", "sand", "concrete", "stone", "olive", "rust", "wood", "white", "dark", "dirt" };
 
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     public static LevelLayout LoadFile(string path)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (IOException ex)
-        {
-            throw ContentException.At(path, "(file)", "(file)", $"cannot be read: {ex.Message}");
-        }
-
-        return Parse(Path.GetFileName(path), text);
+        using var doc = ContentJson.Read(path);
+        return Read(Path.GetFileName(path), doc.RootElement);
     }
 
     /// <summary>Parses a layout; <paramref name="file"/> is the file name used in messages and must equal the layout's name + ".json".</summary>
     public static LevelLayout Parse(string file, string json)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, Options);
-        }
-        catch (JsonException ex)
-        {
-            throw ContentException.At(file, "(file)", $"line {ex.LineNumber + 1}", $"not valid JSON: {ex.Message.Split('.')[0]}");
-        }
+        using var doc = ContentJson.Parse(file, json);
+        return Read(file, doc.RootElement);
+    }
 
-        using (doc)
-        {
-            var root = new JsonFields(file, "(layout)", doc.RootElement);
-            var layout = ReadLayout(root, file);
-            LevelLayoutRules.Check(layout, root);
-            return layout;
-        }
+    private static LevelLayout Read(string file, JsonElement element)
+    {
+        var root = new JsonFields(file, "(layout)", element);
+        var layout = ReadLayout(root, file);
+        LevelLayoutRules.Check(layout, root);
+        return layout;
     }
 
     private static LevelLayout ReadLayout(JsonFields r, string file)
@@ -152,12 +132,8 @@ public static class LevelLayoutLoader
         var enemies = ReadList(f, "enemies", 1, static (p, el, at) =>
         {
             var en = p.Child($"{p.Entry}.{at}", el);
-            string type = en.String("type");
-            if (!EnemyTypes.Contains(type))
-            {
-                throw en.Fail("type", $"unknown enemy type '{type}' (known: {string.Join(", ", EnemyTypes)})");
-            }
-
+            // A kind of content/enemies.json; the start-up check refuses one that is not defined there.
+            string type = en.Text("type");
             var spawn = new EnemySpawn(type, new Pose(en.Vector("position"), en.Float("yaw", 0f, -360f, 360f)), en.Bool("special"));
             en.RejectUnknown();
             return spawn;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Game.Content.Reading;
 
 namespace Strikeline.Game.Level.Layout;
 

@@ -3,7 +3,7 @@ using Strikeline.Game.Profile;
 namespace Strikeline.Game.Level.Seams;
 
 /// <summary>The profile as the long-lived services hold it; each call is skipped when its service is missing.</summary>
-internal sealed class ServiceProfile : ILevelProfile
+public sealed class ServiceProfile : ILevelProfile
 {
     public int SelectedLevel => MissionManager.Instance?.SelectedLevel ?? 0;
 

@@ -22,7 +22,13 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
     // The player's own parts, looked up once per player rather than every frame.
     private readonly PlayerAimStep aim = new();
 
-    private LevelKitHooks(GameEngine engine) => this.engine = engine;
+    private readonly ILevelProfile profile;
+
+    private LevelKitHooks(GameEngine engine)
+    {
+        this.engine = engine;
+        profile = engine.Container.Get<ILevelProfile>();
+    }
 
     /// <summary>Tag of the enemy soldiers' hit zones: the aim ray fires at it under auto-fire.</summary>
     public const string HitBoxTag = "HitBox";
@@ -98,16 +104,16 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
     public Kits.Npcs.NpcRegistry? ResolveRegistry(Kits.Npcs.Npc npc) => InGameController.Instance?.NPCMgr;
 
     public bool CanThrow(WeaponSet weapons) =>
-        Prefs.GetString(ProfileKeys.UnlockedAll) == "true" || LevelServices.Profile.GetGrenadeCount() > 0;
+        engine.Prefs.GetString(ProfileKeys.UnlockedAll) == "true" || profile.GetGrenadeCount() > 0;
 
     public void OnThrowFinished(WeaponSet weapons)
     {
-        if (Prefs.GetString(ProfileKeys.UnlockedAll) == "true")
+        if (engine.Prefs.GetString(ProfileKeys.UnlockedAll) == "true")
         {
             return;
         }
 
-        LevelServices.Profile.ConsumeGrenade(1);
+        profile.ConsumeGrenade(1);
         InGameController.Instance?.ref_InGameUIController?.UpdateGrenadeText();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Kits.Soldiers;
 
 namespace Strikeline.Game.Content.Scenes.Sandbox;
 
@@ -16,7 +17,7 @@ public sealed class SandboxWalker : Behaviour
         ArgumentNullException.ThrowIfNull(engine);
         var go = engine.CreateObject(name);
         go.Transform.Position = position;
-        HumanoidModel.Build(go.Transform, look);
+        HumanoidFigure.Build(go.Transform, look);
         var agent = go.AddComponent<NavMeshAgent>();
         agent.Speed = 3.2f;
         agent.Acceleration = 10f;

@@ -1,6 +1,7 @@
 using Strikeline.Engine;
+using Strikeline.Kits.Soldiers;
 
-namespace Strikeline.Kits.Soldiers;
+namespace Strikeline.Game.Content;
 
 /// <summary>The two sides' colours: sand-and-olive allies with blue armbands of vest, dark red-brown enemies.</summary>
 public static class TeamLooks

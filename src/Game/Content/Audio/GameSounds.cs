@@ -1,10 +1,12 @@
-namespace Strikeline.Engine;
+using Strikeline.Engine;
+
+namespace Strikeline.Game.Content.Audio;
 
 /// <summary>
-/// The stock sounds every game scene can ask the <see cref="AudioSystem.Clips"/> for by these names.
-/// All are synthesised, so the game ships no sound files.
+/// The game's sounds: every scene asks the engine's <see cref="AudioSystem.Clips"/> for them by these
+/// names. All are synthesised from the recipes here (on first use), so the game ships no sound files.
 /// </summary>
-public static class SoundBank
+public static class GameSounds
 {
     public const string ButtonClick = "ButtonClick";
     public const string Typing = "Typing";
@@ -22,9 +24,20 @@ public static class SoundBank
     public const string MenuMusic = "MenuMusic";
     public const string LevelMusic = "LevelMusic";
 
-    /// <summary>Defines every stock sound's recipe in <paramref name="library"/>.</summary>
-    public static void DefineAll(ClipLibrary library)
+    /// <summary>The player being hit by an enemy (also the player's death sound).</summary>
+    public const string PlayerHitByEnemy = "PlayerHitByEnemy";
+
+    /// <summary>Defines the game's sounds in the engine before any scene asks for one.</summary>
+    public static void Register(GameEngine engine)
     {
+        ArgumentNullException.ThrowIfNull(engine);
+        Define(engine.Audio.Clips);
+    }
+
+    /// <summary>Defines every game sound's recipe in <paramref name="library"/> (replacing any of the same name).</summary>
+    public static void Define(ClipLibrary library)
+    {
+        ArgumentNullException.ThrowIfNull(library);
         library.Define(ButtonClick, static () => new SynthBuffer(0.07f)
             .AddTone(0f, 0.06f, 1800f, Waveform.Square, Envelope.Hit with { Decay = 0.05f }, 0.35f, 900f)
             .ToClip(ButtonClick));
@@ -75,5 +88,11 @@ public static class SoundBank
         // Minor-key loops: a steady march for the menu, a tenser pulse in play.
         library.Define(MenuMusic, static () => Synth.ChordLoop(MenuMusic, [[57, 60, 64], [53, 57, 60], [48, 52, 55], [55, 59, 62]], 96f, 8, Waveform.Triangle, 0.45f));
         library.Define(LevelMusic, static () => Synth.ChordLoop(LevelMusic, [[52, 55, 59], [52, 55, 59], [48, 52, 55], [50, 54, 57]], 128f, 8, Waveform.Saw, 0.35f));
+        // A dull body thump under a short falling grunt.
+        library.Define(PlayerHitByEnemy, static () => new SynthBuffer(0.3f)
+            .AddNoise(0f, 0.18f, Envelope.Hit with { Decay = 0.15f }, 0.55f, 0.8f, 31)
+            .AddTone(0f, 0.25f, 150f, Waveform.Sine, Envelope.Hit with { Decay = 0.22f }, 0.6f, 60f)
+            .AddTone(0.02f, 0.2f, 320f, Waveform.Saw, Envelope.Pluck, 0.2f, 180f)
+            .ToClip(PlayerHitByEnemy));
     }
 }

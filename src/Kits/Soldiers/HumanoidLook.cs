@@ -1,6 +1,8 @@
-namespace Strikeline.Engine;
+using Strikeline.Engine;
 
-/// <summary>Colours of a figure made by <see cref="HumanoidModel.Build"/>.</summary>
+namespace Strikeline.Kits.Soldiers;
+
+/// <summary>Colours and gear of a figure made by <see cref="HumanoidFigure.Build"/>; the defaults are a plain olive uniform.</summary>
 public sealed record HumanoidLook
 {
     public Color Uniform { get; init; } = Color.FromBytes(118, 112, 78);

@@ -1,0 +1,63 @@
+using Strikeline.Game.Content.Levels;
+using Strikeline.Game.Content.Arsenal;
+using Strikeline.Game.Level.Layout;
+
+namespace Strikeline.Game.Content.Catalog;
+
+/// <summary>
+/// Everything the game reads from its content folder, read and checked once at start-up: the weapon
+/// definitions with the weapon order and the store, the enemy kinds, the missions and the story
+/// layouts. <see cref="Load"/> reads every file and checks each on its own; <see cref="CheckReferences"/>
+/// then checks what the files say about each other and about the scenes and templates the game
+/// registers. Immutable.
+/// </summary>
+public sealed class GameContent
+{
+    public GameContent(WeaponRoster weapons, WeaponCatalog weaponCatalog, MissionCatalog missions, EnemyKinds enemies, LevelLayoutCatalog layouts)
+    {
+        Weapons = weapons;
+        WeaponCatalog = weaponCatalog;
+        MissionCatalog = missions;
+        Enemies = enemies;
+        Layouts = layouts;
+        Catalogs = new GameCatalogs(weaponCatalog, missions);
+    }
+
+    /// <summary>Every weapon definition, the player's weapon order and the store's order.</summary>
+    public WeaponRoster Weapons { get; }
+
+    /// <summary>The store's catalogue: its weapons' records in store order, and the grenade and armour packs.</summary>
+    public WeaponCatalog WeaponCatalog { get; }
+
+    public MissionCatalog MissionCatalog { get; }
+
+    public EnemyKinds Enemies { get; }
+
+    /// <summary>The story layouts of content/levels, by name.</summary>
+    public LevelLayoutCatalog Layouts { get; }
+
+    /// <summary>The two catalogues the profile services read.</summary>
+    public GameCatalogs Catalogs { get; }
+
+    /// <summary>Reads and checks every content file of <paramref name="contentDir"/>; throws <see cref="ContentException"/> on the first fault.</summary>
+    public static GameContent Load(string contentDir)
+    {
+        var (roster, weaponCatalog) = CatalogLoader.LoadWeapons(Path.Combine(contentDir, CatalogLoader.WeaponsFile));
+        string missionsFile = Path.Combine(contentDir, CatalogLoader.MissionsFile);
+        var missions = CatalogLoader.LoadMissions(missionsFile);
+        CatalogValidator.CheckShared(weaponCatalog, missions, missionsFile);
+        var enemies = EnemyKinds.Load(Path.Combine(contentDir, EnemyKinds.FileName));
+        var layouts = LevelLayoutCatalog.LoadFolder(Path.Combine(contentDir, LevelLayoutCatalog.Folder));
+        return new GameContent(roster, weaponCatalog, missions, enemies, layouts);
+    }
+
+    /// <summary>
+    /// Checks every reference across the files and into the game's registries; throws
+    /// <see cref="ContentException"/> on the first broken one.
+    /// </summary>
+    /// <param name="isScene">Whether a scene of that name is registered.</param>
+    /// <param name="isTemplate">Whether a template of that name is registered.</param>
+    /// <returns>Notes on references the game accepts for now (a level scene that is not built yet), for the log.</returns>
+    public IReadOnlyList<string> CheckReferences(Func<string, bool> isScene, Func<string, bool> isTemplate) =>
+        ContentReferences.Check(this, isScene, isTemplate);
+}
