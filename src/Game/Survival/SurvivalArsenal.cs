@@ -1,6 +1,7 @@
 using Strikeline.Engine;
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Profile;
+using Strikeline.Kits.Player;
 using Strikeline.Kits.Weapons;
 
 namespace Strikeline.Game.Survival;

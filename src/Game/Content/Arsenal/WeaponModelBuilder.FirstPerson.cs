@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Content.FirstPerson;
+using Strikeline.Kits.Player;
 using Strikeline.Kits.Weapons;
 
 namespace Strikeline.Game.Content.Arsenal;

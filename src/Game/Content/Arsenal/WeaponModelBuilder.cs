@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Kits.Player;
 using Strikeline.Kits.Weapons;
 
 namespace Strikeline.Game.Content.Arsenal;

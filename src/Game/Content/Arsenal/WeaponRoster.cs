@@ -1,3 +1,4 @@
+using Strikeline.Kits.Player;
 using Strikeline.Kits.Weapons;
 
 namespace Strikeline.Game.Content.Arsenal;

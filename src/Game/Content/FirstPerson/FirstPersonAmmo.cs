@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Level;
+using Strikeline.Kits.Player;
 using Strikeline.Kits.Weapons;
 
 namespace Strikeline.Game.Content.FirstPerson;

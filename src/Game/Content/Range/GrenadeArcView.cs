@@ -1,4 +1,5 @@
 using Strikeline.Engine;
+using Strikeline.Kits.Player;
 using Strikeline.Kits.Weapons;
 
 namespace Strikeline.Game.Content.Range;

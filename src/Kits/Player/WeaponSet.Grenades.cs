@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Strikeline.Engine;
-using Strikeline.Kits.Player;
+using Strikeline.Kits.Weapons;
 
-namespace Strikeline.Kits.Weapons;
+namespace Strikeline.Kits.Player;
 
 // Grenade throw: hold the button to aim the arc, release to throw.
 public sealed partial class WeaponSet

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Strikeline.Engine;
-using Strikeline.Kits.Player;
+using Strikeline.Kits.Weapons;
 
-namespace Strikeline.Kits.Weapons;
+namespace Strikeline.Kits.Player;
 
 // How the trigger, the shots and the reload play out.
 public sealed partial class Weapon

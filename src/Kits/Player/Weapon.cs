@@ -1,8 +1,8 @@
 using System.Numerics;
 using Strikeline.Engine;
-using Strikeline.Kits.Player;
+using Strikeline.Kits.Weapons;
 
-namespace Strikeline.Kits.Weapons;
+namespace Strikeline.Kits.Player;
 
 /// <summary>
 /// One weapon object of the weapon order (its object's name is the weapon's name): clip and reserve

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Strikeline.Engine;
-using Strikeline.Kits.Player;
+using Strikeline.Kits.Weapons;
 
-namespace Strikeline.Kits.Weapons;
+namespace Strikeline.Kits.Player;
 
 /// <summary>
 /// The player's weapons: the weapon order (named weapon objects), the first weapon, the current index,

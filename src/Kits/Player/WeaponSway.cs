@@ -1,8 +1,8 @@
 using System.Numerics;
 using Strikeline.Engine;
-using Strikeline.Kits.Player;
+using Strikeline.Kits.Weapons;
 
-namespace Strikeline.Kits.Weapons;
+namespace Strikeline.Kits.Player;
 
 /// <summary>
 /// Moves the held weapon's model in view: lowered while switching or throwing, kicked back by each
