@@ -2,13 +2,16 @@ using Strikeline.Engine;
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Audio;
 using Strikeline.Game.Content.Catalog;
-using Strikeline.Game.Content.Levels;
 using Strikeline.Game.Content.Scenes;
 using Strikeline.Game.Frontend;
-using Strikeline.Game.Frontend.Scenes;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Layout;
 using Strikeline.Game.Level.Seams;
+using Strikeline.Game.Profile;
+using Strikeline.Game.Scenes.Arsenal;
+using Strikeline.Game.Scenes.Frontend;
+using Strikeline.Game.Scenes.Story;
+using Strikeline.Game.Scenes.Survival;
 using Strikeline.Game.Survival;
 using Strikeline.Kits;
 

@@ -1,4 +1,5 @@
 using Strikeline.Engine;
+using Strikeline.Game.Profile;
 
 namespace Strikeline.Game.Frontend;
 

@@ -1,5 +1,4 @@
 using Strikeline.Engine;
-using Strikeline.Game.Frontend.Scenes;
 
 namespace Strikeline.Game.Frontend;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Strikeline.Engine;
+using Strikeline.Game.Profile;
 
 namespace Strikeline.Game.Frontend;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Strikeline.Engine;
 using Strikeline.Game.Level.Seams;
+using Strikeline.Game.Profile;
 
 namespace Strikeline.Game.Level;
 
@@ -135,7 +136,7 @@ public sealed class BaseUI : Behaviour
     public void Home()
     {
         Time.TimeScale = 1f;
-        Profile.SetCurrentMenu("MainMenu");
+        Profile.SetCurrentMenu(MenuNames.MainMenu);
         InGameController.Instance?.DisableWhileLoad();
         StartCoroutine(LoadScene(LevelTransitions.MenuScene));
     }

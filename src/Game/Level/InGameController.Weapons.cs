@@ -1,4 +1,3 @@
-using Strikeline.Game.Objectives.KitHooks;
 
 namespace Strikeline.Game.Level;
 
@@ -139,7 +138,7 @@ public sealed partial class InGameController
     public void ActivateArmor()
     {
         isArmorActive = true;
-        var armour = Player?.GameObject.GetComponent<PlayerDamageHook>();
+        var armour = Player?.GameObject.GetComponent<PlayerArmour>();
         if (armour is not null)
         {
             armour.ArmorHitPoints = 100f;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Strikeline.Engine;
 using Strikeline.Game.Level.Seams;
+using Strikeline.Game.Profile;
 
 namespace Strikeline.Game.Level;
 
@@ -179,7 +180,7 @@ public sealed partial class InGameUIController : Behaviour
     public void Home()
     {
         Time.TimeScale = 1f;
-        Profile.SetCurrentMenu("AllModes");
+        Profile.SetCurrentMenu(MenuNames.AllModes);
         LevelTransitions.Load(Engine, LevelTransitions.MenuScene, immediate: true);
     }
 
@@ -201,7 +202,7 @@ public sealed partial class InGameUIController : Behaviour
     {
         yield return new WaitForSeconds(2f);
         var profile = Profile;
-        profile.SetCurrentMenu("MissionSelection");
+        profile.SetCurrentMenu(MenuNames.MissionSelection);
         profile.SetNextLevel();
         currentPanel = CreatePanel(MissionCompletedTemplate);
         if (currentPanel is null)

@@ -1,6 +1,6 @@
 using System.Collections;
 using Strikeline.Engine;
-using Strikeline.Game.Objectives.KitHooks;
+using Strikeline.Kits;
 
 namespace Strikeline.Game.Level;
 
@@ -128,7 +128,7 @@ public sealed class _LevelManager : Behaviour
     }
 
     /// <summary>Takes every soldier the AI coordinator tracks off the field (objective done or failed).</summary>
-    public void DisableAllEnemies() => LevelKitHooks.RomoveAllTarget(Engine);
+    public void DisableAllEnemies() => KitWorld.Of(Engine).Coordinator?.DeactivateAllSoldiers();
 
     private void SetIntialReference()
     {

@@ -11,7 +11,7 @@ namespace Strikeline.Game.Profile;
 public static class ProfileServices
 {
     /// <summary>Creates the services with the engine's loaded catalogues.</summary>
-    public static void Create(GameEngine engine) => Create(engine, GameCatalogs.For(engine));
+    public static void Create(GameEngine engine) => Create(engine, engine.Container.Get<GameCatalogs>());
 
     /// <summary>Creates the services with the given catalogues.</summary>
     public static void Create(GameEngine engine, GameCatalogs catalogs)

@@ -1,8 +1,8 @@
 using System.Collections;
 using Strikeline.Engine;
-using Strikeline.Game.Frontend;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Seams;
+using Strikeline.Game.Profile;
 using Strikeline.Kits;
 using Strikeline.Kits.Controls;
 using Strikeline.Kits.Player;

@@ -6,6 +6,7 @@ using Strikeline.Game.Content.Catalog;
 using Strikeline.Game.Level;
 using Strikeline.Game.Objectives.KitHooks;
 using Strikeline.Game.Profile;
+using Strikeline.Game.Scenes.Arsenal;
 using Strikeline.Kits.Player;
 using Strikeline.Kits.Weapons;
 

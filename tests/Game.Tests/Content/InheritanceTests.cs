@@ -1,6 +1,6 @@
 using Strikeline.Engine;
 using Strikeline.Game.Content.Catalog;
-using Strikeline.Game.Content.Levels;
+using Strikeline.Game.Content.Enemies;
 using Strikeline.Kits.Soldiers;
 using Strikeline.Kits.Weapons;
 

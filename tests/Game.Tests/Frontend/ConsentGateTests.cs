@@ -1,5 +1,6 @@
 using Strikeline.Engine;
 using Strikeline.Game.Frontend;
+using Strikeline.Game.Profile;
 
 namespace Strikeline.Game.Tests.Frontend;
 

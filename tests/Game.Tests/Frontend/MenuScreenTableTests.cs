@@ -1,6 +1,6 @@
 using Strikeline.Engine;
 using Strikeline.Game.Frontend;
-using Strikeline.Game.Frontend.Scenes;
+using Strikeline.Game.Scenes.Frontend;
 
 namespace Strikeline.Game.Tests.Frontend;
 

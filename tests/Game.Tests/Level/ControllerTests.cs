@@ -129,9 +129,9 @@ public class ControllerTests
         f.Profile.Armor = 1;
         f.Hud.ApplyArmor();
         var hook = f.Player.GetComponent<PlayerDamageHook>()!;
-        hook.ArmorHitPoints = armour;
+        hook.Armour.ArmorHitPoints = armour;
         Assert.Equal(PlayerHitOutcome.Absorbed, hook.ResolveHit(hit, invulnerable: false));
-        Assert.Equal(left, hook.ArmorHitPoints);
+        Assert.Equal(left, hook.Armour.ArmorHitPoints);
         Assert.Equal(stillWorn, f.Controller.isArmorActive);
         Assert.Equal(stillWorn, f.Hud.ArmorHealthObject!.ActiveSelf);
         Assert.Equal(shown, f.Hud.ArmorHealthText.Value);
@@ -152,7 +152,7 @@ public class ControllerTests
         Assert.Equal(0, f.Profile.Armor);
         f.Controller.MissionComplete();
         Assert.Equal(PlayerHitOutcome.Ignored, hook.ResolveHit(10f, false));
-        Assert.Equal(100f, hook.ArmorHitPoints);
+        Assert.Equal(100f, hook.Armour.ArmorHitPoints);
     }
 
     [Fact]

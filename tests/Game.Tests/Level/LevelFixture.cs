@@ -1,9 +1,9 @@
 using Strikeline.Engine;
-using Strikeline.Game.Content.Levels;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Layout;
 using Strikeline.Game.Level.Seams;
 using Strikeline.Game.Objectives.KitHooks;
+using Strikeline.Game.Scenes.Story;
 
 namespace Strikeline.Game.Tests.Level;
 

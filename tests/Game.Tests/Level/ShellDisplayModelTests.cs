@@ -1,9 +1,9 @@
 using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Content.Arsenal;
-using Strikeline.Game.Content.FirstPerson;
 using Strikeline.Game.Level;
 using Strikeline.Game.Objectives.KitHooks;
+using Strikeline.Game.Scenes.Arsenal;
 using Strikeline.Kits.Player;
 using Strikeline.Kits.Weapons;
 

@@ -38,7 +38,7 @@ public class StorySceneTests
         engine.Prefs.SetInt("totalAmor", 1);
         var controller = InGameController.Instance!;
         var player = controller.Player!.GameObject.GetComponent<Strikeline.Kits.Player.FpsPlayer>()!;
-        var armour = player.GetComponent<Strikeline.Game.Objectives.KitHooks.PlayerDamageHook>()!;
+        var armour = player.GetComponent<PlayerArmour>()!;
         controller.ref_InGameUIController!.ApplyArmor();
         player.ApplyDamage(20f);
         Assert.Equal((100f, 80f), (player.HitPoints, armour.ArmorHitPoints));

@@ -22,7 +22,7 @@ internal sealed class ProfileWorld : IDisposable
     }
 
     /// <summary>The catalogues shipped in the content folder.</summary>
-    public static GameCatalogs Shipped { get; } = GameCatalogs.Load(GameBootstrap.FindDefaultContentDirectory());
+    public static GameCatalogs Shipped { get; } = GameContent.Load(GameBootstrap.FindDefaultContentDirectory()).Catalogs;
 
     public GameEngine Engine { get; }
 

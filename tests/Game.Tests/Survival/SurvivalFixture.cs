@@ -1,5 +1,6 @@
 using Strikeline.Engine;
 using Strikeline.Game.Frontend;
+using Strikeline.Game.Profile;
 using Strikeline.Game.Survival;
 using Strikeline.Kits;
 using Strikeline.Kits.Player;

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Strikeline.Engine;
-using Strikeline.Game.Content.Reading;
 using Strikeline.Game.Content.Arsenal;
+using Strikeline.Game.Content.Reading;
 using Strikeline.Game.Profile;
 
 namespace Strikeline.Game.Content.Catalog;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Strikeline.Game.Content.Levels;
 using Strikeline.Game.Content.Arsenal;
+using Strikeline.Game.Content.Enemies;
 using Strikeline.Game.Level.Layout;
 using Strikeline.Kits.Weapons;
 

@@ -1,6 +1,7 @@
-using Strikeline.Game.Content.Levels;
 using Strikeline.Game.Content.Arsenal;
+using Strikeline.Game.Content.Enemies;
 using Strikeline.Game.Level.Layout;
+using Strikeline.Game.Profile;
 
 namespace Strikeline.Game.Content.Catalog;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Range;
+using Strikeline.Game.Scenes.Arsenal;
 using Strikeline.Kits;
 using Strikeline.Kits.Controls;
 using Strikeline.Kits.Minimap;

@@ -15,9 +15,6 @@ public sealed class LevelLayoutCatalog
 
     public IReadOnlyCollection<LevelLayout> All => layouts.Values;
 
-    /// <summary>The catalogue registered in <paramref name="engine"/>'s container.</summary>
-    public static LevelLayoutCatalog For(GameEngine engine) => engine.Container.Get<LevelLayoutCatalog>();
-
     /// <summary>Loads every "*.json" of the folder, in name order; the first fault stops the load.</summary>
     public static LevelLayoutCatalog LoadFolder(string folder)
     {

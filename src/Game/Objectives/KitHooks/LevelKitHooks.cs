@@ -57,9 +57,6 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
         world.Events.BlastReached += OnBlastReached;
     }
 
-    /// <summary>Every soldier the scene's coordinator tracks goes off the field.</summary>
-    public static void RomoveAllTarget(GameEngine engine) => KitWorld.Of(engine).Coordinator?.DeactivateAllSoldiers();
-
     public bool IgnoreHit(FpsPlayer player, in DamageInfo hit) => InGameController.Instance is { isMissionComplete: true };
 
     public float Absorb(FpsPlayer player, in DamageInfo hit, float damage)

@@ -22,9 +22,6 @@ public enum PlayerHitOutcome
 /// </summary>
 public sealed class PlayerDamageHook : Behaviour
 {
-    /// <summary>Armour points; 100 when armour is put on, used up by hits while it is worn.</summary>
-    public float ArmorHitPoints;
-
     /// <summary>The aim ray rests on a shootable surface while auto-fire is on.</summary>
     public bool isShotWithRayCast;
 
@@ -32,6 +29,12 @@ public sealed class PlayerDamageHook : Behaviour
     public float rayShotDistance = 150f;
 
     private bool deathReported;
+    private PlayerArmour armour = null!;
+
+    /// <summary>The armour this hook spends; added beside the hook when the player has none yet.</summary>
+    public PlayerArmour Armour => armour;
+
+    protected override void Awake() => armour = GetComponent<PlayerArmour>() ?? GameObject.AddComponent<PlayerArmour>();
 
     /// <summary>Decides where a hit of <paramref name="damage"/> goes, and spends armour for it.</summary>
     public PlayerHitOutcome ResolveHit(float damage, bool invulnerable)
@@ -48,14 +51,14 @@ public sealed class PlayerDamageHook : Behaviour
         }
 
         // The whole hit goes to the armour; nothing spills over to health.
-        ArmorHitPoints -= damage;
-        if (ArmorHitPoints <= 0f)
+        armour.ArmorHitPoints -= damage;
+        if (armour.ArmorHitPoints <= 0f)
         {
-            ArmorHitPoints = 0f;
+            armour.ArmorHitPoints = 0f;
             controller.DeActivateArmor();
         }
 
-        controller.ref_InGameUIController?.UpdateArmorHealth(ArmorHitPoints);
+        controller.ref_InGameUIController?.UpdateArmorHealth(armour.ArmorHitPoints);
         return PlayerHitOutcome.Absorbed;
     }
 

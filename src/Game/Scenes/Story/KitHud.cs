@@ -1,0 +1,34 @@
+using Strikeline.Engine;
+using Strikeline.Game.Content;
+using Strikeline.Game.Content.Enemies;
+using Strikeline.Game.Frontend;
+using Strikeline.Game.Level;
+using Strikeline.Kits.Player;
+
+namespace Strikeline.Game.Scenes.Story;
+
+/// <summary>The player kit's own HUD ("RFPSCanvas"): reticle, health bar and figure, rounds and weapon name, pain flash.</summary>
+public static class KitHud
+{
+    public static GameObject Build(Transform canvas, FpsPlayer player)
+    {
+        var ui = UiBuilder.For(canvas.GameObject.Engine);
+        var root = ui.Element(canvas, "RFPSCanvas", UiRect.Full);
+        var view = root.GameObject.AddComponent<KitHudView>();
+        view.Player = player;
+        view.PainFlash = ui.Picture(root.Transform, "PainFlash", null, UiRect.Full, Color.Clear);
+        view.Reticle = ui.Icon(root.Transform, "Reticle", GameIcons.Crosshair, UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 34f, 34f), Color.White);
+
+        var health = ui.Panel(root.Transform, "Health", UiRect.At(TextAnchor.LowerLeft, 270f, 24f, 250f, 46f));
+        StoryHud.Gauge(ui, health, GameIcons.Heart, GameTheme.Danger, GameTheme.Health, "Value", 52f, FontStyle.Bold, out var fill, out var figure);
+        view.HealthFill = fill;
+        view.HealthText = figure;
+
+        // The weapon's name over its rounds.
+        var ammo = ui.Panel(root.Transform, "Ammo", UiRect.At(TextAnchor.LowerRight, 350f, 24f, 230f, 70f));
+        UiBuilder.AsColumn(ammo, 0f, new Padding(10f, 6f, 10f, 6f), TextAnchor.UpperCenter);
+        view.WeaponText = ui.Text(ammo.Transform, "Weapon", "", UiRect.Sized(210f, 24f), ui.Theme.SmallSize, ui.Theme.TextDim, TextAnchor.MiddleCenter);
+        view.AmmoText = UiBuilder.Flexible(ui.Text(ammo.Transform, "Rounds", "", UiRect.Sized(210f, 36f), ui.Theme.HeadingSize, alignment: TextAnchor.MiddleCenter, style: FontStyle.Bold));
+        return root.GameObject;
+    }
+}
