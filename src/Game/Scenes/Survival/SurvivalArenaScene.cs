@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Profile;
+using Strikeline.Game.Survival;
 
 namespace Strikeline.Game.Scenes.Survival;
 

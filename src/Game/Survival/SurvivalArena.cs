@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Profile;
 
-namespace Strikeline.Game.Frontend;
+namespace Strikeline.Game.Survival;
 
 /// <summary>
 /// The survival arena's shell: where the player starts and where enemies enter. The survival game that
@@ -49,12 +49,19 @@ public sealed class SurvivalArena : Behaviour
     public void ReportKill()
     {
         Kills++;
-        MenuWidgets.SetText(statusText, "KILLS: " + Kills.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (statusText is not null)
+        {
+            statusText.Value = "KILLS: " + Kills.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
 
     public void BackToMenu()
     {
-        MenuSound.ButtonClick();
+        if (SoundManager.isSoundOn())
+        {
+            SoundController.Instance?.PlayButtonClick();
+        }
+
         if (MissionManager.Instance is { } missions)
         {
             missions.CurrentMenu = MenuNames.AllModes;
