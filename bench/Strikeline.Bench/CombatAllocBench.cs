@@ -2,9 +2,9 @@ using System.Collections;
 using System.Diagnostics.Tracing;
 using System.Linq.Expressions;
 using System.Reflection;
+using Strikeline.DevScenes;
 using Strikeline.Engine;
 using Strikeline.Game;
-using Strikeline.Game.Content.Scenes;
 using Strikeline.Kits;
 using Strikeline.Kits.Soldiers;
 
@@ -42,6 +42,7 @@ internal static class CombatAllocBench
         }
 
         GameBootstrap.Configure(e, new GameOptions { Autoplay = autoplay });
+        Strikeline.DevScenes.DevScenes.Register(e);
         e.Prefs.SetInt("Mission_1", level);
         e.Scenes.LoadSceneImmediate(scene);
         e.Log.MinimumLevel = LogLevel.Info;

@@ -1,4 +1,5 @@
-using Strikeline.Game.Content.Scenes;
+using Strikeline.DevScenes;
+
 
 namespace Strikeline.Bench;
 

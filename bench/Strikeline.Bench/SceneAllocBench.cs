@@ -60,6 +60,7 @@ internal static class SceneAllocBench
         // The log at the level the desktop host uses: debug lines are not made in a real run.
         var engine = new GameEngine(log: new GameLog { ToConsole = false, MinimumLevel = LogLevel.Info });
         GameBootstrap.Configure(engine, new GameOptions { Autoplay = true });
+        Strikeline.DevScenes.DevScenes.Register(engine);
         engine.Scenes.LoadSceneImmediate(scene);
         return engine;
     }

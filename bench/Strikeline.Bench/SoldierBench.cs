@@ -17,7 +17,8 @@ internal static class SoldierBench
         yield return new("range-autoplay", "the test range playing itself: player firing, two squads, effects, HUD", e =>
         {
             Strikeline.Game.GameBootstrap.Configure(e, new Strikeline.Game.GameOptions { Autoplay = true });
-            e.Scenes.LoadSceneImmediate(Strikeline.Game.Content.Scenes.RangeScene.Name);
+            Strikeline.DevScenes.DevScenes.Register(e);
+            e.Scenes.LoadSceneImmediate(Strikeline.DevScenes.RangeScene.Name);
             e.Log.MinimumLevel = LogLevel.Info;
             e.CreateObject("Tally").AddComponent<FightTally>();
         }, WarmupFrames: 600);

@@ -27,6 +27,7 @@ internal sealed class GameSession : IDisposable
         var engine = new GameEngine(prefs, log) { Headless = options.Headless };
         engine.Application.LaunchBrowser = !options.Headless;
         GameBootstrap.Configure(engine, new GameOptions { ContentDirectory = options.ContentDir, Autoplay = options.Autoplay });
+        DevScenes.DevScenes.Register(engine);
         return new GameSession(engine, dataDir);
     }
 

@@ -2,7 +2,6 @@ using Strikeline.Engine;
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Audio;
 using Strikeline.Game.Content.Catalog;
-using Strikeline.Game.Content.Scenes;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Layout;
@@ -66,12 +65,6 @@ public static class GameBootstrap
         EnemySoldiers.Register(engine);
         WeaponTemplates.Register(engine);
         LevelPanelTemplates.Register(engine);
-
-        // Developer scenes: test range, physics sandbox, render and UI checks.
-        RangeScene.Register(engine);
-        SandboxScene.Register(engine);
-        RenderTestScene.Register(engine);
-        UiTestScene.Register(engine);
 
         // Now that every scene and template has a name, the content's references across files and into them.
         foreach (string note in c.Get<GameContent>().CheckReferences(engine.Scenes.Exists, engine.Templates.Exists))

@@ -42,6 +42,7 @@ internal sealed class MenuFixture : IDisposable
         seed?.Invoke(Store);
         Engine = new GameEngine(Store);
         GameBootstrap.Configure(Engine, options);
+        DevScenes.DevScenes.Register(Engine); // as the desktop program does: UiTest and the range start like any scene
         var links = Engine.Container.Get<FrontendSettings>();
         Engine.Container.Replace(links with { PrivacyPolicyUrl = "https://policy.example.com/privacy" });
         Engine.Container.Replace<IMenuAds>(Ads);

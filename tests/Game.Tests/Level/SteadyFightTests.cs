@@ -1,5 +1,5 @@
+using Strikeline.DevScenes;
 using Strikeline.Engine;
-using Strikeline.Game.Content.Scenes;
 using Strikeline.Kits;
 using Strikeline.Kits.Soldiers;
 
@@ -16,6 +16,7 @@ public class SteadyFightTests
     {
         using var e = new GameEngine();
         GameBootstrap.Configure(e);
+        Strikeline.DevScenes.DevScenes.Register(e);
         e.Scenes.LoadSceneImmediate(RangeScene.Name);
         e.Audio.UseSink(null);
         e.Log.MinimumLevel = LogLevel.Info; // as the game's host runs: the soldiers' state changes are debug lines

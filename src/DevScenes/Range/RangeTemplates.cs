@@ -1,9 +1,10 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Content;
 using Strikeline.Kits.Soldiers;
 using Strikeline.Kits.Weapons;
 
-namespace Strikeline.Game.Content.Range;
+namespace Strikeline.DevScenes.Range;
 
 /// <summary>The templates the range spawns: soldier bullets, rockets, grenades, impact puffs and explosions.</summary>
 public static class RangeTemplates

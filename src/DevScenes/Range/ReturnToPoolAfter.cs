@@ -1,7 +1,8 @@
 using Strikeline.Engine;
+using Strikeline.Game.Content;
 using Strikeline.Kits.Pooling;
 
-namespace Strikeline.Game.Content.Range;
+namespace Strikeline.DevScenes.Range;
 
 /// <summary>Sends a pooled effect back to its pool a set time after it was taken.</summary>
 public sealed class ReturnToPoolAfter : Behaviour, IPoolable

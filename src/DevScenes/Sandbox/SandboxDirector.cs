@@ -1,7 +1,8 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Content;
 
-namespace Strikeline.Game.Content.Scenes.Sandbox;
+namespace Strikeline.DevScenes.Sandbox;
 
 /// <summary>
 /// Runs the sandbox: drops the crates, fires a blast at the pile every <see cref="BlastInterval"/> seconds

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Strikeline.Engine;
+using Strikeline.Game.Content;
 using Strikeline.Game.Frontend;
 
-namespace Strikeline.Game.Content.Scenes.Sandbox;
+namespace Strikeline.DevScenes.Sandbox;
 
 /// <summary>The sandbox's panel: what to do, live figures, the blast charge bar, a force slider and buttons.</summary>
 public sealed class SandboxPanel : Behaviour

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Strikeline.DevScenes.Sandbox;
 using Strikeline.Engine;
-using Strikeline.Game.Content.Scenes.Sandbox;
+using Strikeline.Game.Content;
 using Strikeline.Kits.Soldiers;
 
-namespace Strikeline.Game.Content.Scenes;
+namespace Strikeline.DevScenes;
 
 /// <summary>
 /// The engine's proving ground (<c>--scene Sandbox</c>): a dusty yard with huts and a wall, crates that

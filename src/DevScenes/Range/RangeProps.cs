@@ -1,10 +1,11 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Content;
 using Strikeline.Kits.Npcs;
 using Strikeline.Kits.Props;
 using Strikeline.Kits.Soldiers;
 
-namespace Strikeline.Game.Content.Range;
+namespace Strikeline.DevScenes.Range;
 
 /// <summary>The range's solid things: ground, sandbag walls, crates, huts, explosive barrels, a mine and a practice dummy.</summary>
 public static class RangeProps

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Strikeline.DevScenes.Range;
 using Strikeline.Engine;
+using Strikeline.Game;
+using Strikeline.Game.Content;
 using Strikeline.Game.Content.Arsenal;
-using Strikeline.Game.Content.Range;
 using Strikeline.Game.Scenes.Arsenal;
 using Strikeline.Kits;
 using Strikeline.Kits.Controls;
@@ -11,7 +13,7 @@ using Strikeline.Kits.Player;
 using Strikeline.Kits.Soldiers;
 using Strikeline.Kits.Weapons;
 
-namespace Strikeline.Game.Content.Scenes;
+namespace Strikeline.DevScenes;
 
 /// <summary>
 /// The test range: the player with the whole weapon order, a squad of allies and an enemy squad that

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Content;
 using Strikeline.Kits.Soldiers;
 
-namespace Strikeline.Game.Content.Scenes;
+namespace Strikeline.DevScenes;
 
 /// <summary>A look-development yard: sun, sky, fog and shadows over a few huts, crates and soldiers.</summary>
 public static class RenderTestScene

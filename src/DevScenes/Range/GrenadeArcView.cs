@@ -1,8 +1,9 @@
 using Strikeline.Engine;
+using Strikeline.Game.Content;
 using Strikeline.Kits.Player;
 using Strikeline.Kits.Weapons;
 
-namespace Strikeline.Game.Content.Range;
+namespace Strikeline.DevScenes.Range;
 
 /// <summary>Draws the aimed grenade arc as a chain of short lines while the grenade button is held.</summary>
 public sealed class GrenadeArcView : Behaviour

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Content;
 using Strikeline.Kits.Player;
 using Strikeline.Kits.Soldiers;
 
-namespace Strikeline.Game.Content.Range;
+namespace Strikeline.DevScenes.Range;
 
 /// <summary>
 /// Plays the range by itself for automated runs: turns the view to the nearest enemy, fires in short

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Content;
 
-namespace Strikeline.Game.Content.Scenes.Sandbox;
+namespace Strikeline.DevScenes.Sandbox;
 
 /// <summary>Sends its walker to a new random point of the yard whenever it has arrived.</summary>
 public sealed class SandboxWanderer : Behaviour

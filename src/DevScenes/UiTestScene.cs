@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Content;
 using Strikeline.Game.Content.Audio;
 using Strikeline.Game.Frontend;
 
-namespace Strikeline.Game.Content.Scenes;
+namespace Strikeline.DevScenes;
 
 /// <summary>A look at every UI widget in the game's style: panel, texts, buttons, bars, a slider, a toggle and icons.</summary>
 public static class UiTestScene

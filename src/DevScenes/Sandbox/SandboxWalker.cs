@@ -1,8 +1,9 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Content;
 using Strikeline.Kits.Soldiers;
 
-namespace Strikeline.Game.Content.Scenes.Sandbox;
+namespace Strikeline.DevScenes.Sandbox;
 
 /// <summary>A soldier figure on a navigation agent whose walk cycle follows the agent's speed.</summary>
 public sealed class SandboxWalker : Behaviour

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Content;
 using Strikeline.Kits;
 
-namespace Strikeline.Game.Content.Range;
+namespace Strikeline.DevScenes.Range;
 
 /// <summary>Shows the kits' impacts and blasts: a dust puff where a bullet strikes, fire and smoke where something explodes.</summary>
 public sealed class RangeEffects : Behaviour

@@ -1,11 +1,12 @@
 using Strikeline.Engine;
+using Strikeline.Game.Content;
 using Strikeline.Kits;
 using Strikeline.Kits.Controls;
 using Strikeline.Kits.Minimap;
 using Strikeline.Kits.Player;
 using Strikeline.Kits.Weapons;
 
-namespace Strikeline.Game.Content.Range;
+namespace Strikeline.DevScenes.Range;
 
 /// <summary>
 /// The range's own HUD, drawn by the overlay: reticle (red over a target), weapon and rounds, health
