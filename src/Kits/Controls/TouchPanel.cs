@@ -25,10 +25,9 @@ public sealed class TouchPanel : IControlSource
 
     public void Contribute(VirtualInput input)
     {
-        var engine = GameEngine.Current;
-        if (UseMouse && engine is not null && !engine.Input.CursorLocked)
+        if (UseMouse && !input.Devices.CursorLocked)
         {
-            Route(engine.Input);
+            Route(input.Devices);
         }
 
         for (int i = 0; i < widgets.Count; i++)

@@ -18,6 +18,9 @@ public sealed class VirtualInput
     private int refreshedFrame = -1;
     private bool refreshing;
 
+    /// <summary>The engine's devices this frame (keyboard, mouse, gamepad), for sources that read them directly.</summary>
+    public Input Devices => engine.Input;
+
     internal VirtualInput(GameEngine engine)
     {
         this.engine = engine;
