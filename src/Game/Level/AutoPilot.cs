@@ -100,7 +100,7 @@ public sealed class AutoPilot : Behaviour, IVirtualInput
 
     public float GetAxisRaw(string name) => GetAxis(name);
 
-    public bool GetButton(string name) => false;
+    public bool GetButton(string name) => name == "Sprint" && forward > 0f;
 
     public bool GetButtonDown(string name) => false;
 

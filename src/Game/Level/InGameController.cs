@@ -264,6 +264,7 @@ public sealed partial class InGameController : Behaviour
 
         isMissionComplete = true;
         Debug.Log($"Level {levelNo + 1} of {SelectedMission} complete.");
+        StoreResult(won: true);
         StopAllCoroutines();
         ref_InGameUIController?.StopAllCoroutines();
         if (ref_InGameUIController is not null)
@@ -282,6 +283,7 @@ public sealed partial class InGameController : Behaviour
 
         isGameOver = true;
         Debug.Log($"Level {levelNo + 1} of {SelectedMission} failed.");
+        StoreResult(won: false);
         StopAllCoroutines();
         ref_InGameUIController?.StopAllCoroutines();
         if (ref_InGameUIController is not null)

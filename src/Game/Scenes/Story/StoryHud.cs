@@ -60,7 +60,9 @@ public sealed class StoryHud
         var hudObject = scene.Create("InGameUI", root);
         UiRect.Full.ApplyTo(hudObject.AddComponent<RectTransform>());
         var hud = hudObject.AddComponent<InGameUIController>();
-        hud.Canvas_Ref = root;
+        // Pause and result panels live on a canvas of their own above the HUD: the fly-over and the
+        // target briefing hide the HUD, and a panel under it would leave a frozen game with no way out.
+        hud.Canvas_Ref = ui.Canvas(scene.Engine, "PanelCanvas", sortOrder: 30).Transform;
         var s = new StoryHud(ui, canvas.GameObject, hud);
         s.TopBar(root);
         s.Armour(root);
@@ -181,6 +183,7 @@ public sealed class StoryHud
         stick.BorderColor = new Color(1f, 1f, 1f, 0.35f);
         stick.BorderWidth = 2f;
         ui.Picture(stick.Transform, "Knob", Sprite.CircleShape, UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 80f, 80f), new Color(1f, 1f, 1f, 0.3f), catchesPointer: true);
+        stick.GameObject.AddComponent<HudJoystick>();
         Controller.JoyStick = stick.GameObject;
 
         // The bottom right corner: the two stocks, and the weapon buttons beside them.
