@@ -65,6 +65,12 @@ public static class GameBootstrap
         EnemySoldiers.Register(engine);
         WeaponTemplates.Register(engine);
         LevelPanelTemplates.Register(engine);
+        ObjectiveBuilders.Register(engine);
+
+        // The helicopter and the vehicles are authored in their layouts ahead of their objectives.
+        c.Get<ObjectiveTaskBuilders>().Defer("Helicopter");
+        c.Get<ObjectiveTaskBuilders>().Defer("Vehicle");
+        c.Get<ObjectiveTaskBuilders>().CheckLayouts(c.Get<LevelLayoutCatalog>());
 
         // Now that every scene and template has a name, the content's references across files and into them.
         foreach (string note in c.Get<GameContent>().CheckReferences(engine.Scenes.Exists, engine.Templates.Exists))

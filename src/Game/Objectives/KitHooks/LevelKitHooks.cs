@@ -13,9 +13,10 @@ namespace Strikeline.Game.Objectives.KitHooks;
 /// The game's changes inside the two kits, installed once per engine: armour and the won level change
 /// how the player takes hits, the player's death fails the level, the aim ray drives auto-fire and the
 /// reticle, grenades come from the stock, soldier deaths reach the wave manager, the coordinator picks
-/// its cover set, and the weapon model's shells follow shots and reloads.
+/// its cover set, the weapon model's shells follow shots and reloads, and hits show the floating
+/// health bars and reach the hostages (the last two in the objectives' part of this class).
 /// </summary>
-public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayerFrameHook, IWeaponSetHook, IGrenadeStock, ISoldierDeathHook, ICoordinatorHook, INpcHook
+public sealed partial class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayerFrameHook, IWeaponSetHook, IGrenadeStock, ISoldierDeathHook, ICoordinatorHook, INpcHook
 {
     private readonly GameEngine engine;
 
@@ -55,6 +56,7 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
         world.Events.Reloaded += OnReloaded;
         world.Events.BulletHit += OnBulletHit;
         world.Events.BlastReached += OnBlastReached;
+        hooks.InstallObjectives(world);
     }
 
     public bool IgnoreHit(FpsPlayer player, in DamageInfo hit) => InGameController.Instance is { isMissionComplete: true };
@@ -86,15 +88,6 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
         {
             weapons.HideHeldWeapon();
         }
-    }
-
-    public void OnNpcEnabled(Kits.Npcs.Npc npc)
-    {
-        // The NPCs' floating health bars arrive with the patrols; until then an NPC has none.
-    }
-
-    public void OnNpcDamaged(Kits.Npcs.Npc npc, in DamageInfo hit, float remaining)
-    {
     }
 
     /// <summary>NPCs join the level controller's registry; without one, the kit's "NPC Manager".</summary>
