@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Level.Seams;
+using Strikeline.Kits.Controls;
 using Strikeline.Kits.Player;
 using Strikeline.Kits.Soldiers;
 
@@ -10,8 +11,9 @@ namespace Strikeline.Game.Level;
 /// The game playing itself (automated checks): it stands in for the controls, turns the player to the
 /// nearest enemy and keeps auto-fire on, and walks toward the enemy (or the open extraction point) until
 /// it has a clear shot at fighting range. A player stuck against something side-steps for a moment.
+/// The level's objectives (bombs, hostages, crates) are its own part.
 /// </summary>
-public sealed class AutoPilot : Behaviour, IVirtualInput
+public sealed partial class AutoPilot : Behaviour, IVirtualInput
 {
     /// <summary>Distance at which the player stops walking when it can see its target.</summary>
     public float FightingRange { get; set; } = 16f;
@@ -45,6 +47,7 @@ public sealed class AutoPilot : Behaviour, IVirtualInput
     protected override void Update()
     {
         lookX = lookY = forward = strafe = 0f;
+        crouch = false;
         if (player is null || player.IsDead || player.Look is not { } look)
         {
             return;
@@ -64,13 +67,19 @@ public sealed class AutoPilot : Behaviour, IVirtualInput
         }
 
         var eye = player.View?.Position ?? Transform.Position + new Vector3(0f, 1.6f, 0f);
+        ManageWeapons(now);
+        if (FollowObjective(now, look, eye))
+        {
+            return;
+        }
+
         Vector3 goal;
         bool clearShot = false;
         if (target is not null)
         {
             var aim = target.AimPoint;
             goal = target.Transform.Position;
-            Aim(look, eye, aim);
+            Aim(look, eye, AimPointOf(target, eye));
             var d = aim - eye;
             float dist = d.Length();
             clearShot = dist < FightingRange && !Engine.Physics.Linecast(eye, aim - Vector3.Normalize(d) * 0.6f, out _);
@@ -86,6 +95,7 @@ public sealed class AutoPilot : Behaviour, IVirtualInput
         }
 
         forward = clearShot ? 0f : 1f;
+        crouch = clearShot;
         Unstick(now, goal);
     }
 
@@ -100,9 +110,20 @@ public sealed class AutoPilot : Behaviour, IVirtualInput
 
     public float GetAxisRaw(string name) => GetAxis(name);
 
-    public bool GetButton(string name) => name == "Sprint" && forward > 0f;
+    public bool GetButton(string name) => name switch
+    {
+        ControlBindings.Sprint => forward > 0.5f,
+        ControlBindings.Interact => interact,
+        ControlBindings.Prone => crouch,
+        _ => false,
+    };
 
-    public bool GetButtonDown(string name) => false;
+    public bool GetButtonDown(string name) => name switch
+    {
+        ControlBindings.SelectNextWeapon => nextWeapon,
+        ControlBindings.Fire => pressFire,
+        _ => false,
+    };
 
     private void Aim(FpsLook look, Vector3 eye, Vector3 point)
     {

@@ -68,6 +68,8 @@ public sealed class BombController : Behaviour, IBombContact, ILevelObjective
 
     public Vector3 Position => Transform.Position;
 
+    public float SecondsLeft => totalTimeToDefuse;
+
     public bool IsOpen => IsLive;
 
     public bool IsPending => IsLive;

@@ -29,6 +29,8 @@ public sealed class CollectableController : Behaviour, ICollectableContact, ILev
 
     public Vector3 Position => Transform.Position;
 
+    public float SecondsLeft => float.PositiveInfinity;
+
     public bool IsOpen => IsPending;
 
     public bool IsPending => !collected && IsActiveAndEnabled;

@@ -50,6 +50,8 @@ public sealed class HostageController : Behaviour, IHostageContact, ILevelObject
 
     public Vector3 Position => Transform.Position;
 
+    public float SecondsLeft => float.PositiveInfinity;
+
     /// <summary>A living hostage not yet freed, whom the guards left can no longer stop being freed.</summary>
     public bool IsOpen => IsPending && (CanSaveFist || EnemiesLeft <= 1);
 

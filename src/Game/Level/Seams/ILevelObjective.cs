@@ -31,4 +31,7 @@ public interface ILevelObjective
 
     /// <summary>True while it still waits to be done, whether or not it can be done yet.</summary>
     bool IsPending { get; }
+
+    /// <summary>Seconds before it is lost (a bomb's countdown); infinity when nothing is timed.</summary>
+    float SecondsLeft { get; }
 }

@@ -7,6 +7,7 @@ using Strikeline.Game.Content.Catalog;
 using Strikeline.Game.Content.Enemies;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Layout;
+using Strikeline.Game.Objectives;
 using Strikeline.Game.Objectives.KitHooks;
 using Strikeline.Game.Profile;
 using Strikeline.Game.Scenes.Arsenal;
@@ -102,6 +103,7 @@ public static class StoryLevelScene
         }
 
         player.GameObject.AddComponent<InputControl>();
+        player.GameObject.AddComponent<InteractControl>();
         return player;
     }
 
