@@ -8,6 +8,7 @@ using Strikeline.Game.Level.Layout;
 using Strikeline.Game.Level.Seams;
 using Strikeline.Game.Profile;
 using Strikeline.Game.Scenes.Arsenal;
+using Strikeline.Game.Scenes.Bonus;
 using Strikeline.Game.Scenes.Frontend;
 using Strikeline.Game.Scenes.Story;
 using Strikeline.Game.Scenes.Survival;
@@ -66,11 +67,12 @@ public static class GameBootstrap
         WeaponTemplates.Register(engine);
         LevelPanelTemplates.Register(engine);
         ObjectiveBuilders.Register(engine);
+        BonusLevelScenes.Register(engine);
 
         // The helicopter and the vehicles are authored in their layouts ahead of their objectives.
         c.Get<ObjectiveTaskBuilders>().Defer("Helicopter");
         c.Get<ObjectiveTaskBuilders>().Defer("Vehicle");
-        c.Get<ObjectiveTaskBuilders>().CheckLayouts(c.Get<LevelLayoutCatalog>());
+        c.Get<ObjectiveTaskBuilders>().CheckLayouts(c.Get<LevelLayoutCatalog>(), c.Get<GameContent>().Bonus);
 
         // Now that every scene and template has a name, the content's references across files and into them.
         foreach (string note in c.Get<GameContent>().CheckReferences(engine.Scenes.Exists, engine.Templates.Exists))

@@ -38,9 +38,9 @@ public sealed class ObjectiveTaskBuilders
 
     /// <summary>Refuses, in one line, a layout task of a kind nobody builds.</summary>
     /// <exception cref="ContentException">A task's kind has no builder and is not deferred.</exception>
-    public void CheckLayouts(LevelLayoutCatalog layouts)
+    public void CheckLayouts(params LevelLayoutCatalog[] catalogs)
     {
-        foreach (var layout in layouts.All)
+        foreach (var layout in catalogs.SelectMany(c => c.All))
         {
             for (int i = 0; i < layout.SpecialTasks.Count; i++)
             {

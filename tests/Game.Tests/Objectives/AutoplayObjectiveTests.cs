@@ -25,6 +25,23 @@ public class AutoplayObjectiveTests
         }
     }
 
+    [Theory]
+    [InlineData("BonusDusk")]
+    [InlineData("BonusRooftop")]
+    [InlineData("BonusConvoy")]
+    public void Autoplay_wins_the_bonus_level_by_its_objectives(string scene)
+    {
+        using var engine = StoryScene.Load(unlocked: 0, autoplay: true, scene: scene);
+        var controller = InGameController.Instance!;
+        Assert.Equal("Bonus Mission", controller.SelectedMission);
+        var waves = controller._levelManager!;
+        Assert.Equal(scene, controller.simpleLevel!.Name);
+        float seconds = PlayOut(engine, controller);
+        var player = controller.Player!.GameObject.GetComponent<FpsPlayer>()!;
+        Assert.True(controller.isMissionComplete, $"{scene}: failed={controller.isGameOver} after {seconds:0}s, kills {waves.totalEnemeisKilled}/{waves.totalEnemies}, tasks left {waves.currentLevel.totalSpecialTask}, health {player.HitPoints}");
+        Assert.True(waves.currentLevel.totalSpecialTask <= 0);
+    }
+
     private static float PlayOut(Strikeline.Engine.GameEngine engine, InGameController controller)
     {
         int frames = 0;

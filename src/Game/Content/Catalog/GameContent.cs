@@ -8,14 +8,15 @@ namespace Strikeline.Game.Content.Catalog;
 /// <summary>
 /// Everything the game reads from its content folder, read and checked once at start-up: the weapon
 /// definitions with the weapon order and the store, the enemy kinds, the missions and the story
-/// layouts. <see cref="Load"/> reads every file and checks each on its own; <see cref="CheckReferences"/>
+/// and bonus layouts. <see cref="Load"/> reads every file and checks each on its own; <see cref="CheckReferences"/>
 /// then checks what the files say about each other and about the scenes and templates the game
 /// registers. Immutable.
 /// </summary>
 public sealed class GameContent
 {
-    public GameContent(WeaponRoster weapons, WeaponCatalog weaponCatalog, MissionCatalog missions, EnemyKinds enemies, LevelLayoutCatalog layouts)
+    public GameContent(WeaponRoster weapons, WeaponCatalog weaponCatalog, MissionCatalog missions, EnemyKinds enemies, LevelLayoutCatalog layouts, LevelLayoutCatalog? bonus = null)
     {
+        Bonus = bonus ?? new LevelLayoutCatalog();
         Weapons = weapons;
         WeaponCatalog = weaponCatalog;
         MissionCatalog = missions;
@@ -37,6 +38,9 @@ public sealed class GameContent
     /// <summary>The story layouts of content/levels, by name.</summary>
     public LevelLayoutCatalog Layouts { get; }
 
+    /// <summary>The layouts of content/bonus, by name: each bonus level's scene carries the one named like it.</summary>
+    public LevelLayoutCatalog Bonus { get; }
+
     /// <summary>The two catalogues the profile services read.</summary>
     public GameCatalogs Catalogs { get; }
 
@@ -49,7 +53,8 @@ public sealed class GameContent
         CatalogValidator.CheckShared(weaponCatalog, missions, missionsFile);
         var enemies = EnemyKinds.Load(Path.Combine(contentDir, EnemyKinds.FileName));
         var layouts = LevelLayoutCatalog.LoadFolder(Path.Combine(contentDir, LevelLayoutCatalog.Folder));
-        return new GameContent(roster, weaponCatalog, missions, enemies, layouts);
+        var bonus = LevelLayoutCatalog.LoadFolder(Path.Combine(contentDir, LevelLayoutCatalog.BonusFolder));
+        return new GameContent(roster, weaponCatalog, missions, enemies, layouts, bonus);
     }
 
     /// <summary>
