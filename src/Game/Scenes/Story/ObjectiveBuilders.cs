@@ -65,6 +65,8 @@ public static class ObjectiveBuilders
             body.Size = new Vector3(0.6f, 0.9f, 0.6f);
             body.Center = new Vector3(0f, 0.45f, 0f);
             var prop = charge.AddComponent<ExplosiveProp>();
+            // Only the bomb sets its charges off: a stray round must not blow up a player defusing it.
+            prop.Health = 1e6f;
             prop.BlastRadius = 7f;
             prop.BlastDamage = 150f;
             bomb.allBombSpots.Add(charge);

@@ -19,6 +19,9 @@ public sealed class StoryHud
     /// <summary>How high the tip sits over the bottom edge: clear of the stick and the buttons at the bottom corners.</summary>
     private const float TipInset = 244f;
 
+    /// <summary>Seconds of holding the progress bar spans (a rescue's and a defusal's time).</summary>
+    public const float ProgressSeconds = 3f;
+
     private readonly UiBuilder ui;
 
     private StoryHud(UiBuilder ui, GameObject canvas, InGameUIController hud)
@@ -219,18 +222,19 @@ public sealed class StoryHud
     {
         var progress = ui.Panel(root, "HostageRescue", UiRect.At(TextAnchor.MiddleCenter, 0f, 120f, 360f, 40f));
         var fill = ui.Bar(progress.Transform, "rescueSlider", UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 330f, 18f), GameTheme.Health, 0f);
-        Controller.rescueSlider.Bound = v => fill.FillAmount = v;
+        // The bar is given the seconds held; it is full at the three seconds a rescue or a defusal takes.
+        Controller.rescueSlider.Bound = v => fill.FillAmount = v / ProgressSeconds;
         Controller.HostageRescue = progress.GameObject;
         progress.GameObject.SetActive(false);
 
-        var defuse = ui.Button(root, "DefuseBombButton", "HOLD TO DEFUSE", UiRect.At(TextAnchor.MiddleCenter, 0f, 190f, 260f, 64f), null, ButtonLook.Hud, face: GameTheme.Danger * 0.8f);
+        var defuse = ui.Button(root, "DefuseBombButton", "HOLD TO DEFUSE  [E]", UiRect.At(TextAnchor.MiddleCenter, 0f, 190f, 260f, 64f), null, ButtonLook.Hud, face: GameTheme.Danger * 0.8f);
         var hold = defuse.GameObject.AddComponent<HoldButton>();
         hold.Target = defuse;
         wiring += c => hold.Changed = c.CallEventBombDifuse;
         Controller.DefuseBombButton = defuse.GameObject;
         defuse.GameObject.SetActive(false);
 
-        var pick = ui.Button(root, "PickUpButton", "PICK UP", UiRect.At(TextAnchor.MiddleCenter, 0f, 190f, 220f, 64f), look: ButtonLook.Hud);
+        var pick = ui.Button(root, "PickUpButton", "PICK UP  [E]", UiRect.At(TextAnchor.MiddleCenter, 0f, 190f, 220f, 64f), look: ButtonLook.Hud);
         Controller.collectItem = pick.GameObject;
         pick.GameObject.SetActive(false);
     }
