@@ -19,6 +19,7 @@ public sealed partial class AutoPilot
 
     private bool nextWeapon;
     private bool pressFire;
+    private bool reload;
     private float weaponChangedAt = -10f;
 
     /// <summary>Where to hold the sights for <paramref name="t"/>: its chest in range, just over its head beyond.</summary>
@@ -37,6 +38,7 @@ public sealed partial class AutoPilot
     {
         nextWeapon = false;
         pressFire = false;
+        reload = false;
         var set = player?.Weapons;
         var controller = InGameController.Instance;
         if (set?.HeldWeapon is not { } held || set.IsSwitching || controller is null || now - weaponChangedAt < 1.2f)
@@ -60,6 +62,8 @@ public sealed partial class AutoPilot
             return;
         }
 
+        // An empty clip with rounds in reserve is reloaded at once, not when the next enemy shows.
+        reload = held.Kind == WeaponKind.Gun && held.LoadedBullets <= 0 && held.Ammo > 0 && !held.IsReloading;
         if (dry)
         {
             weaponChangedAt = now;

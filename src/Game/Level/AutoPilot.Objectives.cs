@@ -27,6 +27,7 @@ public sealed partial class AutoPilot
     // Down on one knee while shooting from a stand: soldiers aim at a standing man's chest.
     private bool crouch;
     private float waitingSince = -1f;
+    private float offeredSince = -1f;
     private float backOffUntil;
     private float movedCheckAt;
     private Vector3 movedFrom;
@@ -76,12 +77,22 @@ public sealed partial class AutoPilot
                 break;
             case ObjectiveAction.Rescue:
                 // Holding the control within reach keeps the rescue going as standing against it does.
-                interact = dist < 1.3f;
+                interact = dist < 1.5f;
                 move = interact ? Vector3.Zero : Toward(now, me, at);
                 break;
             case ObjectiveAction.PickUp:
                 bool offered = hud?.collectItem is { ActiveSelf: true };
-                interact = offered && Time.FrameCount % 2 == 0; // a press, released the next frame
+                if (!offered)
+                {
+                    offeredSince = -1f;
+                }
+                else if (offeredSince < 0f)
+                {
+                    offeredSince = now;
+                }
+
+                // A press a moment after the offer shows, as a player's thumb finds the button; released the next frame.
+                interact = offered && now - offeredSince > 0.4f && Time.FrameCount % 2 == 0;
                 move = offered ? Vector3.Zero : Toward(now, me, at);
                 break;
         }
@@ -94,6 +105,10 @@ public sealed partial class AutoPilot
         else if (move != Vector3.Zero)
         {
             Aim(look, eye, eye + move * 4f);
+        }
+        else
+        {
+            Aim(look, eye, at + new Vector3(0f, 0.7f, 0f)); // eyes on the work in hand
         }
 
         return true;

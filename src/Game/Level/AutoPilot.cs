@@ -122,6 +122,7 @@ public sealed partial class AutoPilot : Behaviour, IVirtualInput
     {
         ControlBindings.SelectNextWeapon => nextWeapon,
         ControlBindings.Fire => pressFire,
+        ControlBindings.Reload => reload,
         _ => false,
     };
 

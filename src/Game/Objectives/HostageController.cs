@@ -110,6 +110,7 @@ public sealed class HostageController : Behaviour, IHostageContact, ILevelObject
 
         hud?.ResouceBar(false, 0f);
         HostageRescue = true;
+        Debug.Log("A hostage was freed.");
         if (Controller?._levelManager is { } waves)
         {
             waves.currentLevel.totalSpecialTask--;

@@ -12,7 +12,8 @@ namespace Strikeline.Game.Scenes.Story;
 /// <summary>
 /// The level's HUD in the story scene, on its own canvas: kill counter, timer, pause, auto-fire
 /// toggle, armour bar, grenade and armour stocks with their buttons, weapon switch, rocket launcher,
-/// progress bar, defuse and pick-up buttons (hidden until needed), the grenade-video offer and tips.
+/// progress bar, defuse and pick-up buttons (hidden until needed), the objectives' waypoints, the
+/// grenade-video offer and tips.
 /// </summary>
 public sealed class StoryHud
 {
@@ -220,6 +221,9 @@ public sealed class StoryHud
 
     private void Objectives(Transform root)
     {
+        // Waypoints of the bombs, hostages and crates still to be done.
+        ui.Element(root, "ObjectiveMarkers", UiRect.Full).GameObject.AddComponent<ObjectiveMarkers>();
+
         var progress = ui.Panel(root, "HostageRescue", UiRect.At(TextAnchor.MiddleCenter, 0f, 120f, 360f, 40f));
         var fill = ui.Bar(progress.Transform, "rescueSlider", UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 330f, 18f), GameTheme.Health, 0f);
         // The bar is given the seconds held; it is full at the three seconds a rescue or a defusal takes.
