@@ -17,15 +17,26 @@ public sealed class Input
     private readonly bool[] pad = new bool[16];
     private readonly bool[] prevPad = new bool[16];
     private readonly float[] padAxes = new float[6];
+    private Vector2 mouseDelta;
+    private float mouseWheel;
+    private string typedText = "";
 
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
     public Vector2 MousePosition { get; private set; }
 
     /// <summary>Pointer movement since the last frame in pixels (raw, also while the cursor is captured).</summary>
-    public Vector2 MouseDelta { get; private set; }
+    public Vector2 MouseDelta
+    {
+        get => Blocked ? Vector2.Zero : mouseDelta;
+        private set => mouseDelta = value;
+    }
 
     /// <summary>Wheel notches this frame; positive is away from the player.</summary>
-    public float MouseWheel { get; private set; }
+    public float MouseWheel
+    {
+        get => Blocked ? 0f : mouseWheel;
+        private set => mouseWheel = value;
+    }
 
     public bool GamepadConnected { get; private set; }
 
@@ -38,28 +49,48 @@ public sealed class Input
     public bool CursorLocked { get; set; }
 
     /// <summary>Characters typed this frame, for text fields.</summary>
-    public string TypedText { get; private set; } = "";
+    public string TypedText
+    {
+        get => Blocked ? "" : typedText;
+        private set => typedText = value;
+    }
 
-    public bool GetKey(KeyCode k) => keys[(int)k];
+    /// <summary>
+    /// True while a cover of the platform stands in front of the game (<see cref="Application.Cover"/>):
+    /// every read below answers "nothing pressed, nothing moved", while the UI system still reads the
+    /// devices for the cover's own controls. The host goes on writing the state as always.
+    /// </summary>
+    public bool Blocked { get; internal set; }
 
-    public bool GetKeyDown(KeyCode k) => keys[(int)k] && !prevKeys[(int)k];
+    public bool GetKey(KeyCode k) => !Blocked && keys[(int)k];
 
-    public bool GetKeyUp(KeyCode k) => !keys[(int)k] && prevKeys[(int)k];
+    public bool GetKeyDown(KeyCode k) => !Blocked && KeyDownRaw(k);
 
-    public bool GetMouseButton(MouseButton b) => mouse[(int)b];
+    public bool GetKeyUp(KeyCode k) => !Blocked && !keys[(int)k] && prevKeys[(int)k];
 
-    public bool GetMouseButtonDown(MouseButton b) => mouse[(int)b] && !prevMouse[(int)b];
+    public bool GetMouseButton(MouseButton b) => !Blocked && MouseButtonRaw(b);
 
-    public bool GetMouseButtonUp(MouseButton b) => !mouse[(int)b] && prevMouse[(int)b];
+    public bool GetMouseButtonDown(MouseButton b) => !Blocked && mouse[(int)b] && !prevMouse[(int)b];
 
-    public bool GetButton(GamepadButton b) => pad[(int)b];
+    public bool GetMouseButtonUp(MouseButton b) => !Blocked && !mouse[(int)b] && prevMouse[(int)b];
 
-    public bool GetButtonDown(GamepadButton b) => pad[(int)b] && !prevPad[(int)b];
+    public bool GetButton(GamepadButton b) => !Blocked && pad[(int)b];
 
-    public bool GetButtonUp(GamepadButton b) => !pad[(int)b] && prevPad[(int)b];
+    public bool GetButtonDown(GamepadButton b) => !Blocked && ButtonDownRaw(b);
+
+    public bool GetButtonUp(GamepadButton b) => !Blocked && !pad[(int)b] && prevPad[(int)b];
 
     /// <summary>Stick and trigger values in -1 … 1 (triggers 0 … 1), dead zone already applied by the host.</summary>
-    public float GetAxis(GamepadAxis a) => padAxes[(int)a];
+    public float GetAxis(GamepadAxis a) => Blocked ? 0f : AxisRaw(a);
+
+    // The devices as they are, for the UI system, which serves a cover as well as the game.
+    internal bool KeyDownRaw(KeyCode k) => keys[(int)k] && !prevKeys[(int)k];
+
+    internal bool MouseButtonRaw(MouseButton b) => mouse[(int)b];
+
+    internal bool ButtonDownRaw(GamepadButton b) => pad[(int)b] && !prevPad[(int)b];
+
+    internal float AxisRaw(GamepadAxis a) => padAxes[(int)a];
 
     // ---- written by the host ----
 
