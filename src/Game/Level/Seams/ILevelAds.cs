@@ -11,6 +11,9 @@ public interface ILevelAds
 
     void AdOnMissionFailed(int level);
 
+    /// <summary>The advert at the end of a team-deathmatch match (Ombix, then AdMob, then Audience Network).</summary>
+    void ShowMatchEndAd();
+
     /// <summary>Plays a rewarded video for <paramref name="reward"/>; false when no network has one.</summary>
     bool PlayRewardedVideo(string reward);
 }
@@ -29,6 +32,10 @@ public sealed class NoAds : ILevelAds
     }
 
     public void AdOnMissionFailed(int level)
+    {
+    }
+
+    public void ShowMatchEndAd()
     {
     }
 
