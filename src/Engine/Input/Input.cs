@@ -17,6 +17,10 @@ public sealed class Input
     private readonly bool[] pad = new bool[16];
     private readonly bool[] prevPad = new bool[16];
     private readonly float[] padAxes = new float[6];
+    private readonly bool[] swallowedKeys = new bool[KeyCount];
+    private readonly bool[] swallowedMouse = new bool[3];
+    private readonly bool[] swallowedPad = new bool[16];
+    private bool blocked;
     private Vector2 mouseDelta;
     private float mouseWheel;
     private string typedText = "";
@@ -60,25 +64,41 @@ public sealed class Input
     /// every read below answers "nothing pressed, nothing moved", while the UI system still reads the
     /// devices for the cover's own controls. The host goes on writing the state as always.
     /// </summary>
-    public bool Blocked { get; internal set; }
+    public bool Blocked
+    {
+        get => blocked;
+        internal set
+        {
+            if (blocked && !value)
+            {
+                // What is held as the cover goes (the key that closed it) stays unseen until released:
+                // the game must not take it for a fresh press.
+                Array.Copy(keys, swallowedKeys, KeyCount);
+                Array.Copy(mouse, swallowedMouse, mouse.Length);
+                Array.Copy(pad, swallowedPad, pad.Length);
+            }
 
-    public bool GetKey(KeyCode k) => !Blocked && keys[(int)k];
+            blocked = value;
+        }
+    }
 
-    public bool GetKeyDown(KeyCode k) => !Blocked && KeyDownRaw(k);
+    public bool GetKey(KeyCode k) => Sees(k) && keys[(int)k];
 
-    public bool GetKeyUp(KeyCode k) => !Blocked && !keys[(int)k] && prevKeys[(int)k];
+    public bool GetKeyDown(KeyCode k) => Sees(k) && KeyDownRaw(k);
 
-    public bool GetMouseButton(MouseButton b) => !Blocked && MouseButtonRaw(b);
+    public bool GetKeyUp(KeyCode k) => Sees(k) && !keys[(int)k] && prevKeys[(int)k];
 
-    public bool GetMouseButtonDown(MouseButton b) => !Blocked && mouse[(int)b] && !prevMouse[(int)b];
+    public bool GetMouseButton(MouseButton b) => Sees(b) && MouseButtonRaw(b);
 
-    public bool GetMouseButtonUp(MouseButton b) => !Blocked && !mouse[(int)b] && prevMouse[(int)b];
+    public bool GetMouseButtonDown(MouseButton b) => Sees(b) && mouse[(int)b] && !prevMouse[(int)b];
 
-    public bool GetButton(GamepadButton b) => !Blocked && pad[(int)b];
+    public bool GetMouseButtonUp(MouseButton b) => Sees(b) && !mouse[(int)b] && prevMouse[(int)b];
 
-    public bool GetButtonDown(GamepadButton b) => !Blocked && ButtonDownRaw(b);
+    public bool GetButton(GamepadButton b) => Sees(b) && pad[(int)b];
 
-    public bool GetButtonUp(GamepadButton b) => !Blocked && !pad[(int)b] && prevPad[(int)b];
+    public bool GetButtonDown(GamepadButton b) => Sees(b) && ButtonDownRaw(b);
+
+    public bool GetButtonUp(GamepadButton b) => Sees(b) && !pad[(int)b] && prevPad[(int)b];
 
     /// <summary>Stick and trigger values in -1 … 1 (triggers 0 … 1), dead zone already applied by the host.</summary>
     public float GetAxis(GamepadAxis a) => Blocked ? 0f : AxisRaw(a);
@@ -92,11 +112,20 @@ public sealed class Input
 
     internal float AxisRaw(GamepadAxis a) => padAxes[(int)a];
 
+    private bool Sees(KeyCode k) => !blocked && !swallowedKeys[(int)k];
+
+    private bool Sees(MouseButton b) => !blocked && !swallowedMouse[(int)b];
+
+    private bool Sees(GamepadButton b) => !blocked && !swallowedPad[(int)b];
+
     // ---- written by the host ----
 
     /// <summary>Starts a new frame: this frame's values become last frame's.</summary>
     public void BeginFrame()
     {
+        Release(swallowedKeys, keys);
+        Release(swallowedMouse, mouse);
+        Release(swallowedPad, pad);
         Array.Copy(keys, prevKeys, KeyCount);
         Array.Copy(mouse, prevMouse, 3);
         Array.Copy(pad, prevPad, pad.Length);
@@ -124,6 +153,15 @@ public sealed class Input
     public void SetGamepadAxis(GamepadAxis a, float value) => padAxes[(int)a] = value;
 
     public void SetTypedText(string text) => TypedText = text;
+
+    // A swallowed key is seen again from the frame after the one it was released in.
+    private static void Release(bool[] swallowed, bool[] held)
+    {
+        for (int i = 0; i < swallowed.Length; i++)
+        {
+            swallowed[i] &= held[i];
+        }
+    }
 
     /// <summary>Releases everything (used when the window loses focus).</summary>
     public void ReleaseAll()

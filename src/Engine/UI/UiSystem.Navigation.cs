@@ -61,12 +61,14 @@ public sealed partial class UiSystem
     }
 
     // The back control goes to the top-most canvas that takes it (an advert's close), not to those below.
+    // A canvas made this frame has not started: the press that made it (Esc opening a pause menu with
+    // its advert) must not also close it.
     private void Cancel()
     {
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             var c = canvases[i];
-            if (c.OnCancel is { } cancel && c.IsActiveAndEnabled)
+            if (c.OnCancel is { } cancel && c.IsActiveAndEnabled && c.IsStarted)
             {
                 try
                 {

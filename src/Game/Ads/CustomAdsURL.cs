@@ -51,7 +51,8 @@ public sealed class CustomAdsURL : Behaviour
 
         var title = ui.Label(t, "Title", image.Title, UiRect.AlongBottom(70, 80, 30), 64, Color.White);
         title.ShadowColor = new Color(0f, 0f, 0f, 0.6f);
-        ui.Label(t, "Tagline", image.Tagline, UiRect.AlongBottom(28, 40, 30), 26, GameTheme.Sand);
+        var tagline = ui.Label(t, "Tagline", image.Tagline, UiRect.AlongBottom(28, 40, 30), 26, Color.White);
+        tagline.ShadowColor = new Color(0f, 0f, 0f, 0.6f);
     }
 
     /// <summary>True once a button has ended the panel (it goes at the frame's end).</summary>

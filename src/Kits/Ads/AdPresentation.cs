@@ -174,7 +174,7 @@ public sealed class AdPresentation : Behaviour
         string seconds = left.ToString(CultureInfo.InvariantCulture);
         parts.Countdown!.Value = Format == AdFormat.RewardedVideo
             ? (WatchedToEnd ? "REWARD EARNED" : "REWARD IN " + seconds + " S")
-            : (WatchedToEnd ? "" : seconds);
+            : (WatchedToEnd ? "" : "ENDS IN " + seconds + " S");
         if (parts.Hint is { } hint)
         {
             hint.Value = WatchedToEnd ? "You may close the video." : "Close now and you get no reward.";

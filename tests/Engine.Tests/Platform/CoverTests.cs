@@ -95,9 +95,21 @@ public class CoverTests
         ui.T.Step();
         Assert.Equal(1, clicks);
 
+        // The key held as the cover goes (as the one that closed it would be) is no fresh press for
+        // the game: it stays unseen until released, and its next press counts.
         ui.Engine.Application.Uncover(Advert);
-        Assert.True(input.GetKey(KeyCode.W)); // still held: the game sees it again, without a fresh press
+        input.BeginFrame();
+        ui.T.Step();
+        Assert.False(input.GetKey(KeyCode.W));
         Assert.False(input.GetKeyDown(KeyCode.W));
+        input.BeginFrame();
+        input.SetKey(KeyCode.W, false);
+        ui.T.Step();
+        Assert.False(input.GetKeyUp(KeyCode.W));
+        input.BeginFrame();
+        input.SetKey(KeyCode.W, true);
+        ui.T.Step();
+        Assert.True(input.GetKeyDown(KeyCode.W));
     }
 
     [Fact]
@@ -116,6 +128,31 @@ public class CoverTests
         ui.T.Step();
         ui.Press(KeyCode.Escape);
         Assert.Equal(["advert", "game"], below);
+
+        // The press that makes a canvas (Esc opening a pause menu and its advert) does not reach it.
+        var input = ui.Engine.Input;
+        input.BeginFrame();
+        input.SetKey(KeyCode.Escape, true);
+        ui.Engine.CreateObject("Opener").AddComponent<OpensOnEsc>().Make = () =>
+        {
+            var made = ui.Make.Canvas(ui.Engine, "MadeByEsc", sortOrder: 200);
+            made.OnCancel = () => below.Add("made by the same press");
+        };
+        ui.T.Step();
+        Assert.Equal(["advert", "game", "game"], below);
+    }
+
+    private sealed class OpensOnEsc : Behaviour
+    {
+        public Action? Make { get; set; }
+
+        protected override void Update()
+        {
+            if (Engine.Input.GetKeyDown(KeyCode.Escape))
+            {
+                Make?.Invoke();
+            }
+        }
     }
 
     [Fact]

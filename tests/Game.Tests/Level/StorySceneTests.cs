@@ -10,7 +10,7 @@ public class StorySceneTests
     private static GameEngine Load(int unlocked, Action<GameEngine>? prepare = null, bool autoplay = false)
     {
         var engine = new GameEngine();
-        GameBootstrap.Configure(engine, new GameOptions { Autoplay = autoplay, Ads = Ads.AdsMode.Off });
+        GameBootstrap.Configure(engine, new GameOptions { Autoplay = autoplay, Ads = Strikeline.Game.Ads.AdsMode.Off });
         engine.Prefs.SetInt("Mission_1", unlocked);
         prepare?.Invoke(engine);
         engine.Scenes.LoadSceneImmediate("StoryLevel");
