@@ -52,7 +52,7 @@ public static class GameBootstrap
         c.Add(_ => AdContent.Load(content, options.Ads));
         c.Add(new AdDraws());
         c.Add(x => AdNetworks.Create(engine, x.Get<AdContent>()));
-        c.Add(x => new AdsOnMissionStatus(engine, x.Get<AdDraws>()));
+        c.Add(_ => new AdsOnMissionStatus(engine));
         c.Add(x => new GameAds(x.Get<AdsOnMissionStatus>()));
         c.Add<ILevelAds>(x => x.Get<GameAds>());
         c.Add<IMenuAds>(x => x.Get<GameAds>());

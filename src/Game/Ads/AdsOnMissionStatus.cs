@@ -18,13 +18,8 @@ public sealed class AdsOnMissionStatus
     private static readonly string[] OmbixAdMobFb = [AdNetworkNames.OmbixAd, AdNetworkNames.AdMob, AdNetworkNames.Facebook];
 
     private readonly GameEngine engine;
-    private readonly AdDraws draws;
 
-    public AdsOnMissionStatus(GameEngine engine, AdDraws draws)
-    {
-        this.engine = engine;
-        this.draws = draws;
-    }
+    public AdsOnMissionStatus(GameEngine engine) => this.engine = engine;
 
     /// <summary>Level loads since the last level-loading advert; 2 at start, so the first load shows one.</summary>
     public int loadingAdCounter { get; private set; } = 2;
@@ -121,7 +116,8 @@ public sealed class AdsOnMissionStatus
             return;
         }
 
-        int r = draws.Next(100);
+        // Taken when needed (a level's end, not a frame), so a test or tool may put its own draws in.
+        int r = engine.Container.Get<AdDraws>().Next(100);
         if (r <= 20)
         {
             ShowAds_Admob_Chartboost_Ombix();

@@ -17,6 +17,7 @@ public sealed partial class UltimatePluginManager : Behaviour
 {
     private Coroutine? fbInterstitialReload;
     private Coroutine? fbRewardedReload;
+    private AdDraws? draws;
 
     /// <summary>The registered mediator of the running engine, found lazily; null when there is none.</summary>
     public static UltimatePluginManager? Instance => Service<UltimatePluginManager>.Instance;
@@ -35,8 +36,6 @@ public sealed partial class UltimatePluginManager : Behaviour
 
     /// <summary>The draws of the rewarded-video order, taken from the container once.</summary>
     private AdDraws Draws => draws ??= Engine.Container.Get<AdDraws>();
-
-    private AdDraws? draws;
 
     /// <summary>True when the player has removed the adverts: no interstitial and no banner shows, rewarded videos still do.</summary>
     private bool AdsRemoved => Engine.Prefs.GetString(ProfileKeys.RemoveAds) == ProfileKeys.True;

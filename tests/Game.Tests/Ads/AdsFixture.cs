@@ -36,8 +36,8 @@ internal sealed class ScriptedDraws : AdDraws
 
 /// <summary>
 /// The real game in a headless engine, with the advert services of the first scene on the simulated
-/// networks: loads answer in a frame, each network fills or not as the test says, adverts close after
-/// one second and videos run three.
+/// networks as in the field ("live"), except that loads answer in a frame, each network fills always
+/// or never as the test says, adverts may close after one second and videos run three.
 /// </summary>
 internal sealed class AdsFixture : IDisposable
 {
@@ -45,7 +45,7 @@ internal sealed class AdsFixture : IDisposable
     public const string Scene = "AdsTest";
 
     /// <param name="fills">Which networks fill (AdMob, Audience Network, Ombix); all of them unless told.</param>
-    public AdsFixture(AdsMode mode = AdsMode.Test, Action<MemoryPreferenceStore>? seed = null, string? startScene = null, (bool AdMob, bool Audience, bool Ombix)? fills = null)
+    public AdsFixture(AdsMode mode = AdsMode.Live, Action<MemoryPreferenceStore>? seed = null, string? startScene = null, (bool AdMob, bool Audience, bool Ombix)? fills = null)
     {
         seed?.Invoke(Store);
         Engine = new GameEngine(Store);
@@ -57,8 +57,9 @@ internal sealed class AdsFixture : IDisposable
             net.Setup = net.Setup with { LatencyMin = 0f, LatencyMax = 0f, CloseDelay = 1f, VideoSeconds = 3f };
         }
 
-        if (fills is { } f)
+        if (mode == AdsMode.Live)
         {
+            var f = fills ?? (true, true, true);
             Set(Hub.AdMob, f.AdMob);
             Set(Hub.Audience, f.Audience);
             Set(Hub.Ombix, f.Ombix);
@@ -92,7 +93,7 @@ internal sealed class AdsFixture : IDisposable
     /// <summary>The network whose advert is up now ("AdMob", "Audience Network", "Ombix"), "promotion" for our own panel, or null.</summary>
     public string? Showing => Hub.Showing is { IsOver: false } p ? p.Setup.Name : Engine.FindObjectOfType<CustomAdsURL>() is { IsClosed: false } ? "promotion" : null;
 
-    /// <summary>Makes each network fill (true) or not (false) from now on, and lets the adapters reload.</summary>
+    /// <summary>Makes each network fill (true) or not (false) from now on (what has loaded stays loaded), and lets the adapters reload.</summary>
     public void Fill(bool adMob, bool audience, bool ombix)
     {
         Set(Hub.AdMob, adMob);
