@@ -45,11 +45,11 @@ internal sealed class AdsFixture : IDisposable
     public const string Scene = "AdsTest";
 
     /// <param name="fills">Which networks fill (AdMob, Audience Network, Ombix); all of them unless told.</param>
-    public AdsFixture(AdsMode mode = AdsMode.Live, Action<MemoryPreferenceStore>? seed = null, string? startScene = null, (bool AdMob, bool Audience, bool Ombix)? fills = null)
+    public AdsFixture(AdsMode mode = AdsMode.Live, Action<MemoryPreferenceStore>? seed = null, string? startScene = null, (bool AdMob, bool Audience, bool Ombix)? fills = null, bool autoplay = false)
     {
         seed?.Invoke(Store);
         Engine = new GameEngine(Store);
-        GameBootstrap.Configure(Engine, new GameOptions { Ads = mode });
+        GameBootstrap.Configure(Engine, new GameOptions { Ads = mode, Autoplay = autoplay });
         Engine.Container.Replace<AdDraws>(Draws);
         Hub = AdNetworkHub.Of(Engine);
         foreach (var net in Networks)

@@ -7,8 +7,8 @@ namespace Strikeline.Game.Tests.Ads;
 /// <summary>The adverts of a real story level: at its end, in the pause menu, and the grenade video.</summary>
 public class LevelAdsTests
 {
-    private static AdsFixture Level(int index, AdsMode mode = AdsMode.Live, (bool, bool, bool)? fills = null) =>
-        new(mode, seed: s => { s.SetInt("Mission_1", index); s.SetString("isCutScenePlayed", "True"); }, startScene: "StoryLevel", fills: fills);
+    private static AdsFixture Level(int index, AdsMode mode = AdsMode.Live, (bool, bool, bool)? fills = null, bool autoplay = false) =>
+        new(mode, seed: s => { s.SetInt("Mission_1", index); s.SetString("isCutScenePlayed", "True"); }, startScene: "StoryLevel", fills: fills, autoplay: autoplay);
 
     private static BaseUI Result(AdsFixture game) => InGameController.Instance!.ref_InGameUIController!.currentPanel!.GetComponent<BaseUI>()!;
 
@@ -29,6 +29,23 @@ public class LevelAdsTests
         Assert.NotEqual("", result.TotalRewardText.Value);
         Assert.Equal(0f, game.Engine.Time.TimeScale); // frozen behind the finished card, as without adverts
         Assert.False(game.Engine.Application.IsCovered);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]  // a network's interstitial
+    [InlineData(3, 99)] // an Ombix video
+    [InlineData(1, -1)] // our own panel (no network has an advert)
+    public void Autoplay_closes_the_level_end_advert_and_reaches_the_finished_result(int index, int draw)
+    {
+        using var game = Level(index, fills: draw < 0 ? (false, false, false) : null, autoplay: true);
+        game.Draws.Set(Math.Max(0, draw));
+        InGameController.Instance!.MissionComplete();
+        game.Run(3.6f);
+        Assert.NotNull(game.Showing);
+        game.Run(14f);
+        Assert.Null(game.Showing);
+        Assert.Equal(0f, game.Engine.Time.TimeScale);
+        Assert.NotEqual("", Result(game).TotalRewardText.Value);
     }
 
     [Theory]
