@@ -17,6 +17,7 @@ public sealed class AdPresentation : Behaviour
     private AdOverlayParts parts = null!;
     private float elapsed;
     private int shownSecond = -1;
+    private string[] countdown = [];
 
     public AdNetworkSetup Setup { get; private set; } = null!;
 
@@ -54,6 +55,7 @@ public sealed class AdPresentation : Behaviour
         p.Unit = unit;
         p.events = events;
         p.parts = parts;
+        p.countdown = Countdown(format, setup.VideoSeconds);
         parts.Root.DontDestroyOnLoad();
         parts.Close.OnClick.AddListener(p.Close);
         parts.Creative.OnClick.AddListener(p.Click);
@@ -62,6 +64,24 @@ public sealed class AdPresentation : Behaviour
         hub.Callbacks.Post(events.Opened);
         p.Refresh();
         return p;
+    }
+
+    // The countdown's text for every whole second left, 0 … the video's length.
+    private static string[] Countdown(AdFormat format, float seconds)
+    {
+        if (format == AdFormat.Interstitial)
+        {
+            return [];
+        }
+
+        var texts = new string[(int)MathF.Ceiling(MathF.Max(0f, seconds)) + 1];
+        string lead = format == AdFormat.RewardedVideo ? "REWARD IN " : "ENDS IN ";
+        for (int i = 0; i < texts.Length; i++)
+        {
+            texts[i] = lead + i.ToString(CultureInfo.InvariantCulture) + " S";
+        }
+
+        return texts;
     }
 
     /// <summary>The close control, as the player presses it: nothing before it shows, nothing a second time.</summary>
@@ -169,12 +189,11 @@ public sealed class AdPresentation : Behaviour
             return;
         }
 
-        // Text changes once a second, not every frame.
+        // Text changes once a second, not every frame, and every text was made when the advert opened.
         shownSecond = left;
-        string seconds = left.ToString(CultureInfo.InvariantCulture);
-        parts.Countdown!.Value = Format == AdFormat.RewardedVideo
-            ? (WatchedToEnd ? "REWARD EARNED" : "REWARD IN " + seconds + " S")
-            : (WatchedToEnd ? "" : "ENDS IN " + seconds + " S");
+        parts.Countdown!.Value = WatchedToEnd
+            ? (Format == AdFormat.RewardedVideo ? "REWARD EARNED" : "")
+            : countdown[Math.Min(left, countdown.Length - 1)];
         if (parts.Hint is { } hint)
         {
             hint.Value = WatchedToEnd ? "You may close the video." : "Close now and you get no reward.";
