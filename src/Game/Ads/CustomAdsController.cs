@@ -56,6 +56,7 @@ public sealed class CustomAdsController : Behaviour
 
         panel.UpdateGraphicImage(adsData[i].gameSourceImage);
         panel.url = adsData[i].urlGameLink;
+        Engine.Log.Info($"Cross-promotion: {adsData[i].Id}.");
         return panel;
     }
 
