@@ -20,7 +20,7 @@ public interface IMenuAds
     bool TryShowRewardedVideo(string rewardType);
 }
 
-/// <summary>No advertising at all: nothing is shown and no rewarded video is ever available.</summary>
+/// <summary>No advertising at all, for tests and tools that want none: nothing is shown and no rewarded video is ever available.</summary>
 public sealed class NoMenuAds : IMenuAds
 {
     public static readonly NoMenuAds Instance = new();

@@ -7,6 +7,9 @@ namespace Strikeline.Game.Frontend;
 /// <summary>The cash store panel: balance, medikit stock and the three medikit packs sold for coins.</summary>
 public sealed class StoreController : Behaviour
 {
+    /// <summary>What the not-enough-coins notice says when it opens.</summary>
+    public const string NotEnoughCoinsText = "Win missions to earn more coins, or watch a video for 100.";
+
     /// <summary>What the not-enough-coins notice says when no video can be watched.</summary>
     public const string VideoUnavailable = "VIDEO ADS ARE NOT AVAILABLE PLEASE TRY LATER";
 
@@ -113,9 +116,6 @@ public sealed class StoreController : Behaviour
         MenuWidgets.SetText(notEnoughCoinsMessage, NotEnoughCoinsText);
         NotEnoughCoins?.SetActive(true);
     }
-
-    /// <summary>What the not-enough-coins notice says when it opens.</summary>
-    public const string NotEnoughCoinsText = "Win missions to earn more coins, or watch a video for 100.";
 
     public void notEnoughCoinsExit()
     {

@@ -18,7 +18,7 @@ public interface ILevelAds
     bool PlayRewardedVideo(string reward);
 }
 
-/// <summary>No adverts: the game before the ad service exists, and runs with adverts removed.</summary>
+/// <summary>No adverts, for tests and tools that want none.</summary>
 public sealed class NoAds : ILevelAds
 {
     public static readonly NoAds Instance = new();
