@@ -48,6 +48,12 @@ public sealed partial class AutoPilot : Behaviour, IVirtualInput
     {
         lookX = lookY = forward = strafe = 0f;
         crouch = false;
+        interact = false;
+        if (CloseAdverts())
+        {
+            return;
+        }
+
         if (player is null || player.IsDead || player.Look is not { } look)
         {
             return;

@@ -12,7 +12,7 @@ internal static class StoryScene
     public static GameEngine Load(int unlocked, Action<GameEngine>? prepare = null, bool autoplay = false, string scene = "StoryLevel", string? contentDir = null)
     {
         var engine = new GameEngine();
-        GameBootstrap.Configure(engine, new GameOptions { Autoplay = autoplay, ContentDirectory = contentDir });
+        GameBootstrap.Configure(engine, new GameOptions { Autoplay = autoplay, ContentDirectory = contentDir, Ads = Strikeline.Game.Ads.AdsMode.Off });
         engine.Prefs.SetInt("Mission_1", unlocked);
         prepare?.Invoke(engine);
         engine.Scenes.LoadSceneImmediate(scene);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Ads;
 using Strikeline.Game.Content;
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Catalog;
@@ -44,6 +45,7 @@ public static class StoryLevelScene
             ProfileServices.Create(engine);
         }
 
+        AdServices.Create(engine);
         SelectOwnLevel(own is null ? MissionNames.Campaign : MissionNames.Bonus, own?.Name);
         if (own is not null)
         {
