@@ -141,6 +141,11 @@ public class BombTests
         string last = c.TimerText.Value;
         engine.Run(1f);
         Assert.Equal(last, c.TimerText.Value); // a finished bomb writes no more
+
+        // Each charge bursts into fire where it stood, and its remains clear a few seconds later.
+        Assert.All(charges, p => Assert.True(p.Transform.Find("MainBombObject")!.GameObject.GetComponent<ExplosionActivator>()!.partSys!.ParticleCount > 0));
+        engine.Run(4f);
+        Assert.All(charges, p => Assert.True(p.IsDestroyed));
     }
 
     [Fact]

@@ -65,12 +65,17 @@ public class HostageTests
         Assert.Equal(0f, h.tempStay);
         Assert.False(r.Hud.HostageRescue!.ActiveSelf);
 
+        var pose = (HostagePose)h.Anim!.PoseDriver!;
+        Assert.True(pose.IsKneeling); // on its knees, hands up, while it waits
+
         r.Waves.totalEnemiesLeft = 1;
         r.Engine.Run(1.5f);
         Assert.True(r.Hud.HostageRescue.ActiveSelf);
         Assert.InRange(h.tempStay, 1.3f, 1.6f);
         r.Engine.Run(1.7f);
         Assert.True(h.HostageRescue);
+        r.Engine.Run(StoryScene.Frame);
+        Assert.True(pose.IsFreed && !pose.IsKneeling); // up on its feet to thank the player
         Assert.False(r.Hud.HostageRescue.ActiveSelf);
         Assert.Equal(1, r.Waves.currentLevel.totalSpecialTask);
         Assert.False(r.Controller.isMissionComplete); // the other hostage still waits

@@ -69,6 +69,11 @@ public static class ObjectiveBuilders
             prop.Health = 1e6f;
             prop.BlastRadius = 7f;
             prop.BlastDamage = 150f;
+            // The barrel gives way to its burst of fire, and the scorched spot clears a few seconds later.
+            prop.DestroyOnDetonate = false;
+            var blast = ObjectiveModels.Explosion(charge.Transform);
+            blast.AddComponent<ExplosionActivator>();
+            prop.Exploded += ChargeWentOff;
             bomb.allBombSpots.Add(charge);
         }
 
@@ -76,6 +81,19 @@ public static class ObjectiveBuilders
         var marker = go.AddComponent<MinimapMarker>();
         marker.Color = GameTheme.Danger;
         marker.ClampToEdge = true;
+    }
+
+    private static void ChargeWentOff(ExplosiveProp charge)
+    {
+        var t = charge.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var part = t.GetChild(i)!.GameObject;
+            part.SetActive(part.Name == ObjectiveModels.ExplosionName);
+        }
+
+        charge.GetComponent<BoxCollider>()!.Enabled = false;
+        charge.GameObject.AddComponent<DestroyThis>().DestoryTime = 4f;
     }
 
     private static void Hostage(GameObject go, SpecialTask task)

@@ -41,11 +41,14 @@ internal static class ObjectiveModels
         return lamp;
     }
 
+    /// <summary>Name of an explosion's object: the bomb's own and each charge's.</summary>
+    public const string ExplosionName = "MainBombObject";
+
     /// <summary>The fire and smoke of a bomb going off, under <paramref name="parent"/>; inactive until then.</summary>
     public static GameObject Explosion(Transform parent)
     {
         var engine = parent.GameObject.Engine;
-        var boom = engine.CreateObject("MainBombObject", parent);
+        var boom = engine.CreateObject(ExplosionName, parent);
         boom.SetActive(false);
         var fire = Burst(engine, boom.Transform, "Fire", 60f, new Color(1f, 0.62f, 0.2f), new Color(0.8f, 0.2f, 0.05f, 0f), 0.9f, 7f, glow: true);
         fire.StartSize = 0.9f;
