@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Kits.Controls;
 using Strikeline.Kits.Player;
 using Strikeline.Kits.Soldiers;
 using Strikeline.Kits.Weapons;
@@ -21,6 +22,24 @@ public sealed partial class AutoPilot
     private bool pressFire;
     private bool reload;
     private float weaponChangedAt = -10f;
+
+    /// <summary>The buttons it holds: sprint while it walks ahead, interact at an objective, prone while it shoots from a stand.</summary>
+    private bool HeldButton(string name) => name switch
+    {
+        ControlBindings.Sprint => forward > 0.5f,
+        ControlBindings.Interact => interact,
+        ControlBindings.Prone => crouch,
+        _ => false,
+    };
+
+    /// <summary>The buttons it presses this frame: the next weapon, the launcher's trigger, reload.</summary>
+    private bool PressedButton(string name) => name switch
+    {
+        ControlBindings.SelectNextWeapon => nextWeapon,
+        ControlBindings.Fire => pressFire,
+        ControlBindings.Reload => reload,
+        _ => false,
+    };
 
     /// <summary>Where to hold the sights for <paramref name="t"/>: its chest in range, just over its head beyond.</summary>
     private Vector3 AimPointOf(Targetable t, Vector3 eye)

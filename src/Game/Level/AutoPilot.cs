@@ -1,7 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Level.Seams;
-using Strikeline.Kits.Controls;
 using Strikeline.Kits.Player;
 using Strikeline.Kits.Soldiers;
 
@@ -116,21 +115,9 @@ public sealed partial class AutoPilot : Behaviour, IVirtualInput
 
     public float GetAxisRaw(string name) => GetAxis(name);
 
-    public bool GetButton(string name) => name switch
-    {
-        ControlBindings.Sprint => forward > 0.5f,
-        ControlBindings.Interact => interact,
-        ControlBindings.Prone => crouch,
-        _ => false,
-    };
+    public bool GetButton(string name) => HeldButton(name);
 
-    public bool GetButtonDown(string name) => name switch
-    {
-        ControlBindings.SelectNextWeapon => nextWeapon,
-        ControlBindings.Fire => pressFire,
-        ControlBindings.Reload => reload,
-        _ => false,
-    };
+    public bool GetButtonDown(string name) => PressedButton(name);
 
     private void Aim(FpsLook look, Vector3 eye, Vector3 point)
     {

@@ -26,21 +26,30 @@ public class ObjectiveContentTests
     [Fact]
     public void A_task_of_a_kind_nobody_builds_stops_start_up_in_one_line()
     {
-        var builders = new ObjectiveTaskBuilders();
-        builders.Register("Bomb", static (_, _) => { });
-        var ex = Assert.Throws<ContentException>(() => builders.CheckLayouts(Content.Layouts));
-        Assert.Equal("Mission_10.json: specialTasks[0]: kind: no objective builds 'Helicopter' (built: Bomb)", ex.Message);
+        // The rescue level alone: two hostages, which no builder of this set builds.
+        var folder = Directory.CreateTempSubdirectory("strikeline-layouts-").FullName;
+        try
+        {
+            File.Copy(Path.Combine(GameBootstrap.FindDefaultContentDirectory(), LevelLayoutCatalog.Folder, "Mission_5.json"), Path.Combine(folder, "Mission_5.json"));
+            var layouts = LevelLayoutCatalog.LoadFolder(folder);
+            var builders = new ObjectiveTaskBuilders();
+            builders.Register("Bomb", static (_, _) => { });
+            var ex = Assert.Throws<ContentException>(() => builders.CheckLayouts(layouts));
+            Assert.Equal("Mission_5.json: specialTasks[0]: kind: no objective builds 'Hostage' (built: Bomb)", ex.Message);
 
-        builders.Defer("Helicopter");
-        builders.Defer("Vehicle");
-        ex = Assert.Throws<ContentException>(() => builders.CheckLayouts(Content.Layouts, Content.Bonus));
-        Assert.Equal("Mission_5.json: specialTasks[0]: kind: no objective builds 'Hostage' (built: Bomb)", ex.Message);
-
-        // A builder registered for a deferred kind is the one that builds it.
-        bool built = false;
-        builders.Register("Helicopter", (_, _) => built = true);
-        Assert.True(builders.TryBuild(null!, Content.Layouts.Find("Mission_7")!.SpecialTasks[0]));
-        Assert.True(built);
+            // Deferred, the kind is let through and built by nothing; a builder registered later builds it.
+            builders.Defer("Hostage");
+            builders.CheckLayouts(layouts);
+            var task = layouts.Find("Mission_5")!.SpecialTasks[0];
+            Assert.False(builders.TryBuild(null!, task));
+            bool built = false;
+            builders.Register("Hostage", (_, _) => built = true);
+            Assert.True(builders.TryBuild(null!, task) && built);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
