@@ -9,6 +9,7 @@ using Strikeline.Game.Level.Seams;
 using Strikeline.Game.Profile;
 using Strikeline.Game.Scenes.Arsenal;
 using Strikeline.Game.Scenes.Frontend;
+using Strikeline.Game.Scenes.Machines;
 using Strikeline.Game.Scenes.Story;
 using Strikeline.Game.Scenes.Survival;
 using Strikeline.Game.Survival;
@@ -45,6 +46,7 @@ public static class GameBootstrap
         c.Add(x => x.Get<GameContent>().Layouts);
         c.Add(x => x.Get<GameContent>().Weapons);
         c.Add(x => x.Get<GameContent>().Enemies);
+        c.Add(x => x.Get<GameContent>().Machines);
         c.Add(new ObjectiveTaskBuilders());
         c.Add<ILevelProfile>(new ServiceProfile());
         c.Add<ILevelAds>(NoAds.Instance);
@@ -63,6 +65,7 @@ public static class GameBootstrap
         StoryLevelScene.Register(engine);
         StoryLayoutTemplates.Register(engine);
         EnemySoldiers.Register(engine);
+        MachineTemplates.Register(engine);
         WeaponTemplates.Register(engine);
         LevelPanelTemplates.Register(engine);
 

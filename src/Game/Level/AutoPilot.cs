@@ -10,8 +10,9 @@ namespace Strikeline.Game.Level;
 /// The game playing itself (automated checks): it stands in for the controls, turns the player to the
 /// nearest enemy and keeps auto-fire on, and walks toward the enemy (or the open extraction point) until
 /// it has a clear shot at fighting range. A player stuck against something side-steps for a moment.
+/// Against an enemy machine it takes the rocket launcher (see the machines part).
 /// </summary>
-public sealed class AutoPilot : Behaviour, IVirtualInput
+public sealed partial class AutoPilot : Behaviour, IVirtualInput
 {
     /// <summary>Distance at which the player stops walking when it can see its target.</summary>
     public float FightingRange { get; set; } = 16f;
@@ -64,6 +65,11 @@ public sealed class AutoPilot : Behaviour, IVirtualInput
         }
 
         var eye = player.View?.Position ?? Transform.Position + new Vector3(0f, 1.6f, 0f);
+        if (SteerAgainstMachine(look, eye, now))
+        {
+            return;
+        }
+
         Vector3 goal;
         bool clearShot = false;
         if (target is not null)
@@ -102,7 +108,7 @@ public sealed class AutoPilot : Behaviour, IVirtualInput
 
     public bool GetButton(string name) => false;
 
-    public bool GetButtonDown(string name) => false;
+    public bool GetButtonDown(string name) => LaunchButtonDown(name);
 
     private void Aim(FpsLook look, Vector3 eye, Vector3 point)
     {

@@ -1,5 +1,6 @@
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Enemies;
+using Strikeline.Game.Content.Machines;
 using Strikeline.Game.Level.Layout;
 using Strikeline.Game.Profile;
 
@@ -14,8 +15,9 @@ namespace Strikeline.Game.Content.Catalog;
 /// </summary>
 public sealed class GameContent
 {
-    public GameContent(WeaponRoster weapons, WeaponCatalog weaponCatalog, MissionCatalog missions, EnemyKinds enemies, LevelLayoutCatalog layouts)
+    public GameContent(WeaponRoster weapons, WeaponCatalog weaponCatalog, MissionCatalog missions, EnemyKinds enemies, LevelLayoutCatalog layouts, MachineKinds? machines = null)
     {
+        Machines = machines ?? new MachineKinds([], []);
         Weapons = weapons;
         WeaponCatalog = weaponCatalog;
         MissionCatalog = missions;
@@ -34,6 +36,9 @@ public sealed class GameContent
 
     public EnemyKinds Enemies { get; }
 
+    /// <summary>The enemy machines and their projectiles.</summary>
+    public MachineKinds Machines { get; }
+
     /// <summary>The story layouts of content/levels, by name.</summary>
     public LevelLayoutCatalog Layouts { get; }
 
@@ -49,7 +54,8 @@ public sealed class GameContent
         CatalogValidator.CheckShared(weaponCatalog, missions, missionsFile);
         var enemies = EnemyKinds.Load(Path.Combine(contentDir, EnemyKinds.FileName));
         var layouts = LevelLayoutCatalog.LoadFolder(Path.Combine(contentDir, LevelLayoutCatalog.Folder));
-        return new GameContent(roster, weaponCatalog, missions, enemies, layouts);
+        var machines = MachineKinds.Load(Path.Combine(contentDir, MachineKinds.FileName));
+        return new GameContent(roster, weaponCatalog, missions, enemies, layouts, machines);
     }
 
     /// <summary>
