@@ -44,8 +44,8 @@ internal static class EffectTemplates
             var burst = go.AddComponent<EffectBurst>();
             burst.Life = 2.6f;
             burst.Flash = MachineLook.GlowPart(go.Transform, PrimitiveShape.Sphere, Vector3.Zero, Vector3.Zero, Vector3.One, new Color(1f, 0.8f, 0.45f), "Flash").Transform;
-            burst.FlashScale = new Vector3(2.6f);
-            burst.FlashTime = 0.18f;
+            burst.FlashScale = new Vector3(2f);
+            burst.FlashTime = 0.15f;
             go.AddComponent<WS_ExplosionObject>().Sounds = [GameSounds.Explosion];
             return go;
         });
@@ -56,8 +56,8 @@ internal static class EffectTemplates
             var burst = go.AddComponent<EffectBurst>();
             burst.Life = 5f;
             burst.Flash = MachineLook.GlowPart(go.Transform, PrimitiveShape.Sphere, Vector3.Zero, Vector3.Zero, Vector3.One, new Color(1f, 0.75f, 0.35f), "Flash").Transform;
-            burst.FlashScale = new Vector3(7f);
-            burst.FlashTime = 0.35f;
+            burst.FlashScale = new Vector3(4.5f);
+            burst.FlashTime = 0.25f;
             // The push first, so the debris thrown next flies only with its own push.
             var push = go.AddComponent<WS_Explosion>();
             push.Force = 3000;

@@ -91,7 +91,15 @@ public static class MachineBuilder
             {
                 pool.AddEntry(muzzle, muzzle, prewarm: 3);
             }
+
+            // Sounds are made on first use: made now, the first volley costs nothing.
+            foreach (var sound in l.SoundGun)
+            {
+                engine.Audio.Clips.Get(sound);
+            }
         }
+
+        engine.Audio.Clips.Get(Content.Audio.GameSounds.Explosion);
 
         pool.AddEntry(EffectTemplates.MachineDebris, EffectTemplates.MachineDebris, prewarm: 24);
     }

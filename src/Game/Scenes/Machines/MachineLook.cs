@@ -23,9 +23,9 @@ internal static class MachineLook
     public static Material Glass() => new(new Color(0.12f, 0.2f, 0.26f)) { EmissiveColor = new Color(0.02f, 0.05f, 0.07f) };
 
     /// <summary>Charred metal: near black with a little rust showing.</summary>
-    public static Material Burnt() => new(new Color(0.09f, 0.085f, 0.08f), SurfacePattern.Noise) { PatternScale = 0.7f, PatternStrength = 0.45f };
+    public static Material Burnt() => new(new Color(0.07f, 0.065f, 0.06f), SurfacePattern.Noise) { PatternScale = 0.7f, PatternStrength = 0.2f };
 
-    public static Material Rust() => new(new Color(0.3f, 0.16f, 0.08f), SurfacePattern.Noise) { PatternScale = 0.5f, PatternStrength = 0.4f };
+    public static Material Rust() => new(new Color(0.22f, 0.12f, 0.07f), SurfacePattern.Noise) { PatternScale = 0.5f, PatternStrength = 0.3f };
 
     public static Material Glow(Color c) => new(c) { Unlit = true, EmissiveColor = c };
 
@@ -89,5 +89,8 @@ internal static class MachineLook
         smoke.Drag = 0.3f;
         smoke.GravityModifier = -0.05f;
         smoke.MaxParticles = 64;
+        // Built in an active object: its enabling has passed already, so it is started here.
+        fire.Play();
+        smoke.Play();
     }
 }

@@ -86,14 +86,15 @@ internal static class ProjectileTemplates
                 smoke.PlayOnAwake = true;
                 smoke.EndSizeMultiplier = 4f;
                 smoke.ConeAngle = 10f;
+                smoke.Play();
                 break;
             case "shell":
                 MachineLook.GlowPart(t, PrimitiveShape.Sphere, Vector3.Zero, Vector3.Zero, new Vector3(0.3f, 0.3f, 0.5f), new Color(1f, 0.75f, 0.35f), "Shell");
-                Tail(go, 9f, 0.14f, new Color(1f, 0.7f, 0.3f, 0.75f));
+                Tail(go, 9f, 0.08f, new Color(1f, 0.62f, 0.25f, 0.6f));
                 break;
             default:
-                MachineLook.GlowPart(t, PrimitiveShape.Capsule, Vector3.Zero, new Vector3(90f, 0f, 0f), new Vector3(0.07f, 1.1f, 0.07f), new Color(1f, 0.88f, 0.45f), "Tracer");
-                Tail(go, 6f, 0.05f, new Color(1f, 0.8f, 0.4f, 0.6f));
+                MachineLook.GlowPart(t, PrimitiveShape.Capsule, Vector3.Zero, new Vector3(90f, 0f, 0f), new Vector3(0.045f, 0.9f, 0.045f), new Color(1f, 0.78f, 0.35f), "Tracer");
+                Tail(go, 6f, 0.025f, new Color(1f, 0.7f, 0.3f, 0.45f));
                 break;
         }
     }
