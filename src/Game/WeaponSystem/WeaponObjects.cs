@@ -1,6 +1,5 @@
 using System.Numerics;
 using Strikeline.Engine;
-using Strikeline.Kits;
 using Strikeline.Kits.Pooling;
 
 namespace Strikeline.Game.WeaponSystem;

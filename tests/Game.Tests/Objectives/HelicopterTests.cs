@@ -1,7 +1,5 @@
 using System.Numerics;
-using Strikeline.Engine;
 using Strikeline.Game.Objectives.Machines;
-using Strikeline.Game.WeaponSystem;
 
 namespace Strikeline.Game.Tests.Objectives;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikeline.Engine;
 using Strikeline.Game.Level.Seams;
 using Strikeline.Kits.Props;
 using Strikeline.Kits.Weapons;

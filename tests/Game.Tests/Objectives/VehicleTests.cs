@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikeline.Engine;
 using Strikeline.Game.Objectives.Machines;
 
 namespace Strikeline.Game.Tests.Objectives;

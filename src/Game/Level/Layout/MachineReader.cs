@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Strikeline.Game.Content.Reading;
 
 namespace Strikeline.Game.Level.Layout;

@@ -16,7 +16,7 @@ namespace Strikeline.Game.Objectives.Machines;
 /// points; when they run out the wave manager counts one kill, a wreck and an explosion are left whose
 /// pieces are flung, and the helicopter is gone.
 /// </summary>
-public sealed class HeliController : Behaviour, IArmouredTarget, IHelicopterDamage, IEnemyMachine
+public sealed partial class HeliController : Behaviour, IArmouredTarget, IHelicopterDamage, IEnemyMachine
 {
     /// <summary>Template created where the helicopter dies; null for none.</summary>
     public string? Explosion;
@@ -266,42 +266,5 @@ public sealed class HeliController : Behaviour, IArmouredTarget, IHelicopterDama
         isDead = true;
         ref_LevelManager?.EnemyDead(false);
         VahicleDestroy();
-    }
-
-    /// <summary>Leaves the wreck and the explosion, flings their pieces, and removes the helicopter.</summary>
-    public void VahicleDestroy()
-    {
-        Debug.Log($"{GameObject.Name} destroyed.");
-        var pos = Transform.Position;
-        var rot = Transform.Rotation;
-        if (!string.IsNullOrEmpty(DeadVahicle) && Engine.Templates.Exists(DeadVahicle))
-        {
-            tempDeadBody = Engine.Templates.Instantiate(DeadVahicle, pos, rot);
-            ApplyForceToDeadbody();
-        }
-
-        if (!string.IsNullOrEmpty(Explosion) && Engine.Templates.Exists(Explosion))
-        {
-            tempDeadBody = Engine.Templates.Instantiate(Explosion, pos, rot);
-            ApplyForceToDeadbody();
-        }
-
-        StopAllCoroutines();
-        Destroy(GameObject);
-    }
-
-    /// <summary>Throws every body of the last wreck or explosion with the impulse (up − attacker position) × 2.</summary>
-    public void ApplyForceToDeadbody()
-    {
-        if (tempDeadBody is null)
-        {
-            return;
-        }
-
-        var push = (Vector3.UnitY - attackPos) * 2f;
-        foreach (var body in tempDeadBody.GetComponentsInChildren<Rigidbody>(includeInactive: true))
-        {
-            body.AddImpulse(push);
-        }
     }
 }

@@ -116,7 +116,8 @@ internal static class EffectTemplates
         fire.Shape = ParticleShape.Sphere;
         fire.EndSizeMultiplier = 2.2f;
         fire.Drag = 2f;
-        var smoke = MachineLook.Particles(t, "Smoke", new Color(0.22f, 0.2f, 0.19f, 0.85f), new Color(0.42f, 0.4f, 0.38f, 0f), 1.1f * scale, 2.2f + 0.6f * scale, (int)(18 * scale), 2.6f * scale);
+        // A rocket's smoke thins fast: the player it lands beside must still see to shoot back.
+        var smoke = MachineLook.Particles(t, "Smoke", new Color(0.22f, 0.2f, 0.19f, 0.6f + 0.1f * scale), new Color(0.42f, 0.4f, 0.38f, 0f), 0.8f * scale, 1.2f + 1f * scale, (int)(10 * scale), 2.6f * scale);
         smoke.Shape = ParticleShape.Sphere;
         smoke.EndSizeMultiplier = 3.2f;
         smoke.Drag = 1.4f;
@@ -125,7 +126,7 @@ internal static class EffectTemplates
         sparks.Glow = true;
         sparks.Shape = ParticleShape.Sphere;
         sparks.GravityModifier = 0.8f;
-        var dust = MachineLook.Particles(t, "Dust", new Color(0.66f, 0.58f, 0.45f, 0.75f), new Color(0.66f, 0.6f, 0.5f, 0f), 1.2f * scale, 1.8f, (int)(10 * scale), 3.5f * scale);
+        var dust = MachineLook.Particles(t, "Dust", new Color(0.66f, 0.58f, 0.45f, 0.5f), new Color(0.66f, 0.6f, 0.5f, 0f), 1f * scale, 1.2f, (int)(8 * scale), 3.5f * scale);
         dust.Shape = ParticleShape.Sphere;
         dust.EndSizeMultiplier = 2.5f;
         dust.Drag = 2.5f;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Content.Machines;
-using Strikeline.Game.Objectives.KitHooks;
 using Strikeline.Game.Objectives.Machines;
 using Strikeline.Game.WeaponSystem;
 using Strikeline.Kits.Paths;
