@@ -225,6 +225,8 @@ public sealed class Enemy_VahicleController : Behaviour, IArmouredTarget, IVehic
             return;
         }
 
+        // Named before it is counted, so the log reads in the order things happened.
+        Debug.Log($"{GameObject.Name} destroyed.");
         if (VahicleMoveScript is not null)
         {
             VahicleMoveScript.Enabled = false;
@@ -245,7 +247,6 @@ public sealed class Enemy_VahicleController : Behaviour, IArmouredTarget, IVehic
     /// <summary>Leaves the wreck and the explosion and removes the vehicle.</summary>
     public void VahicleDestroy()
     {
-        Debug.Log($"{GameObject.Name} destroyed.");
         var pos = Transform.Position;
         var rot = Transform.Rotation;
         if (!string.IsNullOrEmpty(DeadVahicle) && Engine.Templates.Exists(DeadVahicle))

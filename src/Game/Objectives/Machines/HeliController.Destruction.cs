@@ -9,7 +9,6 @@ public sealed partial class HeliController
     /// <summary>Leaves the wreck and the explosion, flings their pieces, and removes the helicopter.</summary>
     public void VahicleDestroy()
     {
-        Debug.Log($"{GameObject.Name} destroyed.");
         var pos = Transform.Position;
         var rot = Transform.Rotation;
         if (!string.IsNullOrEmpty(DeadVahicle) && Engine.Templates.Exists(DeadVahicle))

@@ -251,6 +251,8 @@ public sealed partial class HeliController : Behaviour, IArmouredTarget, IHelico
             return;
         }
 
+        // Named before it is counted, so the log reads in the order things happened.
+        Debug.Log($"{GameObject.Name} destroyed.");
         if (VahicleMoveScript is not null)
         {
             VahicleMoveScript.Enabled = false;
