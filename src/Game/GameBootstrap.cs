@@ -12,6 +12,7 @@ using Strikeline.Game.Scenes.Ads;
 using Strikeline.Game.Scenes.Arsenal;
 using Strikeline.Game.Scenes.Bonus;
 using Strikeline.Game.Scenes.Frontend;
+using Strikeline.Game.Scenes.Machines;
 using Strikeline.Game.Scenes.Story;
 using Strikeline.Game.Scenes.Survival;
 using Strikeline.Game.Survival;
@@ -48,6 +49,7 @@ public static class GameBootstrap
         c.Add(x => x.Get<GameContent>().Layouts);
         c.Add(x => x.Get<GameContent>().Weapons);
         c.Add(x => x.Get<GameContent>().Enemies);
+        c.Add(x => x.Get<GameContent>().Machines);
         c.Add(new ObjectiveTaskBuilders());
         c.Add<ILevelProfile>(new ServiceProfile());
         c.Add(_ => AdContent.Load(content, options.Ads));
@@ -71,15 +73,12 @@ public static class GameBootstrap
         StoryLevelScene.Register(engine);
         StoryLayoutTemplates.Register(engine);
         EnemySoldiers.Register(engine);
+        MachineTemplates.Register(engine);
         WeaponTemplates.Register(engine);
         LevelPanelTemplates.Register(engine);
         CrossPromotionPanel.Register(engine);
         ObjectiveBuilders.Register(engine);
         BonusLevelScenes.Register(engine);
-
-        // The helicopter and the vehicles are authored in their layouts ahead of their objectives.
-        c.Get<ObjectiveTaskBuilders>().Defer("Helicopter");
-        c.Get<ObjectiveTaskBuilders>().Defer("Vehicle");
         c.Get<ObjectiveTaskBuilders>().CheckLayouts(c.Get<LevelLayoutCatalog>(), c.Get<GameContent>().Bonus);
 
         // Now that every scene and template has a name, the content's references across files and into them.

@@ -21,14 +21,20 @@ public sealed partial class AutoPilot
     private bool nextWeapon;
     private bool pressFire;
     private bool reload;
+
+    // The launcher was taken because the guns ran dry: it stays in hand for the soldiers too.
+    private bool launcherForSoldiers;
+    private int killsSeen;
+    private float lastKillAt;
     private float weaponChangedAt = -10f;
 
-    /// <summary>The buttons it holds: sprint while it walks ahead, interact at an objective, prone while it shoots from a stand.</summary>
+    /// <summary>The buttons it holds: sprint while it walks ahead, interact at an objective, prone while it shoots from a stand, a knee while it fires rockets at a machine.</summary>
     private bool HeldButton(string name) => name switch
     {
         ControlBindings.Sprint => forward > 0.5f,
         ControlBindings.Interact => interact,
         ControlBindings.Prone => crouch,
+        ControlBindings.Crouch => kneel,
         _ => false,
     };
 
@@ -41,11 +47,29 @@ public sealed partial class AutoPilot
         _ => false,
     };
 
+    /// <summary>Seconds without a kill after which it closes in on its target rather than trade shots from afar.</summary>
+    public float CloseInAfter { get; set; } = 15f;
+
+    /// <summary>Metres from which it stops to fight when it has a clear shot.</summary>
+    private float EngageRange(float now)
+    {
+        int kills = InGameController.Instance?._levelManager?.totalEnemeisKilled ?? 0;
+        if (kills != killsSeen)
+        {
+            killsSeen = kills;
+            lastKillAt = now;
+        }
+
+        // A fight that goes nowhere from this far (a soldier dug in behind cover) is taken up close.
+        return now - lastKillAt > CloseInAfter ? MathF.Min(FightingRange, 10f) : FightingRange;
+    }
+
     /// <summary>Where to hold the sights for <paramref name="t"/>: its chest in range, just over its head beyond.</summary>
     private Vector3 AimPointOf(Targetable t, Vector3 eye)
     {
         var held = player?.Weapons?.HeldWeapon;
-        float range = held is { Kind: WeaponKind.Launcher } ? 150f : FireRange * (Frozen ? 2f : 1f);
+        // Rounds are not spent from farther than it means to fight from (a fixed spot fights at any range).
+        float range = held is { Kind: WeaponKind.Launcher } ? 150f : Frozen ? FireRange * 2f : MathF.Min(FireRange, EngageRange(Time.GameTime) + 10f);
         return Vector3.DistanceSquared(eye, t.AimPoint) <= range * range ? t.AimPoint : t.AimPoint + new Vector3(0f, 1.4f, 0f);
     }
 
@@ -68,10 +92,15 @@ public sealed partial class AutoPilot
         bool rocket = held.GameObject.Name == InGameController.RocketLauncherName;
         bool dry = held.Kind is WeaponKind.Gun or WeaponKind.Launcher && held.LoadedBullets <= 0 && held.Ammo <= 0;
         string required = controller._levelManager is { isRequiredSpeceficGun: true } w ? w.requiredGunName : "";
-        if (rocket)
+        if (!rocket)
         {
-            // Auto-fire holds the trigger, and a launcher fires on a pull: pull it while the sights are on.
-            pressFire = player!.ReticleRed && Time.FrameCount % 6 == 0;
+            launcherForSoldiers = false;
+        }
+        else
+        {
+            // Auto-fire holds the trigger, and a launcher fires on a pull: pull it while the sights are on
+            // something far enough off that the blast stays there.
+            pressFire = player!.ReticleRed && Time.FrameCount % 6 == 0 && player.CastAimRay(150f, out var hit) && hit.Distance > 10f;
             if (dry)
             {
                 weaponChangedAt = now;
@@ -90,8 +119,9 @@ public sealed partial class AutoPilot
             {
                 nextWeapon = true;
             }
-            else if (controller.RPGButton is { ActiveSelf: true })
+            else if (controller.RPGButton is { ActiveSelf: true } && set.Find(InGameController.RocketLauncherName) is { } launcher && launcher.LoadedBullets + launcher.Ammo > 0)
             {
+                launcherForSoldiers = true;
                 controller.PlayerRPGPressed();
             }
 
@@ -103,6 +133,43 @@ public sealed partial class AutoPilot
             weaponChangedAt = now;
             nextWeapon = true;
         }
+    }
+
+    /// <summary>
+    /// With no soldier near and no rocket for it, an enemy machine is fought with the rifle (its rounds do
+    /// half their damage on a hull): closer than 30 metres with a clear shot it stops and fires.
+    /// </summary>
+    private bool RifleAtMachine(FpsLook look, Vector3 eye)
+    {
+        if (target is { IsAlive: true } soldier && Vector3.DistanceSquared(eye, soldier.AimPoint) < 40f * 40f)
+        {
+            return false;
+        }
+
+        var all = Engine.Tracked<Seams.IEnemyMachine>();
+        Seams.IEnemyMachine? best = null;
+        float bestD = 90f * 90f;
+        for (int i = 0; i < all.Count; i++)
+        {
+            float d = Vector3.DistanceSquared(eye, all[i].AimPoint);
+            if (all[i] is { IsAlive: true, IsEngaged: true } && d < bestD)
+            {
+                bestD = d;
+                best = all[i];
+            }
+        }
+
+        if (best is null)
+        {
+            return false;
+        }
+
+        var at = best.AimPoint;
+        Aim(look, eye, at);
+        bool clear = bestD < 30f * 30f && HasClearShot(eye, at, 30f);
+        forward = clear ? 0f : 1f;
+        crouch = clear;
+        return true;
     }
 
     private static bool HasOtherRounds(WeaponSet set, Weapon held)

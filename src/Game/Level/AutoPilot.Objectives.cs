@@ -24,17 +24,31 @@ public sealed partial class AutoPilot
     private int corner;
     private bool interact;
 
-    // Down on one knee while shooting from a stand: soldiers aim at a standing man's chest.
+    // Down while shooting from a stand (prone at soldiers, on one knee at a machine): soldiers aim at a standing man's chest.
     private bool crouch;
+    private bool kneel;
     private float waitingSince = -1f;
     private float offeredSince = -1f;
     private float backOffUntil;
     private float movedCheckAt;
     private Vector3 movedFrom;
     private float dodgeUntil;
+    private int dodges;
+    private float detourUntil;
+    private Vector3 detourTo;
+    private Vector3 progressGoal;
+    private float progressBest;
+    private float progressAt;
+
+    // Turns from the way ahead tried for a detour, nearest the goal's way first.
+    private static readonly float[] DetourTurns = [60f, -60f, 100f, -100f, 140f, -140f, 180f];
 
     /// <summary>The objective it is making for, if any.</summary>
     public ILevelObjective? Objective => objective;
+
+    /// <summary>True when the objective it makes for can be lost to its clock unless it goes now.</summary>
+    private bool ObjectiveIsUrgent() =>
+        objective is { IsOpen: true } o && o.SecondsLeft < MathF.Sqrt(FlatDistanceSquared(Transform.Position, o.Position)) / 3f + 60f;
 
     /// <summary>Runs the objectives this frame; false leaves the frame to the fight.</summary>
     private bool FollowObjective(float now, FpsLook look, Vector3 eye)
@@ -60,7 +74,7 @@ public sealed partial class AutoPilot
         var me = Transform.Position;
         var at = objective.Position;
         float dist = MathF.Sqrt(FlatDistanceSquared(me, at));
-        bool urgent = objective.SecondsLeft < dist / 3f + 45f;
+        bool urgent = ObjectiveIsUrgent();
         bool guard = target is not null && HasClearShot(eye, target.AimPoint, 30f);
         bool near = target is not null && Vector3.DistanceSquared(me, target.Transform.Position) < GuardRange * GuardRange;
         if ((guard || near) && !urgent && dist > 4f)
@@ -177,6 +191,11 @@ public sealed partial class AutoPilot
     private Vector3 Toward(float now, Vector3 me, Vector3 goal)
     {
         var grid = Engine.Navigation.Grid;
+        if (Detour(now, me, goal, grid) is { } aside)
+        {
+            return aside;
+        }
+
         if (FlatDistanceSquared(me, goal) < 9f || grid is null)
         {
             return Dir(me, goal);
@@ -198,6 +217,56 @@ public sealed partial class AutoPilot
         return corner < route.Count ? Dir(me, route[corner]) : Dir(me, goal);
     }
 
+    /// <summary>
+    /// After getting no nearer for a while (a wreck in a gateway, which the ground's paths do not know
+    /// of), a few seconds towards a clear walkable point to one side before the way is planned again.
+    /// </summary>
+    private Vector3? Detour(float now, Vector3 me, Vector3 goal, NavGrid? grid)
+    {
+        if (now < detourUntil)
+        {
+            if (FlatDistanceSquared(me, detourTo) > 0.64f)
+            {
+                return Dir(me, detourTo);
+            }
+
+            detourUntil = 0f;
+            replanAt = 0f;
+        }
+
+        // Progress is measured as the distance still to go: six seconds without a metre gained is stuck.
+        float left = MathF.Sqrt(FlatDistanceSquared(me, goal));
+        if (FlatDistanceSquared(goal, progressGoal) > 1f || left < progressBest - 1f)
+        {
+            progressGoal = goal;
+            progressBest = left;
+            progressAt = now;
+        }
+
+        if (now - progressAt < 6f || grid is null)
+        {
+            return null;
+        }
+
+        progressAt = now;
+        progressBest = left;
+        var ahead = Dir(me, goal);
+        var knee = new Vector3(0f, 0.5f, 0f);
+        foreach (float turn in DetourTurns)
+        {
+            var way = Vector3.Transform(ahead, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathEx.Deg2Rad));
+            var to = me + way * 6f;
+            if (grid.IsWalkable(to) && !Engine.Physics.Linecast(me + knee, to + knee, out _))
+            {
+                detourTo = to;
+                detourUntil = now + 3f;
+                return way;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Walks the world direction <paramref name="move"/> whatever way the view faces; side-steps when stuck.</summary>
     private void Steer(float now, Vector3 move)
     {
@@ -214,17 +283,24 @@ public sealed partial class AutoPilot
         {
             if (FlatDistanceSquared(me, movedFrom) < 0.09f)
             {
-                dodgeUntil = now + 0.7f;
+                // Stuck (something the ground's paths do not know of, a wreck): step aside, the other
+                // side each time, and longer the more often it happens.
+                dodges++;
+                dodgeUntil = now + MathF.Min(0.7f * dodges, 2.8f);
                 replanAt = 0f;
             }
+            else
+            {
+                dodges = 0;
+            }
 
-            movedCheckAt = now + 1.2f;
+            movedCheckAt = MathF.Max(now + 1.2f, dodgeUntil + 0.6f);
             movedFrom = me;
         }
 
         if (now < dodgeUntil)
         {
-            move = new Vector3(-move.Z, 0f, move.X); // square to the way it could not go
+            move = dodges % 2 == 1 ? new Vector3(-move.Z, 0f, move.X) : new Vector3(move.Z, 0f, -move.X);
         }
 
         var f = MathEx.Flat(Transform.Forward);

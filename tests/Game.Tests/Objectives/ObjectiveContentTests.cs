@@ -37,13 +37,12 @@ public class ObjectiveContentTests
             var ex = Assert.Throws<ContentException>(() => builders.CheckLayouts(layouts));
             Assert.Equal("Mission_5.json: specialTasks[0]: kind: no objective builds 'Hostage' (built: Bomb)", ex.Message);
 
-            // Deferred, the kind is let through and built by nothing; a builder registered later builds it.
-            builders.Defer("Hostage");
-            builders.CheckLayouts(layouts);
+            // With its builder registered, the same layouts pass and the task is built by it.
             var task = layouts.Find("Mission_5")!.SpecialTasks[0];
             Assert.False(builders.TryBuild(null!, task));
             bool built = false;
             builders.Register("Hostage", (_, _) => built = true);
+            builders.CheckLayouts(layouts);
             Assert.True(builders.TryBuild(null!, task) && built);
         }
         finally

@@ -20,7 +20,10 @@ internal static class ContentReferences
         foreach (var layout in content.Layouts.All.Concat(content.Bonus.All))
         {
             CheckLayout(layout, content);
+            MachineReferences.CheckLayout(layout, content.Machines);
         }
+
+        MachineReferences.CheckTemplates(content.Machines, isTemplate);
 
         var missions = content.MissionCatalog.TotalMissions;
         for (int i = 0; i < missions.Count; i++)

@@ -1,5 +1,6 @@
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Enemies;
+using Strikeline.Game.Content.Machines;
 using Strikeline.Game.Level.Layout;
 using Strikeline.Game.Profile;
 
@@ -14,8 +15,9 @@ namespace Strikeline.Game.Content.Catalog;
 /// </summary>
 public sealed class GameContent
 {
-    public GameContent(WeaponRoster weapons, WeaponCatalog weaponCatalog, MissionCatalog missions, EnemyKinds enemies, LevelLayoutCatalog layouts, LevelLayoutCatalog? bonus = null)
+    public GameContent(WeaponRoster weapons, WeaponCatalog weaponCatalog, MissionCatalog missions, EnemyKinds enemies, LevelLayoutCatalog layouts, MachineKinds? machines = null, LevelLayoutCatalog? bonus = null)
     {
+        Machines = machines ?? new MachineKinds([], []);
         Bonus = bonus ?? new LevelLayoutCatalog();
         Weapons = weapons;
         WeaponCatalog = weaponCatalog;
@@ -35,6 +37,9 @@ public sealed class GameContent
 
     public EnemyKinds Enemies { get; }
 
+    /// <summary>The enemy machines and their projectiles.</summary>
+    public MachineKinds Machines { get; }
+
     /// <summary>The story layouts of content/levels, by name.</summary>
     public LevelLayoutCatalog Layouts { get; }
 
@@ -53,8 +58,9 @@ public sealed class GameContent
         CatalogValidator.CheckShared(weaponCatalog, missions, missionsFile);
         var enemies = EnemyKinds.Load(Path.Combine(contentDir, EnemyKinds.FileName));
         var layouts = LevelLayoutCatalog.LoadFolder(Path.Combine(contentDir, LevelLayoutCatalog.Folder));
+        var machines = MachineKinds.Load(Path.Combine(contentDir, MachineKinds.FileName));
         var bonus = LevelLayoutCatalog.LoadFolder(Path.Combine(contentDir, LevelLayoutCatalog.BonusFolder));
-        return new GameContent(roster, weaponCatalog, missions, enemies, layouts, bonus);
+        return new GameContent(roster, weaponCatalog, missions, enemies, layouts, machines, bonus);
     }
 
     /// <summary>

@@ -84,6 +84,7 @@ public static class StoryLevelScene
         var input = player.GetComponent<InputControl>()!;
         input.Controls = autoplay ? player.GetComponent<AutoPilot>() : new KitControls(KitWorld.Of(engine).Controls);
         scene.Create("LevelKeys").AddComponent<LevelKeys>().Hud = hud.Controller;
+        scene.Create("BlastEffects").AddComponent<Machines.KitBlastEffects>();
         if (!autoplay)
         {
             scene.Create("CursorCapture").AddComponent<CursorCapture>();
