@@ -28,13 +28,13 @@ public sealed partial class AutoPilot
     private float lastKillAt;
     private float weaponChangedAt = -10f;
 
-    /// <summary>The buttons it holds: sprint while it walks ahead, interact at an objective, prone while it shoots from a stand, a knee while it fires rockets at a machine.</summary>
+    /// <summary>The buttons it holds: sprint while it walks ahead, interact at an objective, prone while it shoots from a stand.</summary>
     private bool HeldButton(string name) => name switch
     {
         ControlBindings.Sprint => forward > 0.5f,
         ControlBindings.Interact => interact,
-        ControlBindings.Prone => crouch,
-        ControlBindings.Crouch => kneel,
+        // Never down with the launcher: from the ground its rocket would meet the first wall in front.
+        ControlBindings.Prone => crouch && player?.Weapons?.HeldWeapon is not { Kind: WeaponKind.Launcher },
         _ => false,
     };
 
@@ -100,7 +100,7 @@ public sealed partial class AutoPilot
         {
             // Auto-fire holds the trigger, and a launcher fires on a pull: pull it while the sights are on
             // something far enough off that the blast stays there.
-            pressFire = player!.ReticleRed && Time.FrameCount % 6 == 0 && player.CastAimRay(150f, out var hit) && hit.Distance > 10f;
+            pressFire = player!.ReticleRed && Time.FrameCount % 6 == 0 && player.CastAimRay(150f, out var hit) && hit.Distance > 14f && MuzzleClear(held);
             if (dry)
             {
                 weaponChangedAt = now;
@@ -170,6 +170,20 @@ public sealed partial class AutoPilot
         forward = clear ? 0f : 1f;
         crouch = clear;
         return true;
+    }
+
+    /// <summary>
+    /// Nothing within fourteen metres of the launcher's muzzle on the way to <paramref name="at"/> (straight
+    /// ahead when not given) short of the target: closer than that a rocket's burst reaches the one who fired it.
+    /// </summary>
+    private bool MuzzleClear(Weapon launcher, Vector3? at = null)
+    {
+        var muzzle = launcher.Muzzle ?? launcher.Transform;
+        var start = muzzle.Position;
+        var way = at is { } p && Vector3.DistanceSquared(p, start) > 1f ? Vector3.Normalize(p - start) : player?.View?.Forward ?? muzzle.Forward;
+        // Up to the target itself (it is what the rocket should meet), fourteen metres at most.
+        float reach = at is { } q ? MathF.Min(14f, Vector3.Distance(q, start) - 2f) : 14f;
+        return reach <= 0f || !Engine.Physics.Linecast(start, start + way * reach, out _);
     }
 
     private static bool HasOtherRounds(WeaponSet set, Weapon held)

@@ -24,9 +24,8 @@ public sealed partial class AutoPilot
     private int corner;
     private bool interact;
 
-    // Down while shooting from a stand (prone at soldiers, on one knee at a machine): soldiers aim at a standing man's chest.
+    // Down while shooting from a stand: soldiers aim at a standing man's chest.
     private bool crouch;
-    private bool kneel;
     private float waitingSince = -1f;
     private float offeredSince = -1f;
     private float backOffUntil;
@@ -87,7 +86,9 @@ public sealed partial class AutoPilot
         switch (objective.Action)
         {
             case ObjectiveAction.Defuse:
-                move = AtBomb(now, me, at, dist, hud?.DefuseBombButton is { ActiveSelf: true });
+                // Holding the control beside the bomb defuses it, as the button does.
+                interact = dist < 1.4f;
+                move = interact ? Vector3.Zero : AtBomb(now, me, at, dist, hud?.DefuseBombButton is { ActiveSelf: true });
                 break;
             case ObjectiveAction.Rescue:
                 // Holding the control within reach keeps the rescue going as standing against it does.

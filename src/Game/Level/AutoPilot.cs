@@ -47,7 +47,7 @@ public sealed partial class AutoPilot : Behaviour, IVirtualInput
     protected override void Update()
     {
         lookX = lookY = forward = strafe = 0f;
-        crouch = kneel = false;
+        crouch = false;
         interact = false;
         nextWeapon = pressFire = reload = false;
         if (CloseAdverts())
@@ -76,7 +76,6 @@ public sealed partial class AutoPilot : Behaviour, IVirtualInput
         var eye = player.View?.Position ?? Transform.Position + new Vector3(0f, 1.6f, 0f);
         if (!ObjectiveIsUrgent() && SteerAgainstMachine(look, eye, now))
         {
-            kneel = true;
             return;
         }
 

@@ -15,7 +15,7 @@ public sealed class InteractControl : Behaviour
 {
     public const string ButtonName = "Interact";
 
-    /// <summary>Metres from a hostage within which holding the control frees it.</summary>
+    /// <summary>Metres from a hostage or a bomb within which holding the control frees or defuses it.</summary>
     public float RescueReach { get; set; } = 1.6f;
 
     private InputControl? input;
@@ -41,7 +41,17 @@ public sealed class InteractControl : Behaviour
         var controller = InGameController.Instance;
         var hud = controller?.ref_InGameUIController;
 
-        bool defuse = held && hud?.DefuseBombButton is { ActiveSelf: true } && contacts?.bombController is { IsLive: true };
+        // Held within reach of a live bomb it defuses, as the button does: the control does not wait for
+        // the button, which any contact ending elsewhere hides (a wall brushed, rubble settling).
+        var bomb = held ? Nearest<BombController>(RescueReach, static b => b.IsLive) : null;
+        bool defuse = bomb is not null || (held && hud?.DefuseBombButton is { ActiveSelf: true } && contacts?.bombController is { IsLive: true });
+        if (bomb is not null && controller is not null && !ReferenceEquals(controller.selectedBombController, bomb))
+        {
+            controller.CallEventBombDifuse(false);
+            controller.selectedBombController = bomb;
+            defusing = false;
+        }
+
         if (defuse != defusing)
         {
             defusing = defuse;
@@ -53,7 +63,7 @@ public sealed class InteractControl : Behaviour
             pick.GetComponent<Button>()?.OnClick.Invoke();
         }
 
-        var near = held ? NearestHostage() : null;
+        var near = held ? Nearest<HostageController>(RescueReach, static h => h.IsPending) : null;
         if (rescuing is not null && rescuing != near)
         {
             rescuing.PlayerEnterToRescue(false);
@@ -81,22 +91,23 @@ public sealed class InteractControl : Behaviour
         }
     }
 
-    private HostageController? NearestHostage()
+    private T? Nearest<T>(float reach, Func<T, bool> wanted)
+        where T : class, ILevelObjective
     {
         var all = Engine.Tracked<ILevelObjective>();
         var me = Transform.Position;
-        HostageController? best = null;
-        float bestD = RescueReach * RescueReach;
+        T? best = null;
+        float bestD = reach * reach;
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i] is HostageController { IsPending: true } h)
+            if (all[i] is T o && wanted(o))
             {
-                var d = h.Position - me;
+                var d = o.Position - me;
                 float flat = d.X * d.X + d.Z * d.Z;
                 if (flat <= bestD)
                 {
                     bestD = flat;
-                    best = h;
+                    best = o;
                 }
             }
         }
