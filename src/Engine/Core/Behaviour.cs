@@ -222,7 +222,15 @@ public abstract class Behaviour : Component
         if (!IsAwake)
         {
             IsAwake = true;
-            Awake();
+            try
+            {
+                Awake();
+            }
+            catch (Exception ex)
+            {
+                Fault(nameof(Awake), ex);
+            }
+
             if (IsDestroyed || !GameObject.ActiveInHierarchy)
             {
                 return;
@@ -257,7 +265,15 @@ public abstract class Behaviour : Component
         Engine.Invoker.Cancel(this, null);
         if (IsAwake)
         {
-            OnDestroy();
+            // Whatever OnDestroy throws, the engine still lets go of the component.
+            try
+            {
+                OnDestroy();
+            }
+            catch (Exception ex)
+            {
+                Fault(nameof(OnDestroy), ex);
+            }
         }
 
         Engine.OnBehaviourRemoved(this);
@@ -273,7 +289,15 @@ public abstract class Behaviour : Component
     private void DoEnable()
     {
         IsEnabledNow = true;
-        OnEnable();
+        try
+        {
+            OnEnable();
+        }
+        catch (Exception ex)
+        {
+            Fault(nameof(OnEnable), ex);
+        }
+
         if (!IsEnabledNow)
         {
             return;
@@ -286,6 +310,16 @@ public abstract class Behaviour : Component
     {
         IsEnabledNow = false;
         Engine.OnBehaviourDisabled(this);
-        OnDisable();
+        try
+        {
+            OnDisable();
+        }
+        catch (Exception ex)
+        {
+            Fault(nameof(OnDisable), ex);
+        }
     }
+
+    // A lifecycle callback that throws is reported and the lifecycle goes on, as it does for the frame callbacks.
+    private void Fault(string callback, Exception ex) => Engine.ReportFault($"{GetType().Name}.{callback} on '{GameObject.Name}'", ex);
 }

@@ -28,6 +28,9 @@ public sealed class Application
         QuitRequested = true;
     }
 
+    /// <summary>Forgets a quit request, for a host that keeps running through it (the soak plays on).</summary>
+    public void CancelQuit() => QuitRequested = false;
+
     /// <summary>
     /// Opens an http or https address in the user's browser, without a shell. Anything else
     /// (other schemes, relative paths, spaces or control characters) is refused and logged.

@@ -287,7 +287,7 @@ public sealed partial class UiSystem : IEngineSystem
         }
         catch (Exception ex)
         {
-            engine.Log.Error($"UI control '{s.GameObject.Name}' failed: {ex}");
+            engine.ReportFault($"UI control '{s.GameObject.Name}'", ex);
         }
     }
 }
