@@ -18,12 +18,6 @@ internal static class DesktopHost
     public static int Run(GameSession session, RunOptions options)
     {
         var engine = session.Engine;
-        if (DisplayProbe.Problem() is { } noDisplay)
-        {
-            engine.Log.Error(noDisplay);
-            return ExitCodes.NoDisplay;
-        }
-
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
         if (options.Fullscreen)
         {

@@ -94,6 +94,13 @@ internal static class Program
             return ExitCodes.BadScene;
         }
 
+        // Asked before the native window library is: without a display it would end the process outright.
+        if (!options.Headless && DisplayProbe.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return ExitCodes.NoDisplay;
+        }
+
         if (options.Screenshot is not null && Screenshot.Problem(options.Screenshot) is { } shotProblem)
         {
             Console.Error.WriteLine(shotProblem);

@@ -27,9 +27,10 @@ internal static class Screenshot
             return $"The screenshot path '{full}' is a folder, not a file.";
         }
 
+        string folder = Path.GetDirectoryName(full)!;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            Directory.CreateDirectory(folder);
             bool existed = File.Exists(full);
             using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite))
             {
@@ -42,7 +43,7 @@ internal static class Screenshot
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return $"The screenshot cannot be written: {ProfileFaults.FromIo(ex, full).Message}";
+            return $"The screenshot cannot be written: {ProfileFaults.FromIo(ex, Directory.Exists(folder) ? full : folder).Message}";
         }
 
         return null;

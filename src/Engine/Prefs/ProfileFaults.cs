@@ -14,7 +14,7 @@ public static class ProfileFaults
     private const int SqliteCorrupt = 11, SqliteFull = 13, SqliteCantOpen = 14, SqliteAuth = 23, SqliteNotADb = 26;
 
     // errno values as the runtime reports them in an IOException's HResult on Unix, and Windows' HRESULTs.
-    private const int ENotDir = 20, EIsDir = 21, ENoSpc = 28, ERoFs = 30, ENameTooLong = 36, EDQuot = 122, EIo = 5;
+    private const int EExist = 17, ENotDir = 20, EIsDir = 21, ENoSpc = 28, ERoFs = 30, ENameTooLong = 36, EDQuot = 122, EIo = 5;
     private const int EAgain = 11, EAcces = 13, EPerm = 1;
     private const int WinDiskFull = unchecked((int)0x80070070), WinHandleDiskFull = unchecked((int)0x80070027);
     private const int WinWriteProtect = unchecked((int)0x80070013), WinSharing = unchecked((int)0x80070020), WinLock = unchecked((int)0x80070021);
@@ -36,6 +36,8 @@ public static class ProfileFaults
             SqliteReadOnly => new ProfileException(ProfileProblem.ReadOnly, path, $"The saved profile '{path}' is read-only; the game must be able to write it.", ex),
             SqlitePerm or SqliteAuth => Denied(path, ex),
             SqliteCantOpen => FromFileSystem(path, ex),
+            // SQLite calls a journal that cannot grow an I/O error; on a full disk it is the disk.
+            SqliteIoErr when DiskIsFull(path) => Full(path, ex),
             SqliteIoErr => new ProfileException(ProfileProblem.ReadWrite, path, $"The saved profile '{path}' could not be read or written ({detail}).", ex),
             _ => new ProfileException(ProfileProblem.Newer, path, $"The saved profile '{path}' is in a form this build does not know ({detail}); it was left as it is.", ex),
         };
@@ -62,6 +64,8 @@ public static class ProfileFaults
                     EAcces or EPerm => Denied(path, ex),
                     ENameTooLong => new ProfileException(ProfileProblem.BadPath, path, $"The path '{Shorten(path)}' is too long.", ex),
                     ENotDir => new ProfileException(ProfileProblem.BadPath, path, $"'{path}' cannot be made: {BlockedBy(path)}.", ex),
+                    EExist when File.Exists(path) => new ProfileException(ProfileProblem.BadPath, path, $"'{path}' is a file, not a folder.", ex),
+                    EExist => new ProfileException(ProfileProblem.BadPath, path, $"'{path}' cannot be made: {BlockedBy(path)}.", ex),
                     EIsDir => new ProfileException(ProfileProblem.BadPath, path, $"'{path}' is a folder, not a file.", ex),
                     EIo => new ProfileException(ProfileProblem.ReadWrite, path, $"'{path}' could not be read or written (input/output error).", ex),
                     _ => new ProfileException(ProfileProblem.ReadWrite, path, $"'{path}' could not be read or written ({ex.Message.Split('\n')[0]}).", ex),
@@ -100,6 +104,25 @@ public static class ProfileFaults
         }
 
         return new ProfileException(ProfileProblem.ReadWrite, path, $"The saved profile '{path}' could not be opened ({ex.Message.Split('\n')[0]}).", ex);
+    }
+
+    /// <summary>True when the file system holding <paramref name="path"/> has (next to) no room left.</summary>
+    public static bool DiskIsFull(string path)
+    {
+        try
+        {
+            string? dir = File.Exists(path) ? System.IO.Path.GetDirectoryName(path) : path;
+            while (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir))
+            {
+                dir = System.IO.Path.GetDirectoryName(dir);
+            }
+
+            return !string.IsNullOrEmpty(dir) && new DriveInfo(dir).AvailableFreeSpace < 256 * 1024;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
     }
 
     private static ProfileException Full(string path, Exception ex) =>

@@ -37,8 +37,9 @@ public static class ProfileFiles
         var found = new List<(string Name, DateTime When)>();
         foreach (var file in Directory.EnumerateFiles(dir, prefix + "*"))
         {
+            // The pattern also matches the profile itself ("name.*" takes an empty extension).
             string name = Path.GetFileName(file);
-            if (!Journals.Any(j => name.EndsWith(j, StringComparison.Ordinal)) && !name.EndsWith(".probe", StringComparison.Ordinal))
+            if (name.StartsWith(prefix, StringComparison.Ordinal) && !Journals.Any(j => name.EndsWith(j, StringComparison.Ordinal)) && !name.EndsWith(".probe", StringComparison.Ordinal))
             {
                 found.Add((name, File.GetLastWriteTimeUtc(file)));
             }
