@@ -94,17 +94,17 @@ internal static class Program
             return ExitCodes.BadScene;
         }
 
+        if (options.Screenshot is not null && Screenshot.Problem(options.Screenshot) is { } shotProblem)
+        {
+            Console.Error.WriteLine(shotProblem);
+            return ExitCodes.Screenshot;
+        }
+
         // Asked before the native window library is: without a display it would end the process outright.
         if (!options.Headless && DisplayProbe.Problem() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
             return ExitCodes.NoDisplay;
-        }
-
-        if (options.Screenshot is not null && Screenshot.Problem(options.Screenshot) is { } shotProblem)
-        {
-            Console.Error.WriteLine(shotProblem);
-            return ExitCodes.Screenshot;
         }
 
         return WithSession(options, null, session =>

@@ -53,6 +53,9 @@ public static class GameBootstrap
         KitWorld.Install(engine);
         c.CreateAll();
 
+        // A scene whose builder fails is replaced by the menu, which tells the player.
+        engine.Scenes.FallbackScene = MenuNames.MenuScene;
+
         // Sounds, scenes and templates, by name.
         GameSounds.Register(engine);
         ConsentScene.Register(engine);
