@@ -28,7 +28,7 @@ internal sealed class GameSession : IDisposable
     {
         string dataDir = DataFolder.Prepare(options.DataDir);
         var folderLock = ProfileLock.Acquire(dataDir);
-        var log = new GameLog { ToConsole = true, MinimumLevel = LogLevel.Info };
+        var log = new GameLog { ToConsole = !options.Quiet, MinimumLevel = LogLevel.Info };
         GameEngine? engine = null;
         try
         {

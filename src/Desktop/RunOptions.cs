@@ -26,4 +26,7 @@ internal sealed record RunOptions
     public int Height { get; init; } = 720;
 
     public bool Autoplay { get; init; }
+
+    /// <summary>The log goes to its file only, not the console (the soak prints its own report).</summary>
+    public bool Quiet { get; init; }
 }

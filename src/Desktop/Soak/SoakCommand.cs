@@ -45,16 +45,19 @@ internal static class SoakCommand
         return command;
     }
 
-    public static int Run(SoakOptions options)
+    /// <param name="options">What to soak.</param>
+    /// <param name="configure">More for the engine before the soak starts (tests add a scene of their own).</param>
+    /// <param name="output">Where the report goes (the console).</param>
+    public static int Run(SoakOptions options, Action<Strikeline.Engine.GameEngine>? configure = null, TextWriter? output = null)
     {
+        output ??= Console.Out;
         // Unless a folder is named, the soak plays on a fresh profile of its own and leaves no trace.
         string? temp = options.DataDir is null ? Path.Combine(Path.GetTempPath(), "strikeline-soak-" + Guid.NewGuid().ToString("N")) : null;
-        var run = new RunOptions { DataDir = options.DataDir ?? temp, ContentDir = options.ContentDir, Headless = true, Autoplay = true };
-        int code = Program.WithSession(run, null, session =>
+        var run = new RunOptions { DataDir = options.DataDir ?? temp, ContentDir = options.ContentDir, Headless = true, Autoplay = true, Quiet = true };
+        int code = Program.WithSession(run, configure, session =>
         {
-            session.Engine.Log.ToConsole = false;
-            Console.WriteLine($"Soak log: {session.Engine.Log.FilePath}");
-            return new SoakRun(options, session.Engine, Console.Out).Run();
+            output.WriteLine($"Soak log: {session.Engine.Log.FilePath}");
+            return new SoakRun(options, session.Engine, output).Run();
         });
         if (temp is not null && code == ExitCodes.Fine)
         {
@@ -69,7 +72,7 @@ internal static class SoakCommand
         }
         else if (temp is not null)
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"The soak's data folder (profile and log) is kept: {temp}"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"The soak's data folder (profile and log) is kept: {temp}"));
         }
 
         return code;

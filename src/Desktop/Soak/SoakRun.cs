@@ -38,6 +38,8 @@ internal sealed class SoakRun(SoakOptions options, GameEngine engine, TextWriter
     private readonly RandomInput input = new(options.Seed);
     private string? stuck;
     private long frames;
+    private int loadsByPlay;
+    private bool soakLoading;
 
     public int Run()
     {
@@ -46,6 +48,10 @@ internal sealed class SoakRun(SoakOptions options, GameEngine engine, TextWriter
         var clock = Stopwatch.StartNew();
         var deadline = TimeSpan.FromMinutes(options.Minutes);
         int rounds = 0;
+        var reported = TimeSpan.Zero;
+
+        // Scene changes the game made itself (a button pressed by the random input, a level won) show that play reaches everywhere.
+        engine.Scenes.SceneLoaded += _ => loadsByPlay += soakLoading ? 0 : 1;
         using (var watchdog = new Watchdog(TimeSpan.FromSeconds(30)))
         {
             while (clock.Elapsed < deadline && stuck is null)
@@ -63,7 +69,11 @@ internal sealed class SoakRun(SoakOptions options, GameEngine engine, TextWriter
                 rounds++;
                 long managed = ManagedAfterCollect();
                 managedAfterRound.Add(managed);
-                output.WriteLine($"round {rounds}: {frames} frames so far, managed memory {Mb(managed)}, working set {Mb(Environment.WorkingSet)}, objects {engine.ObjectCount}, exceptions {faults.Count}, {clock.Elapsed.TotalMinutes:0.0} min");
+                if (rounds == 1 || clock.Elapsed - reported >= TimeSpan.FromSeconds(30) || clock.Elapsed >= deadline)
+                {
+                    reported = clock.Elapsed;
+                    output.WriteLine($"round {rounds}: {frames} frames, {loadsByPlay} scene changes made by play, managed memory {Mb(managed)}, working set {Mb(Environment.WorkingSet)}, exceptions {faults.Count}, {clock.Elapsed.TotalMinutes:0.0} min");
+                }
             }
         }
 
@@ -77,6 +87,7 @@ internal sealed class SoakRun(SoakOptions options, GameEngine engine, TextWriter
         engine.Application.CancelQuit();
         int before = engine.FaultCount;
         watchdog.FrameStarted($"building scene '{scene}'");
+        soakLoading = true;
         try
         {
             engine.Scenes.LoadSceneImmediate(scene);
@@ -85,6 +96,8 @@ internal sealed class SoakRun(SoakOptions options, GameEngine engine, TextWriter
         {
             engine.ReportFault($"Loading scene '{scene}'", ex);
         }
+
+        soakLoading = false;
 
         watchdog.FrameEnded();
         float pendingFor = 0f;
@@ -140,7 +153,7 @@ internal sealed class SoakRun(SoakOptions options, GameEngine engine, TextWriter
         }
 
         bool passed = faults.Count == 0 && stuck is null && flat;
-        output.WriteLine($"Soak {(passed ? "passed" : "FAILED")}: {elapsed.TotalMinutes:0.0} min, {rounds} round(s) over {sceneCount} scenes, {frames} frames, {faults.Count} scene visit(s) with exceptions, managed memory {memory}{(flat ? "" : " — memory keeps growing")}{(stuck is null ? "" : "; stuck: " + stuck)}.");
+        output.WriteLine($"Soak {(passed ? "passed" : "FAILED")}: {elapsed.TotalMinutes:0.0} min, {rounds} round(s) over {sceneCount} scenes, {frames} frames, {loadsByPlay} scene changes made by play, {faults.Count} scene visit(s) with exceptions, managed memory {memory}{(flat ? "" : " — memory keeps growing")}{(stuck is null ? "" : "; stuck: " + stuck)}.");
         foreach (var f in faults)
         {
             output.WriteLine("  " + f);
