@@ -73,17 +73,24 @@ internal static class DesktopHost
                 int h = Raylib.GetScreenHeight();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
-                view.Prepare();
-                foreach (var pass in passes)
+                try
                 {
-                    try
+                    view.Prepare();
+                    foreach (var pass in passes)
                     {
-                        pass.Draw(view, w, h);
+                        try
+                        {
+                            pass.Draw(view, w, h);
+                        }
+                        catch (Exception ex)
+                        {
+                            engine.ReportFault($"Drawing ({pass.GetType().Name})", ex);
+                        }
                     }
-                    catch (Exception ex)
-                    {
-                        engine.ReportFault($"Drawing ({pass.GetType().Name})", ex);
-                    }
+                }
+                catch (Exception ex)
+                {
+                    engine.ReportFault("Preparing the frame's drawing", ex);
                 }
 
                 frame++;

@@ -19,7 +19,10 @@ public sealed class Application
     /// <summary>When false (tests, headless runs) pages are only recorded, never opened.</summary>
     public bool LaunchBrowser { get; set; }
 
-    /// <summary>Addresses accepted by <see cref="OpenURL"/> so far.</summary>
+    /// <summary>Most addresses remembered in <see cref="OpenedUrls"/>; a long session must not grow the list without end.</summary>
+    public const int RememberedUrls = 64;
+
+    /// <summary>Addresses accepted by <see cref="OpenURL"/>, the latest <see cref="RememberedUrls"/>.</summary>
     public IReadOnlyList<string> OpenedUrls => opened;
 
     public void Quit()
@@ -41,6 +44,11 @@ public sealed class Application
         {
             log.Warning($"Refused to open '{url}': only http and https addresses are opened.");
             return false;
+        }
+
+        if (opened.Count >= RememberedUrls)
+        {
+            opened.RemoveAt(0);
         }
 
         opened.Add(uri!.AbsoluteUri);
