@@ -1,5 +1,5 @@
 using Strikeline.DevScenes;
-
+using Strikeline.Game;
 
 namespace Strikeline.Bench;
 
@@ -15,6 +15,10 @@ internal static class SandboxBench
     [BenchCases]
     public static IEnumerable<BenchCase> Cases()
     {
-        yield return new("sandbox", "sandbox scene, 500 colliders, 100 walking agents (engine step only)", e => SandboxScene.Populate(e, 500 - OwnColliders, 100), WarmupFrames: 600, Frames: 1200);
+        yield return new("sandbox", "sandbox scene, 500 colliders, 100 walking agents (engine step only)", e =>
+        {
+            GameBootstrap.Configure(e); // the theme and the kits' state the scene takes from the container
+            SandboxScene.Populate(e, 500 - OwnColliders, 100);
+        }, WarmupFrames: 600, Frames: 1200);
     }
 }

@@ -1,4 +1,3 @@
-
 namespace Strikeline.Game.Level;
 
 /// <summary>The weapon list, weapon switching, the rocket launcher and armour of the level controller.</summary>
