@@ -28,7 +28,7 @@ internal static class ProfileCommands
             }
 
             using var copy = ProfileLock.IsHeld(dir) ? null : ReadingCopy.Of(path);
-            using var store = SqlitePreferenceStore.OpenReadOnly(copy?.Path ?? path);
+            using var store = SqlitePreferenceStore.OpenReadOnly(copy?.Path ?? path, shownAs: path);
             foreach (var e in store.Snapshot())
             {
                 output.WriteLine($"{e.Key}\t{e.KindText}\t{e.ValueText}");

@@ -50,25 +50,32 @@ public sealed partial class SqlitePreferenceStore
     /// Opens an existing store to read it only (for <c>profile show</c>): nothing is moved, repaired or
     /// created, and a damaged file is reported, not moved. Writes are refused by SQLite.
     /// </summary>
+    /// <param name="path">The file read.</param>
+    /// <param name="shownAs">The file named in messages, when <paramref name="path"/> is a copy of it.</param>
     /// <exception cref="ProfileException">The file cannot be read, or is damaged (<see cref="ProfileProblem.ReadWrite"/>).</exception>
-    public static SqlitePreferenceStore OpenReadOnly(string path)
+    public static SqlitePreferenceStore OpenReadOnly(string path, string? shownAs = null)
     {
         path = System.IO.Path.GetFullPath(path);
+        string shown = shownAs ?? path;
         try
         {
             return OpenOrThrow(path, readOnly: true, null);
         }
         catch (SqliteException ex) when (ProfileFaults.IsDamage(ex))
         {
-            throw Damaged(path, ex.Message.Split('\n')[0], ex);
+            throw Damaged(shown, ex.Message.Split('\n')[0], ex);
         }
         catch (InvalidDataException ex)
         {
-            throw Damaged(path, ex.Message, ex);
+            throw Damaged(shown, ex.Message, ex);
         }
         catch (SqliteException ex)
         {
-            throw ProfileFaults.FromSqlite(ex, path);
+            throw ProfileFaults.FromSqlite(ex, shown);
+        }
+        catch (ProfileException ex) when (shownAs is not null)
+        {
+            throw new ProfileException(ex.Problem, shown, ex.Message.Replace(path, shown, StringComparison.Ordinal), ex);
         }
     }
 
@@ -131,9 +138,10 @@ public sealed partial class SqlitePreferenceStore
         try
         {
             conn.Open();
+            // SQLite opens a write-protected file for reading without a word; the game must be able to write it.
             if (!readOnly && SQLitePCL.raw.sqlite3_db_readonly(conn.Handle, "main") == 1)
             {
-                throw new SqliteException("attempt to write a readonly database", 8, 8);
+                throw new ProfileException(ProfileProblem.ReadOnly, path, $"The saved profile '{path}' is read-only; the game must be able to write it.");
             }
 
             // Read the form before anything is written: a newer build's profile is left exactly as it is.

@@ -31,7 +31,7 @@ public sealed class FaultInjectionTests(ITestOutputHelper output) : IDisposable
     {
         var durations = Calibrate(mode);
         var random = new Random(mode.GetHashCode(StringComparison.Ordinal) ^ 1234);
-        var tally = new Tally();
+        var tally = new FaultTally.Tally();
         var plans = Enumerable.Range(0, Trials).Select(t =>
         {
             int op = random.Next(durations.Count);
@@ -118,11 +118,11 @@ public sealed class FaultInjectionTests(ITestOutputHelper output) : IDisposable
         return (p.ExitCode, ended, durations, errors.Result, false);
     }
 
-    private TrialResult RunTrial(string mode, string name, int killAt, long us)
+    private FaultTally.TrialResult RunTrial(string mode, string name, int killAt, long us)
     {
         string dir = Seeded(mode, name);
         var run = Child(mode, dir, killAt, us);
-        var result = new TrialResult { Name = $"{name} (kill in operation {killAt} after {us} µs)", Hung = run.Hung, Killed = run.Exit == 137 };
+        var result = new FaultTally.TrialResult { Name = $"{name} (kill in operation {killAt} after {us} µs)", Hung = run.Hung, Killed = run.Exit == 137 };
         if (!run.Hung && run.Exit is not (0 or 137))
         {
             result.Crash = $"exit {run.Exit}: {run.Errors.Split('\n')[0]}";
@@ -250,52 +250,5 @@ public sealed class FaultInjectionTests(ITestOutputHelper output) : IDisposable
         }
 
         return dir;
-    }
-
-    private sealed class TrialResult
-    {
-        public required string Name { get; init; }
-
-        public bool Hung { get; init; }
-
-        public bool Killed { get; init; }
-
-        public string? Crash { get; set; }
-
-        public string? Partial { get; set; }
-
-        public int Whole { get; set; }
-    }
-
-    private sealed class Tally
-    {
-        public int Trials { get; private set; }
-
-        public int Killed { get; private set; }
-
-        public int Whole { get; private set; }
-
-        public int Hangs { get; private set; }
-
-        public List<string> Partial { get; } = new();
-
-        public List<string> Crashes { get; } = new();
-
-        public void Add(TrialResult r)
-        {
-            Trials++;
-            Killed += r.Killed ? 1 : 0;
-            Hangs += r.Hung ? 1 : 0;
-            Whole += r.Whole;
-            if (r.Crash is not null)
-            {
-                Crashes.Add($"{r.Name}: {r.Crash}");
-            }
-
-            if (r.Partial is not null)
-            {
-                Partial.Add($"{r.Name}: {r.Partial}");
-            }
-        }
     }
 }
