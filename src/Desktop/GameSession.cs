@@ -38,7 +38,7 @@ internal sealed class GameSession : IDisposable
             var prefs = SqlitePreferenceStore.Open(Path.Combine(dataDir, DataPaths.ProfileFileName), log);
             engine = new GameEngine(prefs, log) { Headless = options.Headless };
             engine.Application.LaunchBrowser = !options.Headless;
-            GameBootstrap.Configure(engine, new GameOptions { ContentDirectory = options.ContentDir, Autoplay = options.Autoplay });
+            GameBootstrap.Configure(engine, new GameOptions { ContentDirectory = options.ContentDir, Autoplay = options.Autoplay, Ads = options.Ads });
             DevScenes.DevScenes.Register(engine);
             configure?.Invoke(engine);
             return new GameSession(engine, dataDir, folderLock);

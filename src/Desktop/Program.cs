@@ -2,6 +2,7 @@ using System.CommandLine;
 using Strikeline.Desktop.Soak;
 using Strikeline.Engine;
 using Strikeline.Game;
+using Strikeline.Game.Ads;
 
 namespace Strikeline.Desktop;
 
@@ -50,10 +51,15 @@ internal static class Program
         var width = NumberOptions.Int("--width", "Window width in pixels.", 320, 8192, 1280);
         var height = NumberOptions.Int("--height", "Window height in pixels.", 320, 8192, 720);
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself (for automated checks)." };
+        var ads = new Option<string?>("--ads")
+        {
+            Description = "Adverts for this run: off (none), test (every request fills, quickly), live (each network as the settings say), never (nothing fills). Default: the settings' mode.",
+        };
+        ads.AcceptOnlyFromAmong(AdsModes.Names);
 
         var root = new RootCommand("Strikeline: a first-person military shooter.")
         {
-            dataDir, contentDir, scene, frames, screenshot, fixedDt, headless, fullscreen, width, height, autoplay,
+            dataDir, contentDir, scene, frames, screenshot, fixedDt, headless, fullscreen, width, height, autoplay, ads,
         };
         root.SetAction(result => RunGame(new RunOptions
         {
@@ -68,6 +74,7 @@ internal static class Program
             Width = result.GetValue(width),
             Height = result.GetValue(height),
             Autoplay = result.GetValue(autoplay),
+            Ads = AdsModes.TryParse(result.GetValue(ads), out var mode) ? mode : null,
         }));
 
         var profile = new Command("profile", "Inspect, reset or restore the saved profile.");

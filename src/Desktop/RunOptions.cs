@@ -1,3 +1,5 @@
+using Strikeline.Game.Ads;
+
 namespace Strikeline.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -29,4 +31,7 @@ internal sealed record RunOptions
 
     /// <summary>The log goes to its file only, not the console (the soak prints its own report).</summary>
     public bool Quiet { get; init; }
+
+    /// <summary>How adverts behave in this run; null: as the content's settings say.</summary>
+    public AdsMode? Ads { get; init; }
 }

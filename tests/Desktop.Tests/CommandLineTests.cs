@@ -16,6 +16,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--fixed-dt", "0,1")]
     [InlineData("--frames", "1,000")]
     [InlineData("--data-dir", "")]
+    [InlineData("--ads", "sometimes")]
     public void Bad_options_are_parse_errors(string option, string value)
     {
         var result = Program.BuildCommand().Parse([option, value]);
@@ -25,7 +26,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void Good_options_parse_cleanly()
     {
-        var result = Program.BuildCommand().Parse(["--data-dir", dataDir, "--frames", "5", "--fixed-dt", "0.02", "--headless", "--width", "1600"]);
+        var result = Program.BuildCommand().Parse(["--data-dir", dataDir, "--frames", "5", "--fixed-dt", "0.02", "--headless", "--width", "1600", "--ads", "never"]);
         Assert.Empty(result.Errors);
     }
 

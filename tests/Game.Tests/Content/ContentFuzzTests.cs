@@ -9,7 +9,7 @@ using Xunit.Abstractions;
 namespace Strikeline.Game.Tests.Content;
 
 /// <summary>
-/// Mutated copies of every kind of content file (weapons, enemies, missions, settings, every layout):
+/// Mutated copies of every kind of content file (weapons, enemies, missions, settings, promotions, every layout):
 /// numbers swapped for huge, negative or non-finite ones, texts for broken escapes and long runs,
 /// fields repeated, spans cut, tokens dropped in. Start-up must either load the result or stop with
 /// the one-line "file: entry: field: problem" message, never another exception, and within a time
@@ -22,7 +22,7 @@ public sealed partial class ContentFuzzTests(ITestOutputHelper output)
 
     private static readonly string[] Files =
     [
-        "weapons.json", "enemies.json", "missions.json", FrontendSettings.FileName,
+        "weapons.json", "enemies.json", "missions.json", FrontendSettings.FileName, "promos.json",
         .. Directory.GetFiles(Path.Combine(Source, "levels"), "*.json").Order(StringComparer.Ordinal).Select(f => "levels/" + Path.GetFileName(f)),
     ];
 
@@ -101,6 +101,7 @@ public sealed partial class ContentFuzzTests(ITestOutputHelper output)
         var load = Task.Run(() =>
         {
             FrontendSettings.Load(dir);
+            Strikeline.Game.Ads.AdContent.Load(dir, null);
             var content = GameContent.Load(dir);
             var (scenes, templates) = Registries.Value;
             content.CheckReferences(scenes.Contains, templates.Contains);
