@@ -28,14 +28,21 @@ internal sealed class GameSession : IDisposable
     {
         string dataDir = DataFolder.Prepare(options.DataDir);
         var folderLock = ProfileLock.Acquire(dataDir);
-        var log = new GameLog { ToConsole = !options.Quiet, MinimumLevel = LogLevel.Info };
+        // A log file that cannot be written is told once the game can start; a start that fails says only why.
+        var log = new GameLog { ToConsole = !options.Quiet, MinimumLevel = LogLevel.Info, AnnounceFileProblems = false };
         GameEngine? engine = null;
         try
         {
-            // Best-effort: a log that cannot be written is announced once and the game goes on.
+            // Best-effort: a log that cannot be written never stops the game.
             log.OpenFile(Path.Combine(dataDir, DataPaths.LogFileName));
             log.Info($"Strikeline starting; data folder '{dataDir}'.");
             var prefs = SqlitePreferenceStore.Open(Path.Combine(dataDir, DataPaths.ProfileFileName), log);
+            log.AnnounceFileProblems = true;
+            if (log.FileProblem is { } noFile)
+            {
+                log.Warning(noFile);
+            }
+
             engine = new GameEngine(prefs, log) { Headless = options.Headless };
             engine.Application.LaunchBrowser = !options.Headless;
             GameBootstrap.Configure(engine, new GameOptions { ContentDirectory = options.ContentDir, Autoplay = options.Autoplay, Ads = options.Ads });

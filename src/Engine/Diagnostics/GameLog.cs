@@ -47,6 +47,12 @@ public sealed class GameLog : IDisposable
     /// <summary>Raised for every line written (level, message); not for a repeat that is only counted.</summary>
     public event Action<LogLevel, string>? LineWritten;
 
+    /// <summary>
+    /// Whether a log file that cannot be written is told on the console at once. A host that would rather
+    /// tell it once start-up has succeeded turns this off and reads <see cref="FileProblem"/> itself.
+    /// </summary>
+    public bool AnnounceFileProblems { get; set; } = true;
+
     /// <summary>Starts writing to <paramref name="path"/> as well; false (after one notice on the console) when it cannot be opened.</summary>
     public bool OpenFile(string path)
     {
@@ -139,7 +145,13 @@ public sealed class GameLog : IDisposable
         LineWritten?.Invoke(level, text);
     }
 
-    private void Notice(string text) => Console(true, text);
+    private void Notice(string text)
+    {
+        if (AnnounceFileProblems)
+        {
+            Console(true, text);
+        }
+    }
 
     // A closed or broken console must not stop the game either.
     private static void Console(bool error, string line)
