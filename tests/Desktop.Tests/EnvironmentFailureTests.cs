@@ -105,7 +105,7 @@ public sealed class EnvironmentFailureTests : IDisposable
         Directory.CreateDirectory(Path.Combine(dir, DataPaths.LogFileName)); // a folder where the log file belongs
         var run = GameProcess.Run(["--data-dir", dir, "--headless", "--frames", "5"]);
         Assert.Equal(0, run.Exit);
-        Assert.Contains(run.Said, l => l.Contains("the log goes to the console only", StringComparison.Ordinal));
+        Assert.Contains("the log goes to the console only", run.Errors, StringComparison.Ordinal);
     }
 
     public void Dispose()
