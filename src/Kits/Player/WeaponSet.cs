@@ -174,6 +174,15 @@ public sealed partial class WeaponSet : Behaviour
     }
 
     /// <summary>Hides the held weapon and switches its object off (it stays the current weapon).</summary>
+    /// <summary>Every weapon of the order gets a full clip and its starting reserve back (see <see cref="Weapon.Restock"/>).</summary>
+    public void Restock()
+    {
+        for (int i = 0; i < WeaponOrder.Count; i++)
+        {
+            WeaponOrder[i].Restock();
+        }
+    }
+
     public void HideHeldWeapon()
     {
         if (HeldWeapon is not null)

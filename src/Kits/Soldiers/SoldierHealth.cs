@@ -76,6 +76,17 @@ public sealed class SoldierHealth : Behaviour
         Die(hit);
     }
 
+    /// <summary>Makes a fallen soldier whole again (a pooled soldier sent in once more): full health and shield, alive, enabled.</summary>
+    internal void Restore()
+    {
+        Health = MaxHealth;
+        Shield = MaxShield;
+        IsDead = false;
+        LastHitTime = -100f;
+        KillingHit = default;
+        Enabled = true;
+    }
+
     private void Die(in DamageInfo hit)
     {
         IsDead = true;
