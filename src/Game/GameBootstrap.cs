@@ -2,12 +2,14 @@ using Strikeline.Engine;
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Audio;
 using Strikeline.Game.Content.Catalog;
+using Strikeline.Game.Deathmatch;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Layout;
 using Strikeline.Game.Level.Seams;
 using Strikeline.Game.Profile;
 using Strikeline.Game.Scenes.Arsenal;
+using Strikeline.Game.Scenes.Deathmatch;
 using Strikeline.Game.Scenes.Frontend;
 using Strikeline.Game.Scenes.Story;
 using Strikeline.Game.Scenes.Survival;
@@ -50,6 +52,9 @@ public static class GameBootstrap
         c.Add<ILevelAds>(NoAds.Instance);
         c.Add<IMenuAds>(NoMenuAds.Instance);
         c.Add(new SurvivalRecord());
+        c.Add(x => x.Get<GameContent>().Matches);
+        c.Add(new LevelFlags());
+        c.Add(new MatchStatics());
         KitWorld.Install(engine);
         c.CreateAll();
 
@@ -65,6 +70,8 @@ public static class GameBootstrap
         EnemySoldiers.Register(engine);
         WeaponTemplates.Register(engine);
         LevelPanelTemplates.Register(engine);
+        TdmArenaScene.Register(engine);
+        MatchLayoutTemplates.Register(engine);
 
         // Now that every scene and template has a name, the content's references across files and into them.
         foreach (string note in c.Get<GameContent>().CheckReferences(engine.Scenes.Exists, engine.Templates.Exists))

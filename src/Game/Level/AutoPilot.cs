@@ -10,8 +10,9 @@ namespace Strikeline.Game.Level;
 /// The game playing itself (automated checks): it stands in for the controls, turns the player to the
 /// nearest enemy and keeps auto-fire on, and walks toward the enemy (or the open extraction point) until
 /// it has a clear shot at fighting range. A player stuck against something side-steps for a moment.
+/// In team deathmatch it fights on through its deaths and looks at the scoreboard once the match is over.
 /// </summary>
-public sealed class AutoPilot : Behaviour, IVirtualInput
+public sealed partial class AutoPilot : Behaviour, IVirtualInput
 {
     /// <summary>Distance at which the player stops walking when it can see its target.</summary>
     public float FightingRange { get; set; } = 16f;
@@ -45,7 +46,7 @@ public sealed class AutoPilot : Behaviour, IVirtualInput
     protected override void Update()
     {
         lookX = lookY = forward = strafe = 0f;
-        if (player is null || player.IsDead || player.Look is not { } look)
+        if (AfterTheMatch() || player is null || player.IsDead || player.Look is not { } look)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Enemies;
+using Strikeline.Game.Deathmatch.Layout;
 using Strikeline.Game.Level.Layout;
 using Strikeline.Game.Profile;
 
@@ -7,15 +8,16 @@ namespace Strikeline.Game.Content.Catalog;
 
 /// <summary>
 /// Everything the game reads from its content folder, read and checked once at start-up: the weapon
-/// definitions with the weapon order and the store, the enemy kinds, the missions and the story
-/// layouts. <see cref="Load"/> reads every file and checks each on its own; <see cref="CheckReferences"/>
+/// definitions with the weapon order and the store, the enemy kinds, the missions, the story
+/// layouts, and the match layouts with their name pool. <see cref="Load"/> reads every file and checks each on its own; <see cref="CheckReferences"/>
 /// then checks what the files say about each other and about the scenes and templates the game
 /// registers. Immutable.
 /// </summary>
 public sealed class GameContent
 {
-    public GameContent(WeaponRoster weapons, WeaponCatalog weaponCatalog, MissionCatalog missions, EnemyKinds enemies, LevelLayoutCatalog layouts)
+    public GameContent(WeaponRoster weapons, WeaponCatalog weaponCatalog, MissionCatalog missions, EnemyKinds enemies, LevelLayoutCatalog layouts, MatchLayoutCatalog matches)
     {
+        Matches = matches;
         Weapons = weapons;
         WeaponCatalog = weaponCatalog;
         MissionCatalog = missions;
@@ -37,6 +39,9 @@ public sealed class GameContent
     /// <summary>The story layouts of content/levels, by name.</summary>
     public LevelLayoutCatalog Layouts { get; }
 
+    /// <summary>The team-deathmatch layouts of content/tdm, by name, and the soldiers' name pool.</summary>
+    public MatchLayoutCatalog Matches { get; }
+
     /// <summary>The two catalogues the profile services read.</summary>
     public GameCatalogs Catalogs { get; }
 
@@ -49,7 +54,8 @@ public sealed class GameContent
         CatalogValidator.CheckShared(weaponCatalog, missions, missionsFile);
         var enemies = EnemyKinds.Load(Path.Combine(contentDir, EnemyKinds.FileName));
         var layouts = LevelLayoutCatalog.LoadFolder(Path.Combine(contentDir, LevelLayoutCatalog.Folder));
-        return new GameContent(roster, weaponCatalog, missions, enemies, layouts);
+        var matches = MatchLayoutCatalog.Load(contentDir);
+        return new GameContent(roster, weaponCatalog, missions, enemies, layouts, matches);
     }
 
     /// <summary>

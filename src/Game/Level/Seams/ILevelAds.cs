@@ -13,6 +13,9 @@ public interface ILevelAds
 
     /// <summary>Plays a rewarded video for <paramref name="reward"/>; false when no network has one.</summary>
     bool PlayRewardedVideo(string reward);
+
+    /// <summary>The interstitial after a team-deathmatch result (Ombix, then AdMob, then Chartboost).</summary>
+    void ShowAds_Ombix_Admob_Chartboost();
 }
 
 /// <summary>No adverts: the game before the ad service exists, and runs with adverts removed.</summary>
@@ -33,4 +36,8 @@ public sealed class NoAds : ILevelAds
     }
 
     public bool PlayRewardedVideo(string reward) => false;
+
+    public void ShowAds_Ombix_Admob_Chartboost()
+    {
+    }
 }
