@@ -4,15 +4,15 @@ namespace Strikeline.Game.Deathmatch;
 
 /// <summary>
 /// The match's recent kills by name, newest on top ("Viper ▸ Nomad"); a line leaves after a few
-/// seconds. Each killer-and-victim line is made once and kept: kills keep coming all match long.
+/// seconds. The killer's and the victim's names stand in texts of their own beside the arrow, so a kill
+/// makes no new text however many come in a match.
 /// </summary>
 public sealed class KillFeed : Behaviour
 {
-    /// <summary>The feed's lines, top first.</summary>
-    public Text[] Lines = [];
-
-    /// <summary>The object shown with each line (its backing); the line's own text object when not given.</summary>
+    /// <summary>The feed's lines, top first: the object shown for the line, and its killer and victim texts.</summary>
     public GameObject[] Rows = [];
+    public Text[] Killers = [];
+    public Text[] Victims = [];
 
     /// <summary>Colour of a line whose victim was on the player's side, and of one whose victim was an enemy.</summary>
     public Color LossColor = Color.White;
@@ -21,7 +21,6 @@ public sealed class KillFeed : Behaviour
     /// <summary>Seconds a line stays.</summary>
     public float LineSeconds { get; set; } = 6f;
 
-    private readonly Dictionary<(string?, string), string> texts = new();
     private MatchKill[] shown = [];
     private float[] shownAt = [];
     private int count;
@@ -30,16 +29,16 @@ public sealed class KillFeed : Behaviour
     /// <summary>Lines on screen now.</summary>
     public int Count => count;
 
-    /// <summary>The text of the feed's line <paramref name="i"/> (0 is the newest).</summary>
-    public string LineText(int i) => Lines[i].Value;
+    /// <summary>The feed's line <paramref name="i"/> (0 is the newest) as it reads.</summary>
+    public string LineText(int i) => Describe(Killers[i].Value.Length == 0 ? null : Killers[i].Value, Victims[i].Value);
 
     /// <summary>The feed's wording of one kill.</summary>
     public static string Describe(string? killer, string victim) => killer is null ? "▸ " + victim : killer + " ▸ " + victim;
 
     protected override void Awake()
     {
-        shown = new MatchKill[Lines.Length];
-        shownAt = new float[Lines.Length];
+        shown = new MatchKill[Rows.Length];
+        shownAt = new float[Rows.Length];
     }
 
     protected override void Start()
@@ -92,24 +91,20 @@ public sealed class KillFeed : Behaviour
 
     private void Redraw()
     {
-        for (int i = 0; i < Lines.Length; i++)
+        for (int i = 0; i < Rows.Length; i++)
         {
             bool on = i < count;
-            (i < Rows.Length ? Rows[i] : Lines[i].GameObject).SetActive(on);
+            Rows[i].SetActive(on);
             if (!on)
             {
                 continue;
             }
 
             var k = shown[i];
-            if (!texts.TryGetValue((k.Killer, k.Victim), out var line))
-            {
-                line = Describe(k.Killer, k.Victim);
-                texts[(k.Killer, k.Victim)] = line;
-            }
-
-            Lines[i].Value = line;
-            Lines[i].Color = k.VictimTeam == TDM_Handler.Team.Player ? LossColor : GainColor;
+            var color = k.VictimTeam == TDM_Handler.Team.Player ? LossColor : GainColor;
+            Killers[i].Value = k.Killer ?? "";
+            Victims[i].Value = k.Victim;
+            Victims[i].Color = color;
         }
     }
 }

@@ -6,17 +6,23 @@ namespace Strikeline.Game.Deathmatch;
 
 /// <summary>
 /// The player's own part of the match on the HUD: kills and deaths, and while he is down the death view
-/// (who killed him, and the seconds until he is back).
+/// (who killed him, and the seconds until he is back). Every text it shows is one already made.
 /// </summary>
 public sealed class MatchStatusView : Behaviour
 {
+    public const string KilledByCaptionText = "KILLED BY";
+    public const string KilledText = "YOU WERE KILLED";
+
     public Text? KillsText;
     public Text? DeathsText;
 
     /// <summary>Shown while the player is down.</summary>
     public GameObject? DeathView;
 
-    /// <summary>"KILLED BY VIPER", or "YOU WERE KILLED" when nobody named did it.</summary>
+    /// <summary>"KILLED BY" over the killer's name, or "YOU WERE KILLED" when nobody named did it.</summary>
+    public Text? KilledByCaption;
+
+    /// <summary>The killer's name.</summary>
     public Text? KillerText;
 
     /// <summary>"BACK IN 3" … counting down the respawn delay.</summary>
@@ -25,7 +31,6 @@ public sealed class MatchStatusView : Behaviour
     /// <summary>Seconds from a death to the respawn.</summary>
     public float RespawnSeconds { get; set; } = 3f;
 
-    private readonly Dictionary<string, string> killedBy = new(StringComparer.Ordinal);
     private readonly CountText backIn = new("BACK IN ");
     private TDM_Manager? manager;
     private FpsPlayer? player;
@@ -34,6 +39,7 @@ public sealed class MatchStatusView : Behaviour
     private int shownSeconds = -1;
     private float downAt;
     private bool wasDown;
+    private string? killer;
 
     protected override void Start()
     {
@@ -81,10 +87,13 @@ public sealed class MatchStatusView : Behaviour
             downAt = Time.GameTime;
             shownSeconds = -1;
             DeathView?.SetActive(down);
-            if (down && KillerText is not null && KillerText.Value.Length == 0)
+            if (down)
             {
-                KillerText.Value = "YOU WERE KILLED";
+                KilledByCaption?.Value = killer is null ? KilledText : KilledByCaptionText;
+                KillerText?.Value = killer ?? "";
             }
+
+            killer = null;
         }
 
         if (down && CountdownText is not null)
@@ -96,32 +105,14 @@ public sealed class MatchStatusView : Behaviour
                 CountdownText.Value = backIn.Of(left);
             }
         }
-        else if (!down && KillerText is { Value.Length: > 0 })
-        {
-            KillerText.Value = "";
-        }
     }
 
+    // The kill of the player is announced at his death, before the view sees him down.
     private void OnKill(MatchKill kill)
     {
-        if (KillerText is null || !ReferenceEquals(kill.Victim, TDM_Manager.PlayerCallSign))
+        if (ReferenceEquals(kill.Victim, TDM_Manager.PlayerCallSign))
         {
-            return;
+            killer = kill.Killer;
         }
-
-        string? killer = kill.Killer;
-        if (killer is null)
-        {
-            KillerText.Value = "YOU WERE KILLED";
-            return;
-        }
-
-        if (!killedBy.TryGetValue(killer, out var text))
-        {
-            text = "KILLED BY " + killer.ToUpperInvariant();
-            killedBy[killer] = text;
-        }
-
-        KillerText.Value = text;
     }
 }

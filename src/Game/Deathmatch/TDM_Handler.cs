@@ -54,6 +54,9 @@ public sealed class TDM_Handler : Behaviour, IPoolable
     /// <summary>The route this soldier walks towards the other base while nobody is in sight; carried to its replacement.</summary>
     public Vector3[] Lane = [];
 
+    /// <summary>Seconds a replacement takes no damage after it enters: nobody is shot down the moment he appears at his base.</summary>
+    public float SpawnProtection { get; set; } = 2f;
+
     /// <summary>Seconds a fallen body lies before it goes back to the pool.</summary>
     public float BodySeconds { get; set; } = 6f;
 
@@ -173,6 +176,10 @@ public sealed class TDM_Handler : Behaviour, IPoolable
             {
                 go.Transform.SetPositionAndRotation(point.Position, point.Rotation);
                 go.Name = _stats.Name;
+                if (go.GetComponent<SoldierHealth>() is { } health)
+                {
+                    health.ProtectedUntil = Time.GameTime + SpawnProtection;
+                }
                 if (go.GetComponent<TDM_Handler>() is { } next)
                 {
                     next._soldierName = _soldierName;

@@ -47,7 +47,11 @@ public sealed partial class TDM_Manager : Behaviour, ITdmLayout
     /// <summary>The records of the enemy team for the scoreboard.</summary>
     public SoldierStats[] enemyData = [];
 
+    /// <summary>Seconds the player takes no damage after he is back, as a replacement soldier does.</summary>
+    public float SpawnProtection { get; set; } = 2f;
+
     private MatchStatics state = null!;
+    private float protectedUntil = -1f;
     private InGameController? controller;
     private InGameUIController? hud;
     private ILevelAds ads = null!;
@@ -84,12 +88,6 @@ public sealed partial class TDM_Manager : Behaviour, ITdmLayout
         state.ResetMatch();
         EnemyWave?.SetActive(false);
         CompanionWave?.SetActive(false);
-        clockTexts = new string[Math.Max(0, (int)timerVal) + 1];
-        for (int s = 0; s < clockTexts.Length; s++)
-        {
-            clockTexts[s] = TimeFormat(s);
-        }
-
         StartCoroutine(dia_timeCheckStart());
     }
 
@@ -115,6 +113,12 @@ public sealed partial class TDM_Manager : Behaviour, ITdmLayout
     /// <summary>The match clock: counts down while it runs and ends the match when half a second is left.</summary>
     protected override void Update()
     {
+        if (protectedUntil >= 0f && Time.GameTime >= protectedUntil && _fps is not null)
+        {
+            protectedUntil = -1f;
+            _fps.Invulnerable = false;
+        }
+
         if (!state.timeCheck)
         {
             return;
@@ -129,7 +133,22 @@ public sealed partial class TDM_Manager : Behaviour, ITdmLayout
 
         timerVal -= Time.DeltaTime;
         int whole = (int)timerVal;
-        controller?.TimerText.Set(whole >= 0 && whole < clockTexts.Length ? clockTexts[whole] : TimeFormat(timerVal));
+        controller?.TimerText.Set(whole >= 0 ? Clock(whole) : TimeFormat(timerVal));
+    }
+
+    // The clock's text of a whole second; the texts of the whole match are made the first time one is asked for.
+    private string Clock(int whole)
+    {
+        if (whole >= clockTexts.Length)
+        {
+            clockTexts = new string[whole + 1];
+            for (int s = 0; s < clockTexts.Length; s++)
+            {
+                clockTexts[s] = TimeFormat(s);
+            }
+        }
+
+        return clockTexts[whole];
     }
 
     /// <summary>"mm:ss": whole minutes, then the whole seconds of the minute (125.9 reads 02:05, 0.6 reads 00:00).</summary>
@@ -225,12 +244,15 @@ public sealed partial class TDM_Manager : Behaviour, ITdmLayout
             self.IsAlive = true;
         }
 
+        _fps.Invulnerable = true;
+        protectedUntil = Time.GameTime + SpawnProtection;
+
         if (_fps.Weapons is { } weapons)
         {
-            // A new life starts with full rounds, as it does with full health.
+            // A new life starts with full rounds, as it does with full health; the weapon hidden at
+            // death is shown and raised again (every routine of the set stopped first).
             weapons.Restock();
-            weapons.StopAllCoroutines();
-            StartCoroutine(weapons.SelectWeapon(weapons.CurrentWeapon, false, false));
+            weapons.SelectAgain();
         }
     }
 
@@ -250,6 +272,11 @@ public sealed partial class TDM_Manager : Behaviour, ITdmLayout
         if (ReferenceEquals(victim, PlayerCallSign))
         {
             PlayerDeaths++;
+        }
+
+        if (Engine.Log.MinimumLevel <= LogLevel.Debug)
+        {
+            Engine.Log.Debug($"Match kill at {Time.GameTime:0.0} s: {KillFeed.Describe(killer, victim)} ({state.playerTeamKillCount} : {state.enemyTeamKillCount} before it)");
         }
 
         KillAnnounced?.Invoke(new MatchKill(killer, victim, victimTeam));

@@ -28,6 +28,9 @@ public sealed class SoldierHealth : Behaviour
 
     public bool IsDead { get; private set; }
 
+    /// <summary>Game time until which hits take nothing (a soldier just sent in); hits still alert it.</summary>
+    public float ProtectedUntil { get; set; } = -1f;
+
     /// <summary>Game time of the last hit.</summary>
     public float LastHitTime { get; private set; } = -100f;
 
@@ -63,6 +66,11 @@ public sealed class SoldierHealth : Behaviour
 
         LastHitTime = Time.GameTime;
         Soldier?.OnDamaged(hit);
+        if (Time.GameTime < ProtectedUntil)
+        {
+            return;
+        }
+
         float amount = hit.Amount;
         float absorbed = MathF.Min(Shield, amount);
         Shield -= absorbed;
@@ -83,6 +91,7 @@ public sealed class SoldierHealth : Behaviour
         Shield = MaxShield;
         IsDead = false;
         LastHitTime = -100f;
+        ProtectedUntil = -1f;
         KillingHit = default;
         Enabled = true;
     }

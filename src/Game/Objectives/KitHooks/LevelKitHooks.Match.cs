@@ -84,9 +84,9 @@ public sealed partial class LevelKitHooks : ISoldierBulletHook
 
     private void OnMatchPlayerDying()
     {
-        if (flags.IsTdm)
+        if (flags.IsTdm && engine.Log.MinimumLevel <= LogLevel.Debug)
         {
-            Debug.Log("hitPoints < 1.0f");
+            engine.Log.Debug("hitPoints < 1.0f");
         }
     }
 

@@ -1,22 +1,27 @@
-using System.Collections;
 using Strikeline.Engine;
 using Strikeline.Game.Deathmatch;
 using Strikeline.Kits.Player;
 
 namespace Strikeline.Game.Objectives.KitHooks;
 
-/// <summary>The game's part of the player in team deathmatch: the down flag and the respawn delay after a death.</summary>
+/// <summary>
+/// The game's part of the player in team deathmatch: the down flag and the respawn delay after a death
+/// (3 seconds of game time, so it waits while the game is frozen). The delay is counted here frame by
+/// frame rather than run as a routine: a death then costs nothing to set going.
+/// </summary>
 public sealed class PlayerMatchHook : Behaviour
 {
     /// <summary>Seconds of game time from a death to the respawn.</summary>
     public const float RespawnDelay = 3f;
 
-    private static readonly WaitForSeconds Delay = new(RespawnDelay);
-
     private MatchStatics state = null!;
+    private float respawnAt = -1f;
 
     /// <summary>The player is down, from his death in team deathmatch to the end of the respawn delay.</summary>
     public static bool isPlayerDown => GameEngine.Current?.Container.Find<MatchStatics>()?.isPlayerDown ?? false;
+
+    /// <summary>True while the respawn delay runs.</summary>
+    public bool IsWaiting => respawnAt >= 0f;
 
     protected override void Awake() => state = Engine.Container.Get<MatchStatics>();
 
@@ -26,14 +31,23 @@ public sealed class PlayerMatchHook : Behaviour
         state.isPlayerDown = true;
         StopAllCoroutines();
         GetComponent<FpsPlayer>()?.StopAllCoroutines();
-        Debug.Log("Respawn Your Player Here");
-        StartCoroutine(dia_Respawn());
+        if (Engine.Log.MinimumLevel <= LogLevel.Debug)
+        {
+            Engine.Log.Debug("Respawn Your Player Here");
+        }
+
+        respawnAt = Time.GameTime + RespawnDelay;
     }
 
-    /// <summary>The respawn delay: 3 seconds of game time, then the match manager puts the player back.</summary>
-    public IEnumerator dia_Respawn()
+    /// <summary>The end of the respawn delay: the match manager puts the player back.</summary>
+    protected override void Update()
     {
-        yield return Delay;
+        if (respawnAt < 0f || Time.GameTime < respawnAt)
+        {
+            return;
+        }
+
+        respawnAt = -1f;
         state.isPlayerDown = false;
         TDM_Manager.TDM_Instance?.RespawnPlayer();
     }

@@ -95,18 +95,22 @@ public sealed class MatchHud
         var feed = ui.Element(root, "KillFeed", UiRect.At(TextAnchor.UpperRight, 24f, 100f, 330f, FeedLines * 32f));
         feed.GameObject.SetActive(false); // woken once its lines are in place
         var rows = new GameObject[FeedLines];
-        var lines = new Text[FeedLines];
+        var killers = new Text[FeedLines];
+        var victims = new Text[FeedLines];
         for (int i = 0; i < FeedLines; i++)
         {
             var plate = ui.Plate(feed.Transform, "Line" + i, UiRect.At(TextAnchor.UpperRight, 0f, i * 32f, 330f, 28f), GameTheme.Shade);
-            lines[i] = ui.Text(plate.Transform, "Text", "", UiRect.Inset(10f, 0f, 10f, 0f), ui.Theme.SmallSize, alignment: TextAnchor.MiddleRight, style: FontStyle.Bold);
+            killers[i] = ui.Text(plate.Transform, "Killer", "", UiRect.At(TextAnchor.MiddleLeft, 8f, 0f, 145f, 28f), ui.Theme.SmallSize, GameTheme.Text, TextAnchor.MiddleRight, FontStyle.Bold);
+            ui.Text(plate.Transform, "Arrow", "▸", UiRect.At(TextAnchor.MiddleCenter, -2f, 0f, 24f, 28f), ui.Theme.SmallSize, GameTheme.Muted, TextAnchor.MiddleCenter, FontStyle.Bold);
+            victims[i] = ui.Text(plate.Transform, "Victim", "", UiRect.At(TextAnchor.MiddleRight, 8f, 0f, 145f, 28f), ui.Theme.SmallSize, GameTheme.Text, TextAnchor.MiddleLeft, FontStyle.Bold);
             rows[i] = plate.GameObject;
             rows[i].SetActive(false);
         }
 
         Feed = feed.GameObject.AddComponent<KillFeed>();
         Feed.Rows = rows;
-        Feed.Lines = lines;
+        Feed.Killers = killers;
+        Feed.Victims = victims;
         Feed.LossColor = EnemySide;
         Feed.GainColor = PlayerSide;
         feed.GameObject.SetActive(true);
@@ -115,9 +119,11 @@ public sealed class MatchHud
     private void DeathView(Transform root)
     {
         var view = ui.Picture(root, "DeathView", null, UiRect.Full, new Color(0.35f, 0f, 0f, 0.35f));
-        var killer = ui.Label(view.Transform, "KilledBy", "", UiRect.At(TextAnchor.MiddleCenter, 0f, -40f, 700f, 60f), ui.Theme.HeadlineSize, GameTheme.Text);
+        var caption = ui.Label(view.Transform, "KilledByCaption", "", UiRect.At(TextAnchor.MiddleCenter, 0f, -96f, 500f, 40f), ui.Theme.HeadingSize, GameTheme.Text);
+        var killer = ui.Label(view.Transform, "KilledBy", "", UiRect.At(TextAnchor.MiddleCenter, 0f, -44f, 600f, 64f), ui.Theme.HeadlineSize + 8, EnemySide);
         var back = ui.Label(view.Transform, "BackIn", "", UiRect.At(TextAnchor.MiddleCenter, 0f, 24f, 400f, 40f), ui.Theme.HeadingSize, GameTheme.Accent);
         Status.DeathView = view.GameObject;
+        Status.KilledByCaption = caption;
         Status.KillerText = killer;
         Status.CountdownText = back;
         view.GameObject.SetActive(false);

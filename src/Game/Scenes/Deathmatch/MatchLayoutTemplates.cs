@@ -82,9 +82,10 @@ public static class MatchLayoutTemplates
         string label = side == TDM_Handler.Team.Player ? "Companion" : "Enemy";
         wave = engine.CreateObject(label + "Wave", root);
         var respawn = Points(engine, root, label + "Respawn", team.RespawnPos);
-        // Enough soldiers for the team and the bodies that lie a few seconds before they are reused.
+        // Enough soldiers for the team and the bodies that lie a few seconds before they are reused,
+        // even when a fight drops several at once: a replacement then never has to be made in play.
         var pool = KitWorld.Of(engine).Pool;
-        pool.AddEntry(entry, entry, prewarm: team.Count * 2);
+        pool.AddEntry(entry, entry, prewarm: team.Count * 2 + 3);
         var records = new SoldierStats[team.Count];
         var soldiers = new Soldier[team.Count];
         for (int i = 0; i < team.Count; i++)
@@ -162,10 +163,12 @@ public static class MatchLayoutTemplates
             TeamTag = side == TDM_Handler.Team.Player ? CompanionTag : LevelKitHooks.HitBoxTag,
             Look = side == TDM_Handler.Team.Player ? TeamLooks.Ally : kind.Look,
             GunDamage = kind.GunDamage * s,
+            GunSpread = kind.GunSpread / s,
             ReactionDelay = kind.ReactionDelay / s,
             AimError = kind.AimError / s,
-            // The arena is long: a soldier sees down its whole lane.
+            // The arena is long: a soldier sees down its whole lane, and goes down it at a jog rather than a stroll.
             SightRange = MathF.Max(kind.SightRange, 80f),
+            WalkSpeed = MathF.Max(kind.WalkSpeed, 3.4f),
         };
     }
 

@@ -22,8 +22,8 @@ namespace Strikeline.Game.Scenes.Deathmatch;
 /// </summary>
 public static class TdmArenaScene
 {
-    /// <summary>Seconds of soldiers' bullets kept ready: two teams fire many a second.</summary>
-    private const int BulletsReady = 60;
+    /// <summary>Soldiers' bullets kept ready: two full teams fire many a second.</summary>
+    private const int BulletsReady = 100;
 
     public static void Register(GameEngine engine) => engine.Scenes.Register(LevelScenes.TdmArena, Build);
 
@@ -47,8 +47,14 @@ public static class TdmArenaScene
         bool autoplay = engine.Container.Get<GameOptions>().Autoplay;
         var player = StoryLevelScene.Player(engine, autoplay);
         player.GameObject.AddComponent<PlayerMatchHook>();
+        if (player.GetComponent<AutoPilot>() is { } pilot)
+        {
+            // Across the arena's lanes the autopilot fights from cover range instead of storming the enemy's base.
+            pilot.FightingRange = 30f;
+        }
+
         var hud = StoryHud.Build(scene);
-        var kitHud = KitHud.Build(hud.Canvas.Transform, player);
+        var kitHud = KitHud.Build(hud.Canvas.Transform, player, splitRounds: true);
         var match = MatchHud.Build(hud);
 
         var root = scene.Create("InGameController");

@@ -16,6 +16,9 @@ public static class TdmArenaScenery
     /// <summary>Half the arena's width (x) and length (z) inside its walls, metres.</summary>
     public const float HalfWidth = 45f, HalfLength = 66f;
 
+    /// <summary>Side of one ground slab, metres.</summary>
+    private const float Slab = 8f;
+
     /// <summary>Height of the loading platform in the middle.</summary>
     public const float PlatformHeight = 1.5f;
 
@@ -49,9 +52,18 @@ public static class TdmArenaScenery
     {
         var ground = ModelBuilder.Part(t, PrimitiveShape.Plane, Vector3.Zero, Quaternion.Identity, new Vector3(2f * HalfWidth + 2f, 1f, 2f * HalfLength + 2f), new Material(Gravel, SurfacePattern.Noise) { PatternScale = 5f, PatternStrength = 0.22f }, "Ground");
         ground.GetComponent<MeshRenderer>()!.CastShadows = false;
-        var slab = t.GameObject.Engine.CreateObject("GroundCollider", t);
-        slab.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        slab.AddComponent<BoxCollider>().Size = new Vector3(2f * HalfWidth + 2f, 1f, 2f * HalfLength + 2f);
+        // The ground is laid in slabs rather than one sheet: each slab files the physics cells over it
+        // when the arena is built, so soldiers and bullets crossing open ground later find them made.
+        var slabs = t.GameObject.Engine.CreateObject("GroundCollider", t).Transform;
+        for (float x = -HalfWidth - 1f; x < HalfWidth + 1f; x += Slab)
+        {
+            for (float z = -HalfLength - 1f; z < HalfLength + 1f; z += Slab)
+            {
+                var slab = t.GameObject.Engine.CreateObject("Slab", slabs);
+                slab.Transform.LocalPosition = new Vector3(x + Slab / 2f, -0.5f, z + Slab / 2f);
+                slab.AddComponent<BoxCollider>().Size = new Vector3(Slab, 1f, Slab);
+            }
+        }
 
         // Worn tracks down the three lanes.
         foreach (float x in new[] { -32f, 0f, 32f })
