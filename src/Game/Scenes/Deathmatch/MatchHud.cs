@@ -73,7 +73,8 @@ public sealed class MatchHud
     {
         var panel = ui.Panel(root, name, UiRect.At(TextAnchor.UpperCenter, x, 20f, 170f, 58f));
         panel.BorderColor = side;
-        ui.Text(panel.Transform, "Caption", caption, UiRect.At(TextAnchor.MiddleLeft, 12f, 0f, 96f, 40f), ui.Theme.SmallSize, side, style: FontStyle.Bold);
+        var label = ui.Text(panel.Transform, "Caption", caption, UiRect.At(TextAnchor.MiddleLeft, 12f, 0f, 104f, 40f), ui.Theme.SmallSize, side, style: FontStyle.Bold);
+        label.Wrap = false;
         figure = ui.Text(panel.Transform, "Kills", "0", UiRect.At(TextAnchor.MiddleRight, 12f, 0f, 56f, 50f), ui.Theme.HeadingSize, alignment: TextAnchor.MiddleRight, style: FontStyle.Bold);
     }
 

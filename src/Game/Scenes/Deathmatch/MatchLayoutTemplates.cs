@@ -41,10 +41,11 @@ public static class MatchLayoutTemplates
         foreach (var layout in catalog.All)
         {
             var l = layout;
-            var companions = Setup(l.Companions, TDM_Handler.Team.Player, kinds);
-            var enemies = Setup(l.Enemies, TDM_Handler.Team.Enemy, kinds);
-            engine.Templates.Register(SoldierTemplate(l, TDM_Handler.Team.Player), (e, parent) => Soldier(e, parent, companions, TDM_Handler.Team.Player));
-            engine.Templates.Register(SoldierTemplate(l, TDM_Handler.Team.Enemy), (e, parent) => Soldier(e, parent, enemies, TDM_Handler.Team.Enemy));
+            // The kinds are looked up when the first soldier is made: a layout naming a kind that does
+            // not exist is reported by the start-up check, with its file and field, before that.
+            SoldierSetup? companions = null, enemies = null;
+            engine.Templates.Register(SoldierTemplate(l, TDM_Handler.Team.Player), (e, parent) => Soldier(e, parent, companions ??= Setup(l.Companions, TDM_Handler.Team.Player, kinds), TDM_Handler.Team.Player));
+            engine.Templates.Register(SoldierTemplate(l, TDM_Handler.Team.Enemy), (e, parent) => Soldier(e, parent, enemies ??= Setup(l.Enemies, TDM_Handler.Team.Enemy, kinds), TDM_Handler.Team.Enemy));
             engine.Templates.Register(l.Name, (e, parent) => Build(e, l, catalog.Names, parent));
         }
     }

@@ -22,7 +22,7 @@ public static class TdmArenaScenery
     /// <summary>Height of the loading platform in the middle.</summary>
     public const float PlatformHeight = 1.5f;
 
-    private static readonly Color Gravel = Color.FromBytes(132, 124, 112);
+    private static readonly Color Gravel = Color.FromBytes(116, 106, 94);
     private static readonly Color Concrete = Color.FromBytes(150, 148, 142);
     private static readonly Color ConcreteDark = Color.FromBytes(104, 102, 98);
     private static readonly Color Rust = Color.FromBytes(128, 74, 48);
@@ -158,6 +158,16 @@ public static class TdmArenaScenery
 
         Solid(t, "Crate", new Vector3(-3.5f, PlatformHeight, 0f), new Vector3(1.3f, 1.3f, 1.3f), Wood, SurfacePattern.Stripes);
         Solid(t, "Crate", new Vector3(3.5f, PlatformHeight, 0f), new Vector3(1.3f, 1.3f, 1.3f), Wood, SurfacePattern.Stripes);
+
+        // A canopy on four posts over the platform and its steps. Besides the shade, it files the physics
+        // cells at head height up there, which soldiers standing on the high ground reach into.
+        foreach (var (x, z) in new[] { (-5.6f, -4.6f), (5.6f, -4.6f), (-5.6f, 4.6f), (5.6f, 4.6f) })
+        {
+            Solid(t, "Post", new Vector3(x, PlatformHeight, z), new Vector3(0.3f, 3.1f, 0.3f), ConcreteDark, SurfacePattern.None);
+        }
+
+        var canopy = ModelBuilder.Part(t, PrimitiveShape.Cube, new Vector3(0f, PlatformHeight + 3.25f, 0f), Quaternion.Identity, new Vector3(13f, 0.3f, 21f), new Material(Teal, SurfacePattern.Stripes) { PatternScale = 0.8f }, "Canopy");
+        canopy.AddComponent<BoxCollider>();
     }
 
     /// <summary>Cover down the lanes, mirrored for the two halves: barriers and a wreck in the middle, containers and crates on the flanks.</summary>
