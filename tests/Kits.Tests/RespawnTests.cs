@@ -103,6 +103,47 @@ public class RespawnTests
         Assert.Equal(reserveAfter, w.Ammo);
     }
 
+    [Fact]
+    public void Selecting_the_current_weapon_again_shows_the_hidden_weapon_and_raises_it_without_a_routine()
+    {
+        using var f = new KitFixture();
+        var rig = new PlayerRig(f, "Ranger AR", "Hawk Pistol");
+        var rifle = rig.Held;
+        // A switch to the pistol is under way (the rifle going down) when the rifle is hidden and the set
+        // is told to show its weapon again: the switch is called off.
+        rig.Set.StartCoroutine(rig.Set.SelectWeapon(2, false, false));
+        f.Step();
+        rig.Set.HideHeldWeapon();
+
+        rig.Set.SelectAgain();
+        Assert.Same(rifle, rig.Held);
+        Assert.True(rifle.GameObject.ActiveSelf);
+        Assert.True(rig.Set.IsSwitching);
+        Assert.Equal(0f, rig.Set.Raise);
+        f.Run(rig.Set.SwitchTime);
+
+        Assert.Equal(1f, rig.Set.Raise);
+        Assert.False(rig.Set.IsSwitching);
+        Assert.Same(rifle, rig.Held);
+    }
+
+    [Fact]
+    public void A_soldier_under_protection_takes_no_hit_until_it_runs_out()
+    {
+        using var f = new KitFixture();
+        var soldier = SoldierFactory.Build(f.Engine, "S", new Vector3(0f, 0f, -10f), new SoldierSetup { Health = 100f });
+        f.Step();
+        soldier.Health!.ProtectedUntil = f.Engine.Time.GameTime + 1f;
+        var zone = soldier.GetComponentInChildren<SoldierHitZone>()!;
+        var hit = new DamageInfo { Amount = 30f, AttackerPosition = Vector3.Zero };
+
+        zone.ReceiveDamage(hit);
+        Assert.Equal(100f, soldier.Health.Health);
+        f.Run(1.1f);
+        zone.ReceiveDamage(hit);
+        Assert.True(soldier.Health.Health < 100f);
+    }
+
     private static void Kill(Soldier soldier)
     {
         var zone = soldier.GetComponentInChildren<SoldierHitZone>()!;

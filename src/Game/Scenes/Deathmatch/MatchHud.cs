@@ -63,19 +63,21 @@ public sealed class MatchHud
 
     private void Scores(Transform root)
     {
-        Score(root, "PlayerTeamScore", "YOUR TEAM", -190f, PlayerSide, out var mine);
-        Score(root, "EnemyTeamScore", "ENEMY", 190f, EnemySide, out var theirs);
+        // Beside the clock, clear of the objective on the left and the auto-fire switch on the right even on 4:3.
+        Score(root, "PlayerTeamScore", "YOUR TEAM", -172f, PlayerSide, out var mine);
+        Score(root, "EnemyTeamScore", "ENEMY", 172f, EnemySide, out var theirs);
         hud.playerTeamKillText.Bound = t => mine.Value = t;
         hud.enemyTeamKillText.Bound = t => theirs.Value = t;
     }
 
     private void Score(Transform root, string name, string caption, float x, Color side, out Text figure)
     {
-        var panel = ui.Panel(root, name, UiRect.At(TextAnchor.UpperCenter, x, 20f, 170f, 58f));
+        var panel = ui.Panel(root, name, UiRect.At(TextAnchor.UpperCenter, x, 20f, 150f, 58f));
         panel.BorderColor = side;
-        var label = ui.Text(panel.Transform, "Caption", caption, UiRect.At(TextAnchor.MiddleLeft, 12f, 0f, 104f, 40f), ui.Theme.SmallSize, side, style: FontStyle.Bold);
+        var label = ui.Label(panel.Transform, "Caption", caption, UiRect.At(TextAnchor.MiddleLeft, 10f, 0f, 84f, 40f), ui.Theme.SmallSize - 2, side, TextAnchor.MiddleLeft);
+        label.Style = FontStyle.Bold;
         label.Wrap = false;
-        figure = ui.Text(panel.Transform, "Kills", "0", UiRect.At(TextAnchor.MiddleRight, 12f, 0f, 56f, 50f), ui.Theme.HeadingSize, alignment: TextAnchor.MiddleRight, style: FontStyle.Bold);
+        figure = ui.Text(panel.Transform, "Kills", "0", UiRect.At(TextAnchor.MiddleRight, 10f, 0f, 48f, 50f), ui.Theme.HeadingSize, alignment: TextAnchor.MiddleRight, style: FontStyle.Bold);
     }
 
     private void StatusLine(Transform root)
@@ -158,12 +160,15 @@ public sealed class MatchHud
 
     private void Scoreboard(Transform root)
     {
-        var board = ui.Panel(root, "TDM_Scoreboard", UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 860f, 560f));
-        board.GameObject.SetActive(false);
+        // Over everything else, the play and the result card dimmed behind it.
+        var screen = ui.Element(root, "TDM_Scoreboard", UiRect.Full);
+        screen.GameObject.SetActive(false);
+        ui.Backdrop(screen.Transform, alpha: 0.55f);
+        var board = ui.Panel(screen.Transform, "Board", UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 860f, 560f), GameTheme.Window);
         ui.Title(board.Transform, "Title", "SCOREBOARD", UiRect.At(TextAnchor.UpperCenter, 0f, 18f, 600f, 56f));
         companionRows = Column(board.Transform, "Companions", "YOUR TEAM", -210f, PlayerSide);
         enemyRows = Column(board.Transform, "Enemies", "ENEMY TEAM", 210f, EnemySide);
-        Board = board.GameObject.AddComponent<TDM_Stats>();
+        Board = screen.GameObject.AddComponent<TDM_Stats>();
         Board.PlayerRowColor = GameTheme.Accent;
         Board.RowColor = GameTheme.Text;
         var final = ui.Element(board.Transform, "FinalControls", UiRect.At(TextAnchor.LowerCenter, 0f, 22f, 560f, 60f));
@@ -171,7 +176,7 @@ public sealed class MatchHud
         Board.FinalControls = final.GameObject;
         final.GameObject.AddComponent<MatchResultCard>();
         Buttons(final.Transform, false);
-        hud.TDM_Scoreboard = board.GameObject;
+        hud.TDM_Scoreboard = screen.GameObject;
     }
 
     private Transform Column(Transform board, string name, string caption, float x, Color side)
