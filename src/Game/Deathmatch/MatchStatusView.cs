@@ -44,7 +44,6 @@ public sealed class MatchStatusView : Behaviour
     protected override void Start()
     {
         manager = TDM_Manager.TDM_Instance;
-        player = manager?._fps;
         if (manager is not null)
         {
             manager.KillAnnounced += OnKill;
@@ -68,6 +67,8 @@ public sealed class MatchStatusView : Behaviour
             return;
         }
 
+        // The manager finds the player when it starts, which may come after this view's start.
+        player ??= manager._fps;
         if (manager.PlayerKills != shownKills && KillsText is not null)
         {
             shownKills = manager.PlayerKills;

@@ -63,6 +63,10 @@ public sealed class MatchHookTests : IDisposable
         Assert.True(PlayerMatchHook.isPlayerDown);
         f.Step(2);
         Assert.False(player.Weapons!.HeldWeapon!.GameObject.ActiveSelf);
+        var view = f.Engine.FindObjectOfType<MatchStatusView>()!;
+        Assert.True(view.DeathView!.ActiveSelf);
+        Assert.Equal(scores ? (MatchStatusView.KilledByCaptionText, enemy._soldierName) : (MatchStatusView.KilledText, ""), (view.KilledByCaption!.Value, view.KillerText!.Value));
+        Assert.Equal("BACK IN 3", view.CountdownText!.Value);
         f.Run(2.9f);
         Assert.True(player.IsDead);
         f.Run(0.2f);
@@ -71,6 +75,8 @@ public sealed class MatchHookTests : IDisposable
         Assert.Equal(100f, player.HitPoints);
         Assert.Equal(100, player.HealthText);
         Assert.Contains(f.Manager.playerPos[..^1], p => Vector3.Distance(p.Position, player.Transform.Position) < 0.5f);
+        f.Step();
+        Assert.False(view.DeathView.ActiveSelf);
         f.Run(0.5f);
         Assert.True(player.Weapons.HeldWeapon!.GameObject.ActiveSelf);
         Assert.Equal(1, f.Manager.PlayerDeaths);

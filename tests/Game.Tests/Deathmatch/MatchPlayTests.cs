@@ -116,6 +116,13 @@ public class MatchPlayTests
         Assert.True(f.RunUntil(() => f.Engine.Scenes.ActiveScene.Name == scene && f.Engine.Time.GameTime > 0f, 5f), $"still in {f.Engine.Scenes.ActiveScene.Name}");
         Assert.Equal(1f, f.Engine.Time.TimeScale);
         Assert.Equal(menu, MissionManager.Instance!.CurrentMenu);
+        if (scene == "MainMenuUI")
+        {
+            // The menu opens on the level cards, the deathmatch's still selected.
+            f.Step(3);
+            Assert.Equal(2, f.Engine.FindObjectOfType<Strikeline.Game.Frontend.MainUIController>()!.CurrentScreen);
+            Assert.Equal("Mission_2", MissionManager.Instance.GetSelectedMission());
+        }
     }
 
     [Fact]
