@@ -26,7 +26,7 @@ internal sealed class GameSession : IDisposable
         var prefs = SqlitePreferenceStore.Open(Path.Combine(dataDir, DataPaths.ProfileFileName), log);
         var engine = new GameEngine(prefs, log) { Headless = options.Headless };
         engine.Application.LaunchBrowser = !options.Headless;
-        GameBootstrap.Configure(engine, new GameOptions { ContentDirectory = options.ContentDir, Autoplay = options.Autoplay });
+        GameBootstrap.Configure(engine, new GameOptions { ContentDirectory = options.ContentDir, Autoplay = options.Autoplay, Ads = options.Ads });
         DevScenes.DevScenes.Register(engine);
         return new GameSession(engine, dataDir);
     }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Strikeline.Engine;
 using Strikeline.Game;
+using Strikeline.Game.Ads;
 
 namespace Strikeline.Desktop;
 
@@ -27,6 +28,11 @@ internal static class Program
         var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720 };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself (for automated checks)." };
+        var ads = new Option<string?>("--ads")
+        {
+            Description = "Adverts for this run: off (none), test (every request fills, quickly), live (each network as the settings say), never (nothing fills). Default: the settings' mode.",
+        };
+        ads.AcceptOnlyFromAmong(AdsModes.Names);
 
         Check(frames, v => int.TryParse(v, CultureInfo.InvariantCulture, out int n) && n < 0 ? "--frames must be 0 or more." : null);
         Check(fixedDt, v => float.TryParse(v, CultureInfo.InvariantCulture, out float f) && (!(f > 0f) || f > 1f)
@@ -39,7 +45,7 @@ internal static class Program
 
         var root = new RootCommand("Strikeline: a first-person military shooter.")
         {
-            dataDir, contentDir, scene, frames, screenshot, fixedDt, headless, fullscreen, width, height, autoplay,
+            dataDir, contentDir, scene, frames, screenshot, fixedDt, headless, fullscreen, width, height, autoplay, ads,
         };
         root.SetAction(result =>
         {
@@ -56,6 +62,7 @@ internal static class Program
                 Width = result.GetValue(width),
                 Height = result.GetValue(height),
                 Autoplay = result.GetValue(autoplay),
+                Ads = AdsModes.TryParse(result.GetValue(ads), out var mode) ? mode : null,
             };
             return RunGame(options);
         });

@@ -1,3 +1,5 @@
+using Strikeline.Game.Ads;
+
 namespace Strikeline.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -26,4 +28,7 @@ internal sealed record RunOptions
     public int Height { get; init; } = 720;
 
     public bool Autoplay { get; init; }
+
+    /// <summary>How adverts behave in this run; null: as the content's settings say.</summary>
+    public AdsMode? Ads { get; init; }
 }

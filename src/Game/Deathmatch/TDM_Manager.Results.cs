@@ -60,7 +60,7 @@ public sealed partial class TDM_Manager
         yield return ResultDelay;
         hud?.TDM_ShowStats(state.isPlayerTeamWon, state.isEnemyTeamWon, state.isMatchTie);
         yield return ResultDelay;
-        ads.ShowAds_Ombix_Admob_Chartboost();
+        ads.ShowMatchEndAd();
     }
 
     /// <summary>
@@ -79,7 +79,7 @@ public sealed partial class TDM_Manager
         yield return ResultDelay;
         hud?.TDM_ShowStats(state.isPlayerTeamWon, state.isEnemyTeamWon, state.isMatchTie);
         yield return ResultDelay;
-        ads.ShowAds_Ombix_Admob_Chartboost();
+        ads.ShowMatchEndAd();
     }
 
     private void End(bool playerWon, bool enemyWon, bool tie, string how)

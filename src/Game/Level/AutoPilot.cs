@@ -46,6 +46,11 @@ public sealed partial class AutoPilot : Behaviour, IVirtualInput
     protected override void Update()
     {
         lookX = lookY = forward = strafe = 0f;
+        if (CloseAdverts())
+        {
+            return;
+        }
+
         if (AfterTheMatch() || player is null || player.IsDead || player.Look is not { } look)
         {
             return;
