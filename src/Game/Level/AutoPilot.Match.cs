@@ -3,11 +3,15 @@ using Strikeline.Engine;
 namespace Strikeline.Game.Level;
 
 // Team deathmatch: once the result card is up the fight is over for the autopilot; after a look at
-// the card it opens the scoreboard, as a player would, and stands still.
+// the card (and at the advert that follows it, which the advert part closes) it opens the scoreboard,
+// as a player would, and stands still.
 public sealed partial class AutoPilot
 {
-    /// <summary>Seconds the autopilot looks at the result card before it opens the scoreboard.</summary>
-    public float CardSeconds { get; set; } = 2f;
+    /// <summary>
+    /// Real seconds the autopilot looks at the result card before it opens the scoreboard: long enough
+    /// for the match's advert, 2 seconds after the card, to come up first (the scoreboard would hold it).
+    /// </summary>
+    public float CardSeconds { get; set; } = 3f;
 
     private InGameUIController? matchHud;
     private bool matchChecked;

@@ -16,7 +16,8 @@ internal sealed class MatchFixture : IDisposable
     public const float Frame = 1f / 30f;
 
     /// <param name="recordKills">Keep the feed's words of every kill in <see cref="Kills"/> (a text made per kill).</param>
-    public MatchFixture(string difficulty = "Normal", bool autoplay = false, Action<MemoryPreferenceStore>? seed = null, bool recordKills = true)
+    /// <param name="prepare">Changes to the configured engine before the arena loads (a stand-in in the container).</param>
+    public MatchFixture(string difficulty = "Normal", bool autoplay = false, Action<MemoryPreferenceStore>? seed = null, bool recordKills = true, Action<GameEngine>? prepare = null)
     {
         Store.SetString(ProfileKeys.DifficultyLevel, difficulty);
         Store.SetString(ProfileKeys.CurrentUnLockedMission, "Mission_2");
@@ -24,6 +25,7 @@ internal sealed class MatchFixture : IDisposable
         Engine = new GameEngine(Store);
         GameBootstrap.Configure(Engine, new GameOptions { Autoplay = autoplay });
         Engine.Audio.UseSink(null);
+        prepare?.Invoke(Engine);
         Kills = new List<string>();
         Engine.Scenes.LoadSceneImmediate(Strikeline.Game.Content.Catalog.LevelScenes.TdmArena);
         if (recordKills)

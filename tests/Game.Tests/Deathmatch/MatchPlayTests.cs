@@ -1,5 +1,6 @@
 using Strikeline.Engine;
 using Strikeline.Game.Deathmatch;
+using Strikeline.Game.Level.Seams;
 using Strikeline.Game.Profile;
 using Strikeline.Kits;
 using Strikeline.Kits.Controls;
@@ -49,6 +50,38 @@ public class MatchPlayTests
         Assert.Equal(status, f.Hud.TDM_ResultStatus.Value);
         Assert.Equal(("8", "6"), (f.Hud.playerTeamKillTextOnResultPage.Value, f.Hud.enemyTeamKillTextOnResultPage.Value));
         Assert.True(KitWorld.Of(f.Engine).Controls.MenuOpen, "the pointer is free for the card's buttons");
+    }
+
+    // The match ends by the limit (a kill) or the clock, and when the scoreboard is opened after the card.
+    [Theory]
+    [InlineData("limit", 2.5f, 1)]
+    [InlineData("clock", 2.5f, 1)]
+    [InlineData("limit", 0.5f, 0)]
+    public void The_card_comes_2_seconds_after_the_end_and_the_advert_2_seconds_after_the_card_unless_the_scoreboard_holds_it(string end, float scoreboardAfterCard, int adverts)
+    {
+        var ads = new MatchAds();
+        using var f = new MatchFixture(prepare: e => e.Container.Replace<ILevelAds>(ads));
+        f.Run(4.5f);
+        if (end == "limit")
+        {
+            f.Manager.maxAllowedKills = 1;
+            f.Kill(f.Living(TDM_Handler.Team.Enemy)[0], null, byPlayer: true);
+        }
+        else
+        {
+            f.Manager.timerVal = 0.4f;
+            f.Step();
+        }
+
+        Assert.True(f.State.isTDMOver);
+        f.Run(1.9f);
+        Assert.False(f.Hud.TDM_Result!.ActiveSelf);
+        f.Run(0.2f);
+        Assert.True(f.Hud.TDM_Result.ActiveSelf);
+        f.Run(scoreboardAfterCard);
+        f.Hud.ShowScoreboard();
+        f.Run(3f);
+        Assert.Equal(adverts, ads.MatchEnds);
     }
 
     [Fact]
@@ -159,5 +192,27 @@ public class MatchPlayTests
             f.Engine.Step(MatchFixture.Frame);
             overlay.Capture(f.Engine);
         }
+    }
+
+    /// <summary>Counts the match-end adverts asked for; everything else is no advert.</summary>
+    private sealed class MatchAds : ILevelAds
+    {
+        public int MatchEnds { get; private set; }
+
+        public void ShowPauseMenuAd()
+        {
+        }
+
+        public void AdOnMissionComplete(int level)
+        {
+        }
+
+        public void AdOnMissionFailed(int level)
+        {
+        }
+
+        public void ShowMatchEndAd() => MatchEnds++;
+
+        public bool PlayRewardedVideo(string reward) => false;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Ads;
 using Strikeline.Game.Content.Catalog;
 using Strikeline.Game.Deathmatch;
 using Strikeline.Game.Deathmatch.Layout;
@@ -36,6 +37,7 @@ public static class TdmArenaScene
             ProfileServices.Create(engine);
         }
 
+        AdServices.Create(engine);
         ChooseMatch(engine);
         LevelKitHooks.Install(engine);
         KitWorld.Of(engine).Pool.AddEntry(EnemySoldiers.BulletTemplate, MatchLayoutTemplates.BulletTemplate, prewarm: BulletsReady, parkActive: true);
