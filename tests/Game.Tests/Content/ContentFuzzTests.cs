@@ -9,7 +9,7 @@ using Xunit.Abstractions;
 namespace Strikeline.Game.Tests.Content;
 
 /// <summary>
-/// Mutated copies of every kind of content file (weapons, enemies, missions, settings, promotions, every layout):
+/// Mutated copies of every content file (catalogues, settings, promotions, names, machines, every layout):
 /// numbers swapped for huge, negative or non-finite ones, texts for broken escapes and long runs,
 /// fields repeated, spans cut, tokens dropped in. Start-up must either load the result or stop with
 /// the one-line "file: entry: field: problem" message, never another exception, and within a time
@@ -20,11 +20,11 @@ public sealed partial class ContentFuzzTests(ITestOutputHelper output)
     private static readonly TimeSpan PerLoad = TimeSpan.FromSeconds(10);
     private static readonly string Source = GameBootstrap.FindDefaultContentDirectory();
 
-    private static readonly string[] Files =
-    [
-        "weapons.json", "enemies.json", "missions.json", FrontendSettings.FileName, "promos.json",
-        .. Directory.GetFiles(Path.Combine(Source, "levels"), "*.json").Order(StringComparer.Ordinal).Select(f => "levels/" + Path.GetFileName(f)),
-    ];
+    // Every content file there is, whatever its kind: catalogues, settings, promotions, names, machines, layouts.
+    private static readonly string[] Files = Directory.GetFiles(Source, "*.json", SearchOption.AllDirectories)
+        .Select(f => Path.GetRelativePath(Source, f).Replace('\\', '/'))
+        .Order(StringComparer.Ordinal)
+        .ToArray();
 
     private static readonly string[] Palette =
     [

@@ -36,6 +36,13 @@ public sealed class ContentHardeningTests : IDisposable
     }
 
     [Fact]
+    public void A_soldier_spawn_at_nine_billion_is_refused_too()
+    {
+        copy.Edit("tdm/Normal_TDM.json", j => j["enemies"]!["spawns"]![1]!["position"]![2] = -9e9);
+        Assert.Equal("Normal_TDM.json: (layout): enemies.spawns[1].position: (9, 0, -8999999000) lies outside the arena (x within ±45, z within ±66, y from -1 to 20)", Fault());
+    }
+
+    [Fact]
     public void A_weapon_name_of_megabytes_never_becomes_a_profile_key()
     {
         string text = copy.Read("weapons.json");
