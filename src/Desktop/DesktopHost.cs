@@ -6,7 +6,11 @@ using Strikeline.Engine;
 
 namespace Strikeline.Desktop;
 
-/// <summary>The window: initialise, then per frame poll input, step the engine and draw; shut down at the end.</summary>
+/// <summary>
+/// The window: initialise, then per frame poll input, step the engine and draw; shut down at the end.
+/// Nothing the game throws ends the program: a failing frame or draw pass is reported and the next
+/// frame comes.
+/// </summary>
 internal static class DesktopHost
 {
     public const string Title = "Strikeline";
@@ -26,7 +30,7 @@ internal static class DesktopHost
         if (!Raylib.IsWindowReady())
         {
             engine.Log.Error("The window could not be opened (is a display available? try --headless).");
-            return 3;
+            return ExitCodes.NoDisplay;
         }
 
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause, back)
@@ -45,6 +49,7 @@ internal static class DesktopHost
         // The passes see only what there is to draw, never the engine itself.
         var view = engine.RenderView;
         int frame = 0;
+        bool shotSaved = options.Screenshot is null;
         var cost = new FrameCost();
         try
         {
@@ -53,24 +58,46 @@ internal static class DesktopHost
                 cost.BeginFrame(frame);
                 input.Poll(engine.Input);
                 float dt = options.FixedDt ?? Raylib.GetFrameTime();
-                engine.Step(dt);
+                try
+                {
+                    engine.Step(dt);
+                }
+                catch (Exception ex)
+                {
+                    engine.ReportFault("The frame", ex);
+                }
+
                 input.ApplyCursor(engine.Input);
 
                 int w = Raylib.GetScreenWidth();
                 int h = Raylib.GetScreenHeight();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
-                view.Prepare();
-                foreach (var pass in passes)
+                try
                 {
-                    pass.Draw(view, w, h);
+                    view.Prepare();
+                    foreach (var pass in passes)
+                    {
+                        try
+                        {
+                            pass.Draw(view, w, h);
+                        }
+                        catch (Exception ex)
+                        {
+                            engine.ReportFault($"Drawing ({pass.GetType().Name})", ex);
+                        }
+                    }
+                }
+                catch (Exception ex)
+                {
+                    engine.ReportFault("Preparing the frame's drawing", ex);
                 }
 
                 frame++;
                 bool last = options.Frames > 0 && frame >= options.Frames;
                 if (last && options.Screenshot is not null)
                 {
-                    Screenshot.Save(options.Screenshot, engine.Log);
+                    shotSaved = Screenshot.Save(options.Screenshot, engine.Log);
                 }
 
                 cost.EndFrame();
@@ -81,9 +108,10 @@ internal static class DesktopHost
                 }
             }
 
-            if (options.Frames == 0 && options.Screenshot is not null)
+            // Closed before the last frame (or no frame limit): the screenshot is of the screen as it was left.
+            if (!shotSaved && options.Screenshot is not null && (options.Frames == 0 || frame < options.Frames))
             {
-                Screenshot.Save(options.Screenshot, engine.Log);
+                shotSaved = Screenshot.Save(options.Screenshot, engine.Log);
             }
         }
         finally
@@ -103,6 +131,6 @@ internal static class DesktopHost
         }
 
         engine.Log.Info($"Window closed after {frame} frames. {cost.Summary()}");
-        return 0;
+        return shotSaved ? ExitCodes.Fine : ExitCodes.Screenshot;
     }
 }

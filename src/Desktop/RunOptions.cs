@@ -29,6 +29,9 @@ internal sealed record RunOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>The log goes to its file only, not the console (the soak prints its own report).</summary>
+    public bool Quiet { get; init; }
+
     /// <summary>How adverts behave in this run; null: as the content's settings say.</summary>
     public AdsMode? Ads { get; init; }
 }

@@ -3,6 +3,7 @@ using Strikeline.Game.Ads;
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Audio;
 using Strikeline.Game.Content.Catalog;
+using Strikeline.Game.Deathmatch;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Layout;
@@ -11,6 +12,7 @@ using Strikeline.Game.Profile;
 using Strikeline.Game.Scenes.Ads;
 using Strikeline.Game.Scenes.Arsenal;
 using Strikeline.Game.Scenes.Bonus;
+using Strikeline.Game.Scenes.Deathmatch;
 using Strikeline.Game.Scenes.Frontend;
 using Strikeline.Game.Scenes.Machines;
 using Strikeline.Game.Scenes.Story;
@@ -60,8 +62,14 @@ public static class GameBootstrap
         c.Add<ILevelAds>(x => x.Get<GameAds>());
         c.Add<IMenuAds>(x => x.Get<GameAds>());
         c.Add(new SurvivalRecord());
+        c.Add(x => x.Get<GameContent>().Matches);
+        c.Add(new LevelFlags());
+        c.Add(new MatchStatics());
         KitWorld.Install(engine);
         c.CreateAll();
+
+        // A scene whose builder fails is replaced by the menu, which tells the player.
+        engine.Scenes.FallbackScene = MenuNames.MenuScene;
 
         // Sounds, scenes and templates, by name.
         GameSounds.Register(engine);
@@ -77,6 +85,8 @@ public static class GameBootstrap
         WeaponTemplates.Register(engine);
         LevelPanelTemplates.Register(engine);
         CrossPromotionPanel.Register(engine);
+        TdmArenaScene.Register(engine);
+        MatchLayoutTemplates.Register(engine);
         ObjectiveBuilders.Register(engine);
         BonusLevelScenes.Register(engine);
         c.Get<ObjectiveTaskBuilders>().CheckLayouts(c.Get<LevelLayoutCatalog>(), c.Get<GameContent>().Bonus);

@@ -21,7 +21,7 @@ public sealed partial class GameEngine
             }
             catch (Exception ex)
             {
-                Log.Error($"{b.GetType().Name}.Start on '{b.GameObject.Name}' failed: {ex}");
+                ReportFault($"{b.GetType().Name}.Start on '{b.GameObject.Name}'", ex);
             }
         }
 
@@ -57,7 +57,7 @@ public sealed partial class GameEngine
             }
             catch (Exception ex)
             {
-                Log.Error($"{b.GetType().Name}.{which} on '{b.GameObject.Name}' failed: {ex}");
+                ReportFault($"{b.GetType().Name}.{which} on '{b.GameObject.Name}'", ex);
             }
         }
     }
@@ -122,7 +122,7 @@ public sealed partial class GameEngine
             }
             catch (Exception ex)
             {
-                Log.Error($"Destroying {c.GetType().Name} on '{go.Name}' failed: {ex}");
+                ReportFault($"Destroying {c.GetType().Name} on '{go.Name}'", ex);
             }
         }
 

@@ -12,9 +12,9 @@ internal sealed class ContactTracker
     private readonly Dictionary<long, ContactPair> byKey = new();
     private readonly List<ContactPair> active = new();
     private readonly Stack<ContactPair> spare = new();
-    private readonly GameLog log;
+    private readonly GameEngine engine;
 
-    public ContactTracker(GameLog log) => this.log = log;
+    public ContactTracker(GameEngine engine) => this.engine = engine;
 
     public int Count => active.Count;
 
@@ -215,7 +215,7 @@ internal sealed class ContactTracker
             }
             catch (Exception ex)
             {
-                log.Error($"{b.GetType().Name} contact callback on '{go.Name}' failed: {ex}");
+                engine.ReportFault($"{b.GetType().Name} contact callback on '{go.Name}'", ex);
             }
         }
     }

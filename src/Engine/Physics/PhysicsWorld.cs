@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         this.engine = engine;
         colliders = engine.Tracked<Collider>();
         grid = new SpatialGrid(4f);
-        contacts = new ContactTracker(engine.Log);
+        contacts = new ContactTracker(engine);
         Array.Fill(layerCollides, ~0);
         Array.Fill(layerNames, "");
         layerNames[0] = "Default";

@@ -4,12 +4,16 @@ namespace Strikeline.Engine;
 /// The broad phase: a hashed uniform grid of cells, each listing the colliders whose indexed box
 /// reaches into it. Colliders spanning very many cells (ground, big walls) sit in one short list that
 /// every query also walks. Moving colliders are indexed with a margin so that small moves need no
-/// re-indexing.
+/// re-indexing. Cell indices are held within the range the hash keys can tell apart, whatever a
+/// position holds (a huge coordinate, infinity, NaN): every loop over cells stays bounded.
 /// </summary>
 internal sealed class SpatialGrid
 {
     private const int MaxCellsPerCollider = 256;
     private const int MaxCellsPerQuery = 4096;
+
+    /// <summary>Largest cell index on each side; the keys keep 21 bits per axis.</summary>
+    internal const int CellLimit = (1 << 20) - 2;
     private readonly Dictionary<long, List<Collider>> cells = new();
     private readonly List<Collider> large = new();
     private int mark;
@@ -26,7 +30,15 @@ internal sealed class SpatialGrid
 
     public List<Collider> Large => large;
 
-    public int Cell(float v) => (int)MathF.Floor(v * InverseCellSize);
+    /// <summary>
+    /// The cell of a coordinate. Far-away (and non-finite) coordinates share the outermost cells rather
+    /// than overflowing: a cell loop up to int.MaxValue would never end.
+    /// </summary>
+    public int Cell(float v)
+    {
+        float c = MathF.Floor(v * InverseCellSize);
+        return c >= CellLimit ? CellLimit : c <= -CellLimit ? -CellLimit : float.IsNaN(c) ? 0 : (int)c;
+    }
 
     public static long Key(int x, int y, int z) =>
         ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);

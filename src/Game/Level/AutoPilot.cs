@@ -11,7 +11,8 @@ namespace Strikeline.Game.Level;
 /// nearest enemy and keeps auto-fire on, and walks toward the enemy (or the open extraction point) until
 /// it has a clear shot at fighting range. A player stuck against something side-steps for a moment.
 /// Against an enemy machine it takes the rocket launcher (see the machines part); the level's objectives
-/// (bombs, hostages, crates) and the weapons are parts of their own.
+/// (bombs, hostages, crates) and the weapons are parts of their own. In team deathmatch it fights on
+/// through its deaths and looks at the scoreboard once the match is over.
 /// </summary>
 public sealed partial class AutoPilot : Behaviour, IVirtualInput
 {
@@ -55,7 +56,7 @@ public sealed partial class AutoPilot : Behaviour, IVirtualInput
             return;
         }
 
-        if (player is null || player.IsDead || player.Look is not { } look)
+        if (AfterTheMatch() || player is null || player.IsDead || player.Look is not { } look)
         {
             return;
         }

@@ -79,7 +79,9 @@ public sealed class BaseUI : Behaviour
         if (result is null)
         {
             result = LevelResult.Of(profile, profile.GetSelectedMission(), level, MissionStatus != Failed);
+            using var credit = Engine.Prefs.Batch();
             result.Credit(profile);
+            credit.Commit();
         }
 
         totalReward = result.Reward;

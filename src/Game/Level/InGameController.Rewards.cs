@@ -46,10 +46,17 @@ public sealed partial class InGameController
         if (won)
         {
             profile.SetCurrentMenu(MenuNames.MissionSelection);
+        }
+
+        // The unlock, the coins and the XP are one change of the profile: all of them or none.
+        using var store = Engine.Prefs.Batch();
+        if (won)
+        {
             profile.SetNextLevel();
         }
 
         Result = LevelResult.Of(profile, SelectedMission, levelNo, won);
         Result.Credit(profile);
+        store.Commit();
     }
 }

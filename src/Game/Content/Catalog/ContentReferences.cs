@@ -1,6 +1,7 @@
 using System.Globalization;
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Enemies;
+using Strikeline.Game.Deathmatch.Layout;
 using Strikeline.Game.Level.Layout;
 using Strikeline.Kits.Weapons;
 
@@ -24,6 +25,10 @@ internal static class ContentReferences
         }
 
         MachineReferences.CheckTemplates(content.Machines, isTemplate);
+        foreach (var match in content.Matches.All)
+        {
+            MatchReferences.Check(match, content.Matches.Names, content.Enemies);
+        }
 
         var missions = content.MissionCatalog.TotalMissions;
         for (int i = 0; i < missions.Count; i++)
@@ -85,6 +90,12 @@ internal static class ContentReferences
                     notes.Add($"{CatalogLoader.MissionsFile}: {entry}: {field}: the scene '{scene}' is not built yet");
                 }
 
+                continue;
+            }
+
+            if (scene == LevelScenes.TdmArena)
+            {
+                MatchReferences.CheckArenaLevel(entry, field, content.Matches, isTemplate);
                 continue;
             }
 

@@ -1,6 +1,7 @@
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Enemies;
 using Strikeline.Game.Content.Machines;
+using Strikeline.Game.Deathmatch.Layout;
 using Strikeline.Game.Level.Layout;
 using Strikeline.Game.Profile;
 
@@ -8,15 +9,16 @@ namespace Strikeline.Game.Content.Catalog;
 
 /// <summary>
 /// Everything the game reads from its content folder, read and checked once at start-up: the weapon
-/// definitions with the weapon order and the store, the enemy kinds, the missions and the story
-/// and bonus layouts. <see cref="Load"/> reads every file and checks each on its own; <see cref="CheckReferences"/>
+/// definitions with the weapon order and the store, the enemy kinds, the missions, the story and bonus
+/// layouts, and the match layouts with their name pool. <see cref="Load"/> reads every file and checks each on its own; <see cref="CheckReferences"/>
 /// then checks what the files say about each other and about the scenes and templates the game
 /// registers. Immutable.
 /// </summary>
 public sealed class GameContent
 {
-    public GameContent(WeaponRoster weapons, WeaponCatalog weaponCatalog, MissionCatalog missions, EnemyKinds enemies, LevelLayoutCatalog layouts, MachineKinds? machines = null, LevelLayoutCatalog? bonus = null)
+    public GameContent(WeaponRoster weapons, WeaponCatalog weaponCatalog, MissionCatalog missions, EnemyKinds enemies, LevelLayoutCatalog layouts, MatchLayoutCatalog matches, MachineKinds? machines = null, LevelLayoutCatalog? bonus = null)
     {
+        Matches = matches;
         Machines = machines ?? new MachineKinds([], []);
         Bonus = bonus ?? new LevelLayoutCatalog();
         Weapons = weapons;
@@ -46,6 +48,9 @@ public sealed class GameContent
     /// <summary>The layouts of content/bonus, by name: each bonus level's scene carries the one named like it.</summary>
     public LevelLayoutCatalog Bonus { get; }
 
+    /// <summary>The team-deathmatch layouts of content/tdm, by name, and the soldiers' name pool.</summary>
+    public MatchLayoutCatalog Matches { get; }
+
     /// <summary>The two catalogues the profile services read.</summary>
     public GameCatalogs Catalogs { get; }
 
@@ -58,9 +63,10 @@ public sealed class GameContent
         CatalogValidator.CheckShared(weaponCatalog, missions, missionsFile);
         var enemies = EnemyKinds.Load(Path.Combine(contentDir, EnemyKinds.FileName));
         var layouts = LevelLayoutCatalog.LoadFolder(Path.Combine(contentDir, LevelLayoutCatalog.Folder));
+        var matches = MatchLayoutCatalog.Load(contentDir);
         var machines = MachineKinds.Load(Path.Combine(contentDir, MachineKinds.FileName));
         var bonus = LevelLayoutCatalog.LoadFolder(Path.Combine(contentDir, LevelLayoutCatalog.BonusFolder));
-        return new GameContent(roster, weaponCatalog, missions, enemies, layouts, machines, bonus);
+        return new GameContent(roster, weaponCatalog, missions, enemies, layouts, matches, machines, bonus);
     }
 
     /// <summary>

@@ -76,6 +76,7 @@ internal static class LevelLayoutRules
             CheckInside(r, "GoToExractionPoint.position", x.Position, half);
         }
 
+        LayoutBounds.Check(l, r);
         ObjectiveRules.Check(l, r);
     }
 

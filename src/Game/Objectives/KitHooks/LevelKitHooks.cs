@@ -1,4 +1,5 @@
 using Strikeline.Engine;
+using Strikeline.Game.Deathmatch;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Seams;
 using Strikeline.Game.Profile;
@@ -14,7 +15,8 @@ namespace Strikeline.Game.Objectives.KitHooks;
 /// how the player takes hits, the player's death fails the level, the aim ray drives auto-fire and the
 /// reticle, grenades come from the stock, soldier deaths reach the wave manager, the coordinator picks
 /// its cover set, the weapon model's shells follow shots and reloads, and hits show the floating
-/// health bars and reach the hostages (the last two in the objectives' part of this class).
+/// health bars and reach the hostages (LevelKitHooks.Objectives.cs); in team deathmatch, named
+/// bullets, kill credit, replacements and the player's respawn (LevelKitHooks.Match.cs).
 /// </summary>
 public sealed partial class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayerFrameHook, IWeaponSetHook, IGrenadeStock, ISoldierDeathHook, ICoordinatorHook, INpcHook
 {
@@ -24,11 +26,15 @@ public sealed partial class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook,
     private readonly PlayerAimStep aim = new();
 
     private readonly ILevelProfile profile;
+    private readonly LevelFlags flags;
+    private readonly MatchStatics matches;
 
     private LevelKitHooks(GameEngine engine)
     {
         this.engine = engine;
         profile = engine.Container.Get<ILevelProfile>();
+        flags = engine.Container.Get<LevelFlags>();
+        matches = engine.Container.Get<MatchStatics>();
     }
 
     /// <summary>Tag of the enemy soldiers' hit zones: the aim ray fires at it under auto-fire.</summary>
@@ -52,6 +58,8 @@ public sealed partial class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook,
         world.Hooks.Grenades = hooks;
         world.Hooks.SoldierDeath = hooks;
         world.Hooks.Coordinator = hooks;
+        world.Hooks.SoldierBullet = hooks;
+        world.Events.GunShot += OnGunShot;
         world.Events.WeaponShot += OnWeaponShot;
         world.Events.Reloaded += OnReloaded;
         world.Events.BulletHit += OnBulletHit;
@@ -67,18 +75,20 @@ public sealed partial class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook,
         return armour?.ResolveHit(damage, invulnerable: false) == PlayerHitOutcome.Absorbed ? 0f : damage;
     }
 
-    public void BeforeDeath(FpsPlayer player, in DamageInfo hit) => player.GetComponent<PlayerDamageHook>()?.OnPlayerDied();
-
-    public void AfterDeath(FpsPlayer player, in DamageInfo hit)
+    public void BeforeDeath(FpsPlayer player, in DamageInfo hit)
     {
+        OnMatchPlayerDying();
+        player.GetComponent<PlayerDamageHook>()?.OnPlayerDied();
     }
+
+    public void AfterDeath(FpsPlayer player, in DamageInfo hit) => OnMatchPlayerDied(player, hit);
 
     public void OnPlayerFrame(FpsPlayer player) => aim.Run(player, InGameController.Instance is { isAutoFire: true });
 
     /// <summary>In team deathmatch a dead player's weapon is hidden, not dropped; the respawn selects it again.</summary>
     public void OnWeaponSetFrame(WeaponSet weapons)
     {
-        if (!InGameController.isTDM)
+        if (!flags.IsTdm)
         {
             return;
         }
@@ -109,6 +119,11 @@ public sealed partial class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook,
 
     public void OnSoldierDeath(SoldierHealth soldier, in DamageInfo killingHit)
     {
+        if (OnMatchSoldierDeath(soldier, killingHit))
+        {
+            return;
+        }
+
         var marker = soldier.GetComponent<EnemyMarker>();
         if (marker is null)
         {
