@@ -67,6 +67,8 @@ internal static class DesktopHost
                     engine.ReportFault("The frame", ex);
                 }
 
+                // A look at the devices after the work and another after the drawing: a short click lands between looks.
+                input.Sample();
                 input.ApplyCursor(engine.Input);
 
                 int w = Raylib.GetScreenWidth();
@@ -100,6 +102,7 @@ internal static class DesktopHost
                     shotSaved = Screenshot.Save(options.Screenshot, engine.Log);
                 }
 
+                input.Sample();
                 cost.EndFrame();
                 Raylib.EndDrawing();
                 if (last)

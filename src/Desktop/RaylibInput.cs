@@ -36,23 +36,19 @@ internal sealed class RaylibInput
         (EGamepadButton.DpadRight, RGamepadButton.LeftFaceRight),
     ];
 
+    private static readonly KeyCode[] ByRaylibKey = BuildReverseTable();
+
+    private readonly InputSamples samples = new();
     private bool cursorLocked;
 
+    /// <summary>Starts the engine's frame with everything the devices did since the last one.</summary>
     public void Poll(Input input)
     {
+        Gather();
         input.BeginFrame();
         input.ScreenWidth = Raylib.GetScreenWidth();
         input.ScreenHeight = Raylib.GetScreenHeight();
-        foreach (var (key, rl) in Keys)
-        {
-            input.SetKey(key, Raylib.IsKeyDown(rl));
-        }
-
-        input.SetMouseButton(EMouseButton.Left, Raylib.IsMouseButtonDown(RMouseButton.Left));
-        input.SetMouseButton(EMouseButton.Right, Raylib.IsMouseButtonDown(RMouseButton.Right));
-        input.SetMouseButton(EMouseButton.Middle, Raylib.IsMouseButtonDown(RMouseButton.Middle));
-        input.SetMouse(Raylib.GetMousePosition(), Raylib.GetMouseDelta());
-        input.SetWheel(Raylib.GetMouseWheelMove());
+        samples.Flush(input, Raylib.GetMousePosition());
 
         bool pad = Raylib.IsGamepadAvailable(0);
         input.SetGamepad(pad);
@@ -70,6 +66,38 @@ internal sealed class RaylibInput
             input.SetGamepadAxis(EGamepadAxis.LeftTrigger, (Raylib.GetGamepadAxisMovement(0, RGamepadAxis.LeftTrigger) + 1f) / 2f);
             input.SetGamepadAxis(EGamepadAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(0, RGamepadAxis.RightTrigger) + 1f) / 2f);
         }
+    }
+
+    /// <summary>
+    /// Takes a look at the devices in the middle of a frame: the window's events so far are read, so a
+    /// click begun and ended while the frame is worked or drawn still reaches the next frame.
+    /// </summary>
+    public void Sample()
+    {
+        Raylib.PollInputEvents();
+        Gather();
+    }
+
+    private void Gather()
+    {
+        foreach (var (key, rl) in Keys)
+        {
+            samples.Key(key, Raylib.IsKeyDown(rl));
+        }
+
+        // Keys pressed since the window's last look, also those already let go again.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (k > 0 && k < ByRaylibKey.Length && ByRaylibKey[k] != KeyCode.None)
+            {
+                samples.Key(ByRaylibKey[k], true);
+            }
+        }
+
+        samples.Mouse(EMouseButton.Left, Raylib.IsMouseButtonDown(RMouseButton.Left));
+        samples.Mouse(EMouseButton.Right, Raylib.IsMouseButtonDown(RMouseButton.Right));
+        samples.Mouse(EMouseButton.Middle, Raylib.IsMouseButtonDown(RMouseButton.Middle));
+        samples.Move(Raylib.GetMouseDelta(), Raylib.GetMouseWheelMove());
     }
 
     /// <summary>Captures or releases the cursor as the game asks (mouse look in play, free cursor in menus).</summary>
@@ -117,5 +145,16 @@ internal sealed class RaylibInput
             (KeyCode.F1, KeyboardKey.F1), (KeyCode.F2, KeyboardKey.F2), (KeyCode.F3, KeyboardKey.F3), (KeyCode.F12, KeyboardKey.F12),
         ]);
         return list.ToArray();
+    }
+
+    private static KeyCode[] BuildReverseTable()
+    {
+        var table = new KeyCode[512];
+        foreach (var (key, rl) in Keys)
+        {
+            table[(int)rl] = key;
+        }
+
+        return table;
     }
 }
