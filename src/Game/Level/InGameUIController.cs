@@ -156,6 +156,9 @@ public sealed partial class InGameUIController : Behaviour
     public void UpdateArmorHealth(float hitPoints) =>
         ArmorHealthText.Set(Kits.NumberText.Of(MathF.Round(hitPoints, MidpointRounding.ToEven)));
 
+    /// <summary>A panel or pop-up of the level is up (pause, result, an offer): the pointer must reach it.</summary>
+    public bool PointerWanted => (currentPanel is { } p && !p.IsDestroyed && p.ActiveInHierarchy) || GrenadeVideoPanel is { ActiveInHierarchy: true };
+
     public void pauseClicked() => PauseMenu();
 
     /// <summary>Opens the pause panel and freezes the game.</summary>
