@@ -197,6 +197,11 @@ public sealed class StoryHud
         hold.Changed = Controller.GrenadeThrow;
         var armour = StockButton(controls.Transform, "ArmorButton", GameIcons.Shield, 150f, Controller.totalArmorText);
         armour.OnClick.AddListener(Controller.ApplyArmor);
+        // Beside the health bar it gives back.
+        var medikit = StockButton(controls.Transform, "MedikitButton", GameIcons.Medkit, UiRect.At(TextAnchor.LowerLeft, 534f, 18f, 64f, 64f), Controller.MedikitCount);
+        medikit.OnClick.AddListener(Controller.UseMedikit);
+        var notice = ui.Element(root, "Notice", UiRect.Full).GameObject.AddComponent<HudNotice>();
+        Controller.Notice = notice;
         var next = ui.Button(controls.Transform, "SwitchWeapon", "SWITCH", UiRect.At(TextAnchor.LowerRight, 40f, 60f, 150f, 64f), look: ButtonLook.Hud);
         var rpg = ui.Button(controls.Transform, "RPGButton", "RPG", UiRect.At(TextAnchor.LowerRight, 40f, 150f, 150f, 72f), null, ButtonLook.Hud, ui.Theme.HeadingSize, GameTheme.Danger * 0.85f);
         rpg.GameObject.AddComponent<PulseScale>();
@@ -210,9 +215,12 @@ public sealed class StoryHud
     }
 
     /// <summary>A stock's button, <paramref name="inset"/> above the bottom edge, with its count on a badge over its top right corner.</summary>
-    private Button StockButton(Transform parent, string name, IconRecipe icon, float inset, TextSlot count)
+    private Button StockButton(Transform parent, string name, IconRecipe icon, float inset, TextSlot count) =>
+        StockButton(parent, name, icon, UiRect.At(TextAnchor.LowerRight, 250f, inset, 76f, 76f), count);
+
+    private Button StockButton(Transform parent, string name, IconRecipe icon, UiRect place, TextSlot count)
     {
-        var b = ui.IconButton(parent, name, icon, UiRect.At(TextAnchor.LowerRight, 250f, inset, 76f, 76f));
+        var b = ui.IconButton(parent, name, icon, place);
         var badge = ui.Panel(b.Transform, "Count", UiRect.At(TextAnchor.UpperRight, -10f, -10f, 34f, 28f), GameTheme.Accent);
         var text = ui.Text(badge.Transform, "Text", "0", UiRect.Full, ui.Theme.SmallSize, ui.Theme.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold);
         count.Bound = t => text.Value = t;
