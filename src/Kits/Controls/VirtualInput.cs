@@ -19,6 +19,7 @@ public sealed class VirtualInput
     private int refreshedFrame = -1;
     private bool refreshing;
     private bool wasCaptured;
+    private bool refreshedBefore;
 
     /// <summary>The engine's devices this frame (keyboard, mouse, gamepad), for sources that read them directly.</summary>
     public Input Devices => engine.Input;
@@ -115,7 +116,7 @@ public sealed class VirtualInput
 
         var input = engine.Input;
         bool captured = input.CursorLocked && !MenuOpen;
-        if (captured && !wasCaptured)
+        if (captured && !wasCaptured && refreshedBefore)
         {
             // A button still down from the click that brought play back (a panel's RESUME, the world) is
             // not a shot: it counts again once let go.
@@ -126,6 +127,7 @@ public sealed class VirtualInput
         }
 
         wasCaptured = captured;
+        refreshedBefore = true;
         float dt = engine.Time.UnscaledDeltaTime;
         for (int i = 0; i < resolved.Length; i++)
         {

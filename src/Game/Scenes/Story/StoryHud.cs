@@ -12,8 +12,9 @@ namespace Strikeline.Game.Scenes.Story;
 /// <summary>
 /// The level's HUD in the story scene, on its own canvas: kill counter, timer, pause, auto-fire
 /// toggle, armour bar, grenade and armour stocks with their buttons, weapon switch, rocket launcher,
-/// progress bar, defuse and pick-up buttons (hidden until needed), the objectives' waypoints, the
-/// grenade-video offer and tips.
+/// progress bar, defuse and pick-up buttons (hidden until needed), the objectives' waypoints and the
+/// objective in words, the medikit button, the minimap, the notices of refused actions, the grenade-video
+/// offer and tips.
 /// </summary>
 public sealed class StoryHud
 {
@@ -92,6 +93,14 @@ public sealed class StoryHud
         var b = ui.Button(canvas.Transform, "SkipButton", "SKIP >>", UiRect.At(TextAnchor.LowerRight, 40f, 90f, 170f, 54f), manager.StartGamePlay, ButtonLook.Hud);
         b.GameObject.SetActive(false);
         return b.GameObject;
+    }
+
+    /// <summary>The round minimap round <paramref name="player"/>, under the kill counter and the armour bar.</summary>
+    public HudMinimap Minimap(Transform player)
+    {
+        var map = ui.Element(Canvas.Transform, "Minimap", UiRect.Full).GameObject.AddComponent<HudMinimap>();
+        map.Center = player;
+        return map;
     }
 
     /// <summary>Shows the level's tips on the HUD, one at a time.</summary>
@@ -231,6 +240,12 @@ public sealed class StoryHud
     {
         // Waypoints of the bombs, hostages and crates still to be done.
         ui.Element(root, "ObjectiveMarkers", UiRect.Full).GameObject.AddComponent<ObjectiveMarkers>();
+
+        // What the level wants, in words, under the clock.
+        var strip = ui.Panel(root, "Objective", UiRect.At(TextAnchor.UpperCenter, 0f, 88f, 620f, 36f), new Color(0.06f, 0.07f, 0.06f, 0.6f));
+        strip.RaycastTarget = false;
+        var line = ui.Text(strip.Transform, "ObjectiveText", "", UiRect.Full, ui.Theme.SmallSize, GameTheme.Sand, TextAnchor.MiddleCenter, FontStyle.Bold);
+        strip.GameObject.AddComponent<ObjectiveLine>().Line = line;
 
         var progress = ui.Panel(root, "HostageRescue", UiRect.At(TextAnchor.MiddleCenter, 0f, 120f, 360f, 40f));
         var fill = ui.Bar(progress.Transform, "rescueSlider", UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 330f, 18f), GameTheme.Health, 0f);
