@@ -113,6 +113,19 @@ public class CursorCaptureTests
     }
 
     [Fact]
+    public void The_target_briefing_frees_the_cursor_for_its_begin_button_and_play_takes_it_after()
+    {
+        using var engine = StoryScene.Load(unlocked: 2);
+        engine.Run(0.5f);
+        Assert.True(engine.FindObjectsOfType<TargetPreviewView>().Single().IsShowing);
+        Assert.False(engine.Input.CursorLocked);
+        Click(engine, "Begin");
+        Assert.DoesNotContain(engine.FindObjectsOfType<TargetPreviewView>(), v => v.IsShowing);
+        engine.Run(StoryScene.Frame);
+        Assert.True(engine.Input.CursorLocked);
+    }
+
+    [Fact]
     public void A_first_fly_over_offers_no_skip_and_ignores_the_keys()
     {
         using var engine = StoryScene.Load(unlocked: 0);

@@ -109,7 +109,8 @@ public static class StoryLevelScene
         {
             // The pointer is free over the level's panels and pop-ups and for the fly-over's skip button.
             var ui = hud.Controller;
-            capture.FreeWhile = () => ui.PointerWanted || (flyOver?.IsPlaying ?? false);
+            var briefings = engine.Tracked<TargetPreviewView>();
+            capture.FreeWhile = () => ui.PointerWanted || (flyOver?.IsPlaying ?? false) || Briefing(briefings);
         }
     }
 
@@ -158,6 +159,19 @@ public static class StoryLevelScene
         sets.coverSets[1] = controller.simpleLevel?.Transform.Find("Scenery/Cover")?.GameObject;
         go.AddComponent<AiCoordinator>();
         go.SetActive(true);
+    }
+
+    private static bool Briefing(TrackedSet<TargetPreviewView> briefings)
+    {
+        for (int i = 0; i < briefings.Count; i++)
+        {
+            if (briefings[i].IsShowing)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static CutSceneManager CutScene(SceneBuilder scene, CutScene script, InGameController controller, GameObject canvas)
