@@ -41,6 +41,10 @@ internal sealed class RaylibInput
     private readonly InputSamples samples = new();
     private bool cursorLocked;
 
+    // Looks left before mouse movement counts again after the cursor was captured or freed: the window
+    // moves the pointer to its centre then, which reads as one huge jerk of the mouse.
+    private int settleLooks;
+
     /// <summary>Starts the engine's frame with everything the devices did since the last one.</summary>
     public void Poll(Input input)
     {
@@ -97,7 +101,14 @@ internal sealed class RaylibInput
         samples.Mouse(EMouseButton.Left, Raylib.IsMouseButtonDown(RMouseButton.Left));
         samples.Mouse(EMouseButton.Right, Raylib.IsMouseButtonDown(RMouseButton.Right));
         samples.Mouse(EMouseButton.Middle, Raylib.IsMouseButtonDown(RMouseButton.Middle));
-        samples.Move(Raylib.GetMouseDelta(), Raylib.GetMouseWheelMove());
+        var delta = Raylib.GetMouseDelta();
+        if (settleLooks > 0)
+        {
+            settleLooks--;
+            delta = System.Numerics.Vector2.Zero;
+        }
+
+        samples.Move(delta, Raylib.GetMouseWheelMove());
     }
 
     /// <summary>Captures or releases the cursor as the game asks (mouse look in play, free cursor in menus).</summary>
@@ -109,6 +120,7 @@ internal sealed class RaylibInput
         }
 
         cursorLocked = input.CursorLocked;
+        settleLooks = 3;
         if (cursorLocked)
         {
             Raylib.DisableCursor();
