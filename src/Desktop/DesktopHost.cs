@@ -34,7 +34,10 @@ internal static class DesktopHost
         }
 
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause, back)
-        Raylib.SetTargetFPS(options.FixedDt is null ? 60 : 0);
+        // The frame rate is held here rather than in the window's own wait, so that the devices are
+        // looked at while a frame waits its turn (a short click falls in that wait more than anywhere).
+        Raylib.SetTargetFPS(0);
+        double frameSeconds = options.FixedDt is null ? 1.0 / 60.0 : 0.0;
 
         // No sound device is not an error: the game then runs silently.
         var audioSink = RaylibAudioSink.TryOpen(engine.Log);
@@ -55,6 +58,7 @@ internal static class DesktopHost
         {
             while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
             {
+                double frameStart = Raylib.GetTime();
                 cost.BeginFrame(frame);
                 input.Poll(engine.Input);
                 float dt = options.FixedDt ?? Raylib.GetFrameTime();
@@ -105,6 +109,7 @@ internal static class DesktopHost
                 input.Sample();
                 cost.EndFrame();
                 Raylib.EndDrawing();
+                input.SampleUntil(frameStart + frameSeconds);
                 if (last)
                 {
                     break;

@@ -41,9 +41,12 @@ internal sealed class RaylibInput
     private readonly InputSamples samples = new();
     private bool cursorLocked;
 
-    // Looks left before mouse movement counts again after the cursor was captured or freed: the window
-    // moves the pointer to its centre then, which reads as one huge jerk of the mouse.
-    private int settleLooks;
+    /// <summary>Seconds mouse movement is not taken after the cursor is captured or freed.</summary>
+    private const double SettleSeconds = 0.12;
+
+    // Until when mouse movement is let go: the window moves the pointer to its centre as the cursor is
+    // captured or freed, and the server reports that a little later as one huge jerk of the mouse.
+    private double settleUntil;
 
     /// <summary>Starts the engine's frame with everything the devices did since the last one.</summary>
     public void Poll(Input input)
@@ -82,6 +85,16 @@ internal sealed class RaylibInput
         Gather();
     }
 
+    /// <summary>Waits until <paramref name="time"/> (the window's clock, seconds), looking at the devices every millisecond or two.</summary>
+    public void SampleUntil(double time)
+    {
+        for (double left = time - Raylib.GetTime(); left > 0.0005; left = time - Raylib.GetTime())
+        {
+            Raylib.WaitTime(Math.Min(left, 0.0015));
+            Sample();
+        }
+    }
+
     private void Gather()
     {
         foreach (var (key, rl) in Keys)
@@ -102,9 +115,8 @@ internal sealed class RaylibInput
         samples.Mouse(EMouseButton.Right, Raylib.IsMouseButtonDown(RMouseButton.Right));
         samples.Mouse(EMouseButton.Middle, Raylib.IsMouseButtonDown(RMouseButton.Middle));
         var delta = Raylib.GetMouseDelta();
-        if (settleLooks > 0)
+        if (Raylib.GetTime() < settleUntil)
         {
-            settleLooks--;
             delta = System.Numerics.Vector2.Zero;
         }
 
@@ -120,7 +132,7 @@ internal sealed class RaylibInput
         }
 
         cursorLocked = input.CursorLocked;
-        settleLooks = 3;
+        settleUntil = Raylib.GetTime() + SettleSeconds;
         if (cursorLocked)
         {
             Raylib.DisableCursor();

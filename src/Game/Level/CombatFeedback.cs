@@ -189,7 +189,7 @@ public sealed class CombatFeedback : Behaviour
 
     protected override void OnGUI(IOverlay gui)
     {
-        if (Time.TimeScale <= 0f || Player is null)
+        if (Time.TimeScale <= 0f || Player is null || Engine.Application.IsCovered)
         {
             return;
         }

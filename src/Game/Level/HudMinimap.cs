@@ -85,7 +85,7 @@ public sealed class HudMinimap : Behaviour
 
     protected override void OnGUI(IOverlay gui)
     {
-        if (Time.TimeScale <= 0f || Center is null)
+        if (Time.TimeScale <= 0f || Center is null || Engine.Application.IsCovered)
         {
             return;
         }

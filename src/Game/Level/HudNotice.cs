@@ -29,7 +29,7 @@ public sealed class HudNotice : Behaviour
 
     protected override void OnGUI(IOverlay gui)
     {
-        if (Current is not { } text || Time.TimeScale <= 0f)
+        if (Current is not { } text || Time.TimeScale <= 0f || Engine.Application.IsCovered)
         {
             return;
         }

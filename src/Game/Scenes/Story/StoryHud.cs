@@ -95,10 +95,13 @@ public sealed class StoryHud
         return b.GameObject;
     }
 
-    /// <summary>The round minimap round <paramref name="player"/>, under the kill counter and the armour bar.</summary>
-    public HudMinimap Minimap(Transform player)
+    /// <summary>
+    /// The round minimap round <paramref name="player"/>, under the kill counter and the armour bar; it lives
+    /// in <paramref name="parent"/> (the kit's HUD, which the level hides under its panels).
+    /// </summary>
+    public HudMinimap Minimap(Transform parent, Transform player)
     {
-        var map = ui.Element(Canvas.Transform, "Minimap", UiRect.Full).GameObject.AddComponent<HudMinimap>();
+        var map = ui.Element(parent, "Minimap", UiRect.Full).GameObject.AddComponent<HudMinimap>();
         map.Center = player;
         return map;
     }

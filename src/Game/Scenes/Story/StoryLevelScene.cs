@@ -63,7 +63,7 @@ public static class StoryLevelScene
         var player = Player(engine, autoplay);
         var hud = StoryHud.Build(scene);
         var kitHud = KitHud.Build(hud.Canvas.Transform, player);
-        hud.Minimap(player.Transform);
+        hud.Minimap(kitHud.Transform, player.Transform);
 
         var root = scene.Create("InGameController");
         root.SetActive(false);

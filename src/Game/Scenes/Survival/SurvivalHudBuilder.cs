@@ -23,7 +23,7 @@ public static class SurvivalHudBuilder
         hud.Waves = waves;
         hud.KitHud = KitHud.Build(root, player);
         // The minimap under the wave panel: the raiders closing in on the square.
-        var map = ui.Element(root, "Minimap", UiRect.Full).GameObject.AddComponent<Level.HudMinimap>();
+        var map = ui.Element(hud.KitHud.Transform, "Minimap", UiRect.Full).GameObject.AddComponent<Level.HudMinimap>();
         map.Center = player.Transform;
         map.Top = 120f;
         TopBar(ui, root, hud, waves);
