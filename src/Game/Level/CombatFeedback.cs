@@ -81,6 +81,21 @@ public sealed class CombatFeedback : Behaviour
         }
     }
 
+    protected override void Start()
+    {
+        // The feed's lines for every weapon the player carries, made before the fight.
+        if (Player?.Weapons is { } set)
+        {
+            for (int i = 0; i < set.WeaponOrder.Count; i++)
+            {
+                FeedText(set.WeaponOrder[i].GameObject.Name, false);
+                FeedText(set.WeaponOrder[i].GameObject.Name, true);
+            }
+        }
+
+        FeedText("GRENADE", false);
+    }
+
     protected override void OnEnable()
     {
         if (world is null)

@@ -19,6 +19,19 @@ public sealed class ObjectiveLine : Behaviour
     /// <summary>The line as it stands.</summary>
     public string Current => shown;
 
+    protected override void Start()
+    {
+        // Every line the level can come to, made before the fight: a kill makes no text.
+        int enemies = Math.Max(InGameController.Instance?._levelManager?.totalEnemies ?? 0, 1);
+        for (int what = 0; what <= 6; what++)
+        {
+            for (int n = 0; n <= (what == 6 ? enemies : 12); n++)
+            {
+                Text(what, n);
+            }
+        }
+    }
+
     protected override void LateUpdate()
     {
         var controller = InGameController.Instance;
