@@ -251,7 +251,8 @@ public sealed class CombatFeedback : Behaviour
         float facing = -MathEx.Yaw(Player!.Transform.Forward) * MathEx.Deg2Rad;
         var centre = new Vector2(w / 2f, h / 2f);
         float rx = w * 0.4f;
-        float ry = h * 0.38f;
+        // Below the objective line at the top, inside the corner panels at the sides.
+        float ry = h * 0.3f;
         float dot = MathF.Max(7f, h * 0.014f);
         for (int i = 0; i < DirectionSlots; i++)
         {

@@ -209,8 +209,8 @@ public sealed class StoryHud
         hold.Changed = Controller.GrenadeThrow;
         var armour = StockButton(controls.Transform, "ArmorButton", GameIcons.Shield, 150f, Controller.totalArmorText);
         armour.OnClick.AddListener(Controller.ApplyArmor);
-        // Beside the health bar it gives back.
-        var medikit = StockButton(controls.Transform, "MedikitButton", GameIcons.Medkit, UiRect.At(TextAnchor.LowerLeft, 534f, 18f, 64f, 64f), Controller.MedikitCount);
+        // Over the health bar it gives back, clear of the rounds panel on narrow screens.
+        var medikit = StockButton(controls.Transform, "MedikitButton", GameIcons.Medkit, UiRect.At(TextAnchor.LowerLeft, 270f, 82f, 60f, 60f), Controller.MedikitCount);
         medikit.OnClick.AddListener(Controller.UseMedikit);
         var notice = ui.Element(root, "Notice", UiRect.Full).GameObject.AddComponent<HudNotice>();
         Controller.Notice = notice;
