@@ -93,4 +93,31 @@ public class CombatFeedbackTests
             Assert.Equal(MathF.Sign(bearing), MathF.Sign(rel));
         }
     }
+
+    [Fact]
+    public void The_kill_confirmation_and_feed_are_drawn_in_play_and_nothing_of_the_fight_under_an_advert()
+    {
+        using var engine = StoryScene.Load(unlocked: 1);
+        engine.Run(0.5f);
+        var (soldier, part) = Target(engine, HitZoneKind.Body);
+        Player.Weapons!.HeldWeapon!.Spread = 0f;
+        for (int i = 0; i < 120 && !soldier.Health!.IsDead; i++)
+        {
+            Shoot(engine, part, 1);
+        }
+
+        var overlay = new RecordingOverlay();
+        overlay.Capture(engine);
+        Assert.NotNull(overlay.FindLabel("ELIMINATED"));
+        Assert.NotNull(overlay.FindLabel("RANGER AR"));
+
+        object advert = new();
+        engine.Application.Cover(advert);
+        engine.Step(StoryScene.Frame);
+        overlay.Capture(engine);
+        Assert.Null(overlay.FindLabel("ELIMINATED"));
+        Assert.Null(overlay.FindLabel("RANGER AR"));
+        Assert.DoesNotContain(overlay.Items, item => item.Sprite == Sprite.CircleShape); // the minimap's disc and dots
+        engine.Application.Uncover(advert);
+    }
 }
