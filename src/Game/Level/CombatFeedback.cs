@@ -40,6 +40,7 @@ public sealed class CombatFeedback : Behaviour
     private readonly (string Text, float At)[] feed = new (string, float)[FeedSlots];
     private readonly (float Yaw, float At)[] directions = new (float, float)[DirectionSlots];
     private KitWorld? world;
+    private Canvas? canvas;
     private SoldierHealth? lastHurt;
     private float markerAt = float.NegativeInfinity;
     private float killAt = float.NegativeInfinity;
@@ -55,7 +56,7 @@ public sealed class CombatFeedback : Behaviour
     /// <summary>List the player's kills at the top right (off where the mode has a feed of its own).</summary>
     public bool ShowKillFeed { get; set; } = true;
 
-    /// <summary>Where the feed's first line sits under the top edge, in pixels.</summary>
+    /// <summary>Where the feed's first line sits under the top edge, in the HUD's units (pixels of a 1280×720 screen).</summary>
     public float FeedTop { get; set; } = 96f;
 
     /// <summary>The last hit marker: when it began (game seconds), on the head, and whether it killed.</summary>
@@ -70,6 +71,7 @@ public sealed class CombatFeedback : Behaviour
     protected override void Awake()
     {
         world = KitWorld.Of(Engine);
+        canvas = GetComponentInParent<Canvas>();
         for (int i = 0; i < FeedSlots; i++)
         {
             feed[i] = ("", float.NegativeInfinity);
@@ -212,12 +214,14 @@ public sealed class CombatFeedback : Behaviour
         float now = Time.GameTime;
         float w = gui.ScreenWidth;
         float h = gui.ScreenHeight;
+        // Sizes in the HUD's units: the marks grow with the canvas the panels are laid out on.
+        float k = canvas?.ScaleFactor ?? 1f;
         Vignette(gui, w, h, now);
-        Directions(gui, w, h, now);
-        HitMarker(gui, w, h, now);
+        Directions(gui, w, h, now, k);
+        HitMarker(gui, w, h, now, k);
         if (ShowKillFeed)
         {
-            Feed(gui, w, now);
+            Feed(gui, w, now, k);
         }
     }
 
@@ -245,7 +249,7 @@ public sealed class CombatFeedback : Behaviour
         }
     }
 
-    private void Directions(IOverlay gui, float w, float h, float now)
+    private void Directions(IOverlay gui, float w, float h, float now, float k)
     {
         // Both as turns to the right of the world's ahead (−Z); the engine's own yaw turns to the left.
         float facing = -MathEx.Yaw(Player!.Transform.Forward) * MathEx.Deg2Rad;
@@ -253,7 +257,7 @@ public sealed class CombatFeedback : Behaviour
         float rx = w * 0.4f;
         // Below the objective line at the top, inside the corner panels at the sides.
         float ry = h * 0.3f;
-        float dot = MathF.Max(7f, h * 0.014f);
+        float dot = 10f * k;
         for (int i = 0; i < DirectionSlots; i++)
         {
             var (yaw, at) = directions[i];
@@ -266,17 +270,17 @@ public sealed class CombatFeedback : Behaviour
             // Screen up is straight ahead; the mark turns with the player.
             float rel = yaw - facing;
             float alpha = 0.85f * (1f - age / DirectionSeconds);
-            for (int k = -4; k <= 4; k++)
+            for (int j = -4; j <= 4; j++)
             {
-                float a = rel + k * 0.055f;
-                float size = dot * (1f - MathF.Abs(k) * 0.11f);
+                float a = rel + j * 0.055f;
+                float size = dot * (1f - MathF.Abs(j) * 0.11f);
                 var p = centre + new Vector2(MathF.Sin(a) * rx, -MathF.Cos(a) * ry);
                 gui.DrawTexture(new Rect(p.X - size / 2f, p.Y - size / 2f, size, size), Sprite.CircleShape, new Color(0.9f, 0.08f, 0.05f, alpha));
             }
         }
     }
 
-    private void HitMarker(IOverlay gui, float w, float h, float now)
+    private void HitMarker(IOverlay gui, float w, float h, float now, float k)
     {
         var (at, head, kill) = Marker;
         float span = kill ? MarkerSeconds * 2f : MarkerSeconds;
@@ -291,13 +295,13 @@ public sealed class CombatFeedback : Behaviour
         color = new Color(color.R, color.G, color.B, alpha);
         float cx = w / 2f;
         float cy = h / 2f;
-        float size = kill || head ? 5f : 4f;
-        float from = kill ? 12f : 10f;
+        float size = (kill || head ? 5f : 4f) * k;
+        float from = (kill ? 12f : 10f) * k;
         int steps = kill ? 5 : 4;
         // Four short diagonal strokes round the reticle, made of small squares.
         for (int s = 0; s < steps; s++)
         {
-            float d = from + s * 3f;
+            float d = from + s * 3f * k;
             gui.DrawRect(new Rect(cx + d - size / 2f, cy + d - size / 2f, size, size), color);
             gui.DrawRect(new Rect(cx - d - size / 2f, cy + d - size / 2f, size, size), color);
             gui.DrawRect(new Rect(cx + d - size / 2f, cy - d - size / 2f, size, size), color);
@@ -307,13 +311,15 @@ public sealed class CombatFeedback : Behaviour
         if (kill)
         {
             confirmStyle.Color = new Color(color.R, color.G, color.B, MathF.Min(1f, alpha * 1.6f));
-            gui.Label(new Rect(cx - 150f, cy + 44f, 300f, 30f), head ? "HEADSHOT" : "ELIMINATED", confirmStyle);
+            confirmStyle.FontSize = (int)MathF.Round(20f * k);
+            gui.Label(new Rect(cx - 150f * k, cy + 44f * k, 300f * k, 30f * k), head ? "HEADSHOT" : "ELIMINATED", confirmStyle);
         }
     }
 
-    private void Feed(IOverlay gui, float w, float now)
+    private void Feed(IOverlay gui, float w, float now, float k)
     {
-        float y = FeedTop;
+        float y = FeedTop * k;
+        feedStyle.FontSize = (int)MathF.Round(17f * k);
         // Newest first.
         for (int n = 1; n <= FeedSlots; n++)
         {
@@ -326,11 +332,11 @@ public sealed class CombatFeedback : Behaviour
 
             float alpha = MathF.Min(1f, (FeedSeconds - age) * 2f);
             var size = gui.MeasureText(text, feedStyle);
-            var box = new Rect(w - 24f - size.X - 20f, y, size.X + 20f, 30f);
+            var box = new Rect(w - (24f + 20f) * k - size.X, y, size.X + 20f * k, 30f * k);
             gui.DrawRect(box, new Color(0.05f, 0.06f, 0.05f, 0.62f * alpha));
             feedStyle.Color = new Color(1f, 1f, 1f, alpha);
-            gui.Label(new Rect(box.X, y, box.Width - 10f, 30f), text, feedStyle);
-            y += 34f;
+            gui.Label(new Rect(box.X, y, box.Width - 10f * k, 30f * k), text, feedStyle);
+            y += 34f * k;
         }
     }
 }

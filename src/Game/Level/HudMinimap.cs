@@ -17,14 +17,18 @@ public sealed class HudMinimap : Behaviour
 
     private readonly MinimapModel model = new() { Range = 55f };
     private KitWorld? world;
+    private Canvas? canvas;
 
     /// <summary>The object at the map's centre (the player).</summary>
     public Transform? Center { get; set; }
 
-    /// <summary>Pixels from the screen's left edge to the map.</summary>
+    /// <summary>Side of the map in the HUD's units (pixels of a 1280×720 screen).</summary>
+    public const float Side = 160f;
+
+    /// <summary>HUD units from the screen's left edge to the map.</summary>
     public float Left { get; set; } = 24f;
 
-    /// <summary>Pixels from the screen's top edge to the map.</summary>
+    /// <summary>HUD units from the screen's top edge to the map.</summary>
     public float Top { get; set; } = 144f;
 
     /// <summary>World metres from the player to the rim.</summary>
@@ -46,7 +50,11 @@ public sealed class HudMinimap : Behaviour
     /// <summary>What the map shows this frame.</summary>
     public IReadOnlyList<MinimapBlip> Blips => model.Blips;
 
-    protected override void Awake() => world = KitWorld.Of(Engine);
+    protected override void Awake()
+    {
+        world = KitWorld.Of(Engine);
+        canvas = GetComponentInParent<Canvas>();
+    }
 
     protected override void OnEnable()
     {
@@ -80,9 +88,6 @@ public sealed class HudMinimap : Behaviour
         }
     }
 
-    /// <summary>Side of the map in pixels for a screen <paramref name="height"/> pixels high.</summary>
-    public static float SizeFor(float height) => Math.Clamp(height * 0.22f, 140f, 250f);
-
     protected override void OnGUI(IOverlay gui)
     {
         if (Time.TimeScale <= 0f || Center is null || Engine.Application.IsCovered)
@@ -90,18 +95,22 @@ public sealed class HudMinimap : Behaviour
             return;
         }
 
-        float size = SizeFor(gui.ScreenHeight);
+        // In the HUD's units, so the map keeps its place beside the panels the canvas scales.
+        float k = canvas?.ScaleFactor ?? 1f;
+        float size = Side * k;
+        float left = Left * k;
+        float top = Top * k;
         float half = size / 2f;
-        float cx = Left + half;
-        float cy = Top + half;
-        gui.DrawTexture(new Rect(Left - 2f, Top - 2f, size + 4f, size + 4f), Sprite.CircleShape, Rim);
-        gui.DrawTexture(new Rect(Left, Top, size, size), Sprite.CircleShape, Backing);
+        float cx = left + half;
+        float cy = top + half;
+        gui.DrawTexture(new Rect(left - 2f * k, top - 2f * k, size + 4f * k, size + 4f * k), Sprite.CircleShape, Rim);
+        gui.DrawTexture(new Rect(left, top, size, size), Sprite.CircleShape, Backing);
         // Range rings at a third and two thirds, faint.
         float inner = size / 3f;
         gui.DrawTexture(new Rect(cx - inner / 2f, cy - inner / 2f, inner, inner), Sprite.CircleShape, new Color(1f, 1f, 1f, 0.05f));
 
         var blips = model.Blips;
-        float room = half - 6f;
+        float room = half - 6f * k;
         for (int i = 0; i < blips.Count; i++)
         {
             var b = blips[i];
@@ -110,7 +119,7 @@ public sealed class HudMinimap : Behaviour
                 continue;
             }
 
-            float s = b.OnEdge ? b.Size + 2f : b.Size;
+            float s = (b.OnEdge ? b.Size + 2f : b.Size) * k;
             float px = cx + b.Position.X * room;
             float py = cy - b.Position.Y * room;
             if (b.Kind == MarkerKind.Enemy && !b.OnEdge)
@@ -120,13 +129,14 @@ public sealed class HudMinimap : Behaviour
             else
             {
                 // Objectives are squares with a dark edge, so they stand out from the soldiers' dots.
-                gui.DrawRect(new Rect(px - s / 2f - 1.5f, py - s / 2f - 1.5f, s + 3f, s + 3f), new Color(0f, 0f, 0f, 0.7f));
+                float edge = 1.5f * k;
+                gui.DrawRect(new Rect(px - s / 2f - edge, py - s / 2f - edge, s + 2f * edge, s + 2f * edge), new Color(0f, 0f, 0f, 0.7f));
                 gui.DrawRect(new Rect(px - s / 2f, py - s / 2f, s, s), b.Color);
             }
         }
 
         // The player: a dot with a tick towards where he looks (always up).
-        gui.DrawTexture(new Rect(cx - 5f, cy - 5f, 10f, 10f), Sprite.CircleShape, Color.White);
-        gui.DrawRect(new Rect(cx - 1.5f, cy - 14f, 3f, 9f), Color.White);
+        gui.DrawTexture(new Rect(cx - 5f * k, cy - 5f * k, 10f * k, 10f * k), Sprite.CircleShape, Color.White);
+        gui.DrawRect(new Rect(cx - 1.5f * k, cy - 14f * k, 3f * k, 9f * k), Color.White);
     }
 }
