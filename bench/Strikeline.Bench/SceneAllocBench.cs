@@ -19,6 +19,8 @@ internal static class SceneAllocBench
 
     private const float Dt = 1f / 60f;
 
+    private static BenchSettings Settings { get; set; } = new();
+
     /// <summary>True for the arguments <see cref="TryRun"/> handles.</summary>
     public static bool IsSceneArgument(string arg) =>
         arg.Equals("scenes", StringComparison.OrdinalIgnoreCase)
@@ -26,8 +28,9 @@ internal static class SceneAllocBench
         || arg.StartsWith("alloc:", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Handles <c>scene:NAME</c>, <c>alloc:NAME</c> and <c>scenes</c>; false when the argument is none of them.</summary>
-    public static bool TryRun(string arg)
+    public static bool TryRun(string arg, BenchSettings settings)
     {
+        Settings = settings;
         if (arg.Equals("scenes", StringComparison.OrdinalIgnoreCase))
         {
             foreach (var s in Scenes)
@@ -69,22 +72,9 @@ internal static class SceneAllocBench
     {
         using var engine = Open(scene);
         var gui = new NullOverlay();
-        for (int i = 0; i < 600; i++)
-        {
-            Frame(engine, gui);
-        }
-
-        const int frames = 1800;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
-        {
-            Frame(engine, gui);
-        }
-
-        sw.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"{scene,-16} {sw.Elapsed.TotalMilliseconds / frames,8:0.000} ms/frame {bytes / (double)frames,10:0.0} B/frame  (now in '{engine.Scenes.ActiveScene.Name}', {engine.ObjectCount} objects)");
+        var c = new BenchCase("scene:" + scene, "", _ => { }, WarmupFrames: 600, Frames: 360);
+        var r = FrameBench.Measure(c, () => Frame(engine, gui), Settings);
+        Console.WriteLine(FrameBench.Format(r, Settings.Tsv) + (Settings.Tsv ? "" : $"(now in '{engine.Scenes.ActiveScene.Name}', {engine.ObjectCount} objects)"));
     }
 
     private static void Frame(GameEngine engine, IOverlay gui)

@@ -5,7 +5,10 @@ namespace Strikeline.Engine;
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent. The world is right-handed,
 /// +Y up; <see cref="Forward"/> is -Z and <see cref="Right"/> is +X in local space.
-/// World values are cached and recomputed only after this transform or an ancestor changed.
+/// World values are resolved lazily: every write stamps the transform with the engine's next change
+/// number (a write that changes nothing is skipped), and the world pose is valid for as long as no
+/// ancestor carries a newer stamp than the one it was computed for. A write costs the same however
+/// many children hang below; a read walks up to the root.
 /// </summary>
 public sealed class Transform
 {
@@ -14,11 +17,16 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Transform? parent;
-    private bool dirty = true;
+    private long stamp;
+    private long worldStamp = -1;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
 
-    internal Transform(GameObject owner) => GameObject = owner;
+    internal Transform(GameObject owner)
+    {
+        GameObject = owner;
+        stamp = owner.Engine.NextTransformStamp();
+    }
 
     public GameObject GameObject { get; }
 
@@ -31,35 +39,60 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
-    /// <summary>Bumped whenever the world pose may have changed; renderers and physics use it to skip work.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Moves on whenever the world pose changes (this transform's or an ancestor's write, a new parent)
+    /// and only then; renderers and physics compare it to skip work.
+    /// </summary>
+    public int Version => unchecked((int)ChainStamp());
 
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            if (value != localPosition)
+            {
+                localPosition = value;
+                Touch();
+            }
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q != localRotation)
+            {
+                localRotation = q;
+                Touch();
+            }
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (value != localScale)
+            {
+                localScale = value;
+                Touch();
+            }
+        }
     }
 
     public Matrix4x4 LocalToWorld
     {
-        get { Refresh(); return localToWorld; }
+        get { Resolve(); return localToWorld; }
     }
 
     public Vector3 Position
     {
-        get { Refresh(); return localToWorld.Translation; }
+        get { Resolve(); return localToWorld.Translation; }
         set
         {
             if (parent is null)
@@ -76,7 +109,7 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get { Refresh(); return worldRotation; }
+        get { Resolve(); return worldRotation; }
         set
         {
             LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
@@ -121,7 +154,7 @@ public sealed class Transform
             Rotation = rot;
         }
 
-        MarkDirty();
+        Touch(); // a new chain above: the cached world pose belongs to the old one
         GameObject.OnParentChanged();
     }
 
@@ -242,42 +275,52 @@ public sealed class Transform
         parent = null;
     }
 
-    private void MarkDirty()
+    private void Touch() => stamp = GameObject.Engine.NextTransformStamp();
+
+    /// <summary>The newest stamp on the way up to the root: what the world pose depends on.</summary>
+    private long ChainStamp()
     {
-        if (dirty)
+        long v = stamp;
+        for (var p = parent; p is not null; p = p.parent)
         {
-            // Children are already dirty as well, but the version still has to move on.
-            Version++;
-            return;
+            if (p.stamp > v)
+            {
+                v = p.stamp;
+            }
         }
 
-        dirty = true;
-        Version++;
-        foreach (var c in children)
-        {
-            c.MarkDirty();
-        }
+        return v;
     }
 
-    private void Refresh()
+    /// <summary>Brings the cached world pose up to date, parents first; returns the chain's stamp.</summary>
+    private long Resolve()
     {
-        if (!dirty)
-        {
-            return;
-        }
-
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        long v;
         if (parent is null)
         {
-            localToWorld = local;
-            worldRotation = localRotation;
-        }
-        else
-        {
-            localToWorld = local * parent.LocalToWorld;
-            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+            v = stamp;
+            if (v != worldStamp)
+            {
+                localToWorld = LocalMatrix();
+                worldRotation = localRotation;
+                worldStamp = v;
+            }
+
+            return v;
         }
 
-        dirty = false;
+        long pv = parent.Resolve();
+        v = pv > stamp ? pv : stamp;
+        if (v != worldStamp)
+        {
+            localToWorld = LocalMatrix() * parent.localToWorld;
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
+            worldStamp = v;
+        }
+
+        return v;
     }
+
+    private Matrix4x4 LocalMatrix() =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 }
