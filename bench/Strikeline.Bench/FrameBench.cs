@@ -5,10 +5,10 @@ using Strikeline.Engine;
 namespace Strikeline.Bench;
 
 /// <summary>
-/// A scene set up once, then stepped frame after frame while time and allocations are measured.
-/// <paramref name="WarmupFrames"/> is the least warm-up (a fight has to start, pools have to grow);
-/// the warm-up also lasts at least <see cref="BenchSettings.WarmupSeconds"/> of wall time, so the JIT
-/// has recompiled the hot code before anything is timed.
+/// A scene set up, stepped through <paramref name="WarmupFrames"/> (a fight has to start, pools have to
+/// grow), then stepped frame after frame while time and allocations are measured. A first pass of at
+/// least <see cref="BenchSettings.WarmupSeconds"/> of wall time runs before, on a set-up of its own, so
+/// the JIT has recompiled the hot code before anything is timed.
 /// </summary>
 internal sealed record BenchCase(string Name, string Description, Action<GameEngine> Setup, int WarmupFrames = 120, int Frames = 600)
 {
@@ -57,27 +57,47 @@ internal static class FrameBench
         .ThenBy(c => c.Name, StringComparer.Ordinal)
         .ToList();
 
-    public static BenchResult Run(BenchCase b, BenchSettings settings)
+    public static BenchResult Run(BenchCase b, BenchSettings settings) => Measure(b, () =>
     {
-        using var engine = new GameEngine();
+        var engine = new GameEngine();
         engine.Scenes.Register("Bench", _ => { });
         engine.Scenes.LoadSceneImmediate("Bench");
         b.Setup(engine);
-        return Measure(b, () => engine.Step(Dt), settings);
-    }
+        return (() => engine.Step(Dt), engine);
+    }, settings);
 
     /// <summary>
-    /// Warms <paramref name="frame"/> up (the case's frames, and at least the settings' seconds), then
-    /// times it over the settings' runs of the case's frame count.
+    /// Two passes over fresh set-ups from <paramref name="open"/>: the first warms the code up (the
+    /// case's warm-up frames, then on for at least the settings' seconds, so the JIT has recompiled
+    /// what is hot) and is thrown away; the second runs the case's warm-up frames, so the world is in
+    /// the same state as it would be in a single pass, then times the settings' runs of the case's frames.
     /// </summary>
-    public static BenchResult Measure(BenchCase b, Action frame, BenchSettings settings)
+    public static BenchResult Measure(BenchCase b, Func<(Action Frame, IDisposable Owner)> open, BenchSettings settings)
     {
-        var warm = Stopwatch.StartNew();
-        for (int i = 0; i < b.WarmupFrames || warm.Elapsed.TotalSeconds < settings.WarmupSeconds; i++)
+        var (warmFrame, warmOwner) = open();
+        using (warmOwner)
         {
-            frame();
+            var warm = Stopwatch.StartNew();
+            for (int i = 0; i < b.WarmupFrames || warm.Elapsed.TotalSeconds < settings.WarmupSeconds; i++)
+            {
+                warmFrame();
+            }
         }
 
+        var (frame, owner) = open();
+        using (owner)
+        {
+            for (int i = 0; i < b.WarmupFrames; i++)
+            {
+                frame();
+            }
+
+            return Time(b, frame, settings);
+        }
+    }
+
+    private static BenchResult Time(BenchCase b, Action frame, BenchSettings settings)
+    {
         int runs = Math.Max(1, settings.Runs);
         var frameTicks = new long[runs * b.Frames];
         var means = new double[runs];

@@ -18,22 +18,23 @@ internal static class ScalingBench
 {
     private const float Tile = 100f;
 
+    // Every size is timed over the same stretch of play, so the fights are at the same stage.
+    private const int TimedFrames = 300;
+
     [BenchCases]
     public static IEnumerable<BenchCase> Cases()
     {
         foreach (int n in new[] { 60, 240, 1000 })
         {
-            int frames = n >= 1000 ? 240 : 480;
-            yield return new($"soldiers-wide-{n}", $"{n} soldiers in two lines 8 m apart, fighting over walls", e => Soldiers(e, n, 8f), WarmupFrames: 900, Frames: frames) { Series = "soldiers-wide", Size = n };
-            yield return new($"soldiers-crowded-{n}", $"{n} soldiers in two lines 2 m apart, fighting over walls", e => Soldiers(e, n, 2f), WarmupFrames: 900, Frames: frames) { Series = "soldiers-crowded", Size = n };
+            yield return new($"soldiers-wide-{n}", $"{n} soldiers in two lines 8 m apart, fighting over walls", e => Soldiers(e, n, 8f), WarmupFrames: 900, Frames: TimedFrames) { Series = "soldiers-wide", Size = n };
+            yield return new($"soldiers-crowded-{n}", $"{n} soldiers in two lines 2 m apart, fighting over walls", e => Soldiers(e, n, 2f), WarmupFrames: 900, Frames: TimedFrames) { Series = "soldiers-crowded", Size = n };
         }
 
         foreach (int n in new[] { 500, 2000, 8000 })
         {
             int tiles = n / 500;
-            int frames = n >= 8000 ? 240 : 480;
-            yield return new($"colliders-agents-{n}", $"{n} colliders: {tiles} tile(s) of 350 blocks, 50 bodies, 100 walkers", e => Colliders(e, tiles, walkers: true), WarmupFrames: 1200, Frames: frames) { Series = "colliders-agents", Size = n };
-            yield return new($"colliders-bodies-{n}", $"{n} colliders: {tiles} tile(s) of 450 blocks and 50 bodies", e => Colliders(e, tiles, walkers: false), WarmupFrames: 1200, Frames: frames) { Series = "colliders-bodies", Size = n };
+            yield return new($"colliders-agents-{n}", $"{n} colliders: {tiles} tile(s) of 350 blocks, 50 bodies, 100 walkers", e => Colliders(e, tiles, walkers: true), WarmupFrames: 1200, Frames: TimedFrames) { Series = "colliders-agents", Size = n };
+            yield return new($"colliders-bodies-{n}", $"{n} colliders: {tiles} tile(s) of 450 blocks and 50 bodies", e => Colliders(e, tiles, walkers: false), WarmupFrames: 1200, Frames: TimedFrames) { Series = "colliders-bodies", Size = n };
         }
     }
 

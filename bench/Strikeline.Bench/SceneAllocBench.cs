@@ -70,11 +70,16 @@ internal static class SceneAllocBench
 
     private static void Measure(string scene)
     {
-        using var engine = Open(scene);
         var gui = new NullOverlay();
+        GameEngine? last = null;
         var c = new BenchCase("scene:" + scene, "", _ => { }, WarmupFrames: 600, Frames: 360);
-        var r = FrameBench.Measure(c, () => Frame(engine, gui), Settings);
-        Console.WriteLine(FrameBench.Format(r, Settings.Tsv) + (Settings.Tsv ? "" : $"(now in '{engine.Scenes.ActiveScene.Name}', {engine.ObjectCount} objects)"));
+        var r = FrameBench.Measure(c, () =>
+        {
+            var engine = Open(scene);
+            last = engine;
+            return (() => Frame(engine, gui), engine);
+        }, Settings);
+        Console.WriteLine(FrameBench.Format(r, Settings.Tsv) + (Settings.Tsv ? "" : $"(ended in '{last!.Scenes.ActiveScene.Name}')"));
     }
 
     private static void Frame(GameEngine engine, IOverlay gui)

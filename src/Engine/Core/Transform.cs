@@ -8,7 +8,9 @@ namespace Strikeline.Engine;
 /// World values are resolved lazily: every write stamps the transform with the engine's next change
 /// number (a write that changes nothing is skipped), and the world pose is valid for as long as no
 /// ancestor carries a newer stamp than the one it was computed for. A write costs the same however
-/// many children hang below; a read walks up to the root.
+/// many children hang below. What a read learns about the ancestors is kept until a transform that
+/// has children is written again (the engine's epoch): a write to a leaf (a bullet, a hit zone) leaves
+/// everyone else's knowledge standing, so reads stay constant time while leaves move.
 /// </summary>
 public sealed class Transform
 {
@@ -17,7 +19,10 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Transform? parent;
+    private readonly GameEngine engine;
     private long stamp;
+    private long aboveStamp;
+    private long aboveEpoch = -1;
     private long worldStamp = -1;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
@@ -25,7 +30,8 @@ public sealed class Transform
     internal Transform(GameObject owner)
     {
         GameObject = owner;
-        stamp = owner.Engine.NextTransformStamp();
+        engine = owner.Engine;
+        stamp = engine.NextTransformStamp();
     }
 
     public GameObject GameObject { get; }
@@ -44,6 +50,13 @@ public sealed class Transform
     /// and only then; renderers and physics compare it to skip work.
     /// </summary>
     public int Version => unchecked((int)ChainStamp());
+
+    /// <summary>Bumps the engine's epoch (see the class remarks) and stamps this transform.</summary>
+    private void TouchBranch()
+    {
+        engine.TransformEpoch++;
+        stamp = engine.NextTransformStamp();
+    }
 
     public Vector3 LocalPosition
     {
@@ -148,13 +161,13 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        TouchBranch(); // a new chain above: what was known about the old one no longer holds
         if (keepWorldPose)
         {
             Position = pos;
             Rotation = rot;
         }
 
-        Touch(); // a new chain above: the cached world pose belongs to the old one
         GameObject.OnParentChanged();
     }
 
@@ -271,53 +284,76 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        parent?.children.Remove(this);
+        if (parent is null)
+        {
+            return;
+        }
+
+        parent.children.Remove(this);
         parent = null;
+        TouchBranch();
     }
 
-    private void Touch() => stamp = GameObject.Engine.NextTransformStamp();
+    private void Touch()
+    {
+        stamp = engine.NextTransformStamp();
+        if (children.Count > 0)
+        {
+            engine.TransformEpoch++; // the children's chains have changed
+        }
+    }
 
     /// <summary>The newest stamp on the way up to the root: what the world pose depends on.</summary>
     private long ChainStamp()
     {
-        long v = stamp;
-        for (var p = parent; p is not null; p = p.parent)
+        long above = Above();
+        return above > stamp ? above : stamp;
+    }
+
+    /// <summary>The newest stamp among the ancestors, remembered until the engine's epoch moves on.</summary>
+    private long Above()
+    {
+        var p = parent;
+        if (p is null)
         {
-            if (p.stamp > v)
-            {
-                v = p.stamp;
-            }
+            return 0;
         }
 
+        long epoch = engine.TransformEpoch;
+        if (aboveEpoch == epoch)
+        {
+            return aboveStamp;
+        }
+
+        long up = p.Above();
+        long v = up > p.stamp ? up : p.stamp;
+        aboveStamp = v;
+        aboveEpoch = epoch;
         return v;
     }
 
     /// <summary>Brings the cached world pose up to date, parents first; returns the chain's stamp.</summary>
     private long Resolve()
     {
-        long v;
-        if (parent is null)
+        long v = ChainStamp();
+        if (v == worldStamp)
         {
-            v = stamp;
-            if (v != worldStamp)
-            {
-                localToWorld = LocalMatrix();
-                worldRotation = localRotation;
-                worldStamp = v;
-            }
-
             return v;
         }
 
-        long pv = parent.Resolve();
-        v = pv > stamp ? pv : stamp;
-        if (v != worldStamp)
+        if (parent is null)
         {
+            localToWorld = LocalMatrix();
+            worldRotation = localRotation;
+        }
+        else
+        {
+            parent.Resolve();
             localToWorld = LocalMatrix() * parent.localToWorld;
             worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
-            worldStamp = v;
         }
 
+        worldStamp = v;
         return v;
     }
 

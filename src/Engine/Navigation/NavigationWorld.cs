@@ -10,7 +10,15 @@ public sealed class NavigationWorld : IEngineSystem
 {
     private readonly TrackedSet<NavMeshAgent> agents;
     private readonly GameEngine engine;
+    private readonly NeighbourGrid near = new(4f);
+    private readonly List<NavMeshAgent> filed = new();
     private NavGrid? grid;
+    private int filedFrame = -1;
+    private int membership;
+    private int filedMembership = -1;
+    private float fastest;
+    private float widest;
+    private float drift;
 
     internal NavigationWorld(GameEngine engine)
     {
@@ -75,16 +83,21 @@ public sealed class NavigationWorld : IEngineSystem
     /// </summary>
     internal Vector3 Steer(NavMeshAgent self, Vector3 feet, Vector3 desired)
     {
+        FileAgents();
         float speed = self.Speed;
         float len = desired.Length();
         var heading = len > 1e-4f ? desired / len : Vector3.Zero;
         var right = new Vector3(-heading.Z, 0f, heading.X); // right of the heading, +Y up
         var push = Vector3.Zero;
         float horizon = AvoidanceHorizon;
-        int n = agents.Count;
-        for (int i = 0; i < n; i++)
+
+        // Nobody further than this can be pushed against or met within the horizon: a meeting needs
+        // the gap closed at the pair's relative speed, at most this agent's wish plus the fastest walker.
+        // The slack covers how far the others have walked since they were filed this frame.
+        float lookRadius = self.Radius + widest + AvoidanceMargin + (len + fastest) * horizon + drift;
+        foreach (int k in near.Around(feet, lookRadius))
         {
-            var other = agents[i];
+            var other = filed[k];
             if (other == self)
             {
                 continue;
@@ -153,9 +166,57 @@ public sealed class NavigationWorld : IEngineSystem
     /// <summary>Extra room agents keep between each other, world units.</summary>
     public float AvoidanceMargin { get; set; } = 0.3f;
 
-    internal void Add(NavMeshAgent agent) => agents.Add(agent);
+    internal void Add(NavMeshAgent agent)
+    {
+        if (agents.Add(agent))
+        {
+            membership++;
+        }
+    }
 
-    internal void Remove(NavMeshAgent agent) => agents.Remove(agent);
+    internal void Remove(NavMeshAgent agent)
+    {
+        if (agents.Remove(agent))
+        {
+            membership++;
+        }
+    }
+
+    /// <summary>
+    /// Files every agent's feet in the neighbour grid, once a frame (and again when agents join or
+    /// leave), so each agent steers around the few near it instead of looking at all of them.
+    /// </summary>
+    private void FileAgents()
+    {
+        int frame = engine.Time.FrameCount;
+        if (frame == filedFrame && membership == filedMembership)
+        {
+            return;
+        }
+
+        filedFrame = frame;
+        filedMembership = membership;
+        near.Clear();
+        filed.Clear();
+        fastest = 0f;
+        widest = 0f;
+        float hardest = 0f;
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var a = agents[i];
+            filed.Add(a);
+            near.Add(a.Feet);
+            fastest = MathF.Max(fastest, MathEx.Flat(a.Velocity).Length());
+            widest = MathF.Max(widest, a.Radius);
+            hardest = MathF.Max(hardest, a.Acceleration);
+        }
+
+        // Until the last agent steers this frame the others walk on and speed up: the looks reach that
+        // much further (and a little more for walkers pushed along by something else).
+        float dt = engine.Time.DeltaTime;
+        drift = 0.25f + (fastest + hardest * dt) * dt + hardest * dt * AvoidanceHorizon;
+        near.Build();
+    }
 
     void IEngineSystem.FixedStep(float dt)
     {
