@@ -16,6 +16,9 @@ public sealed class TrackedSet<T>
 
     public int Count => items.Count;
 
+    /// <summary>Moves on with every add and remove, so a reader can tell the set changed since it last looked.</summary>
+    public int Version { get; private set; }
+
     public T this[int i] => items[i];
 
     public IReadOnlyList<T> Items => items;
@@ -32,6 +35,7 @@ public sealed class TrackedSet<T>
 
         index[item] = items.Count;
         items.Add(item);
+        Version++;
         return true;
     }
 
@@ -51,6 +55,7 @@ public sealed class TrackedSet<T>
         }
 
         items.RemoveAt(last);
+        Version++;
         return true;
     }
 

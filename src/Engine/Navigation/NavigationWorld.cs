@@ -14,7 +14,6 @@ public sealed class NavigationWorld : IEngineSystem
     private readonly List<NavMeshAgent> filed = new();
     private NavGrid? grid;
     private int filedFrame = -1;
-    private int membership;
     private int filedMembership = -1;
     private float fastest;
     private float widest;
@@ -166,21 +165,9 @@ public sealed class NavigationWorld : IEngineSystem
     /// <summary>Extra room agents keep between each other, world units.</summary>
     public float AvoidanceMargin { get; set; } = 0.3f;
 
-    internal void Add(NavMeshAgent agent)
-    {
-        if (agents.Add(agent))
-        {
-            membership++;
-        }
-    }
+    internal void Add(NavMeshAgent agent) => agents.Add(agent);
 
-    internal void Remove(NavMeshAgent agent)
-    {
-        if (agents.Remove(agent))
-        {
-            membership++;
-        }
-    }
+    internal void Remove(NavMeshAgent agent) => agents.Remove(agent);
 
     /// <summary>
     /// Files every agent's feet in the neighbour grid, once a frame (and again when agents join or
@@ -189,13 +176,13 @@ public sealed class NavigationWorld : IEngineSystem
     private void FileAgents()
     {
         int frame = engine.Time.FrameCount;
-        if (frame == filedFrame && membership == filedMembership)
+        if (frame == filedFrame && agents.Version == filedMembership)
         {
             return;
         }
 
         filedFrame = frame;
-        filedMembership = membership;
+        filedMembership = agents.Version;
         near.Clear();
         filed.Clear();
         fastest = 0f;

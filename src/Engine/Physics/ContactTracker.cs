@@ -18,6 +18,9 @@ internal sealed class ContactTracker
 
     public int Count => active.Count;
 
+    /// <summary>The pairs as of the last step, live and ended (for re-testing resting ones).</summary>
+    public List<ContactPair> Active => active;
+
     public static long KeyOf(Collider a, Collider b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
