@@ -105,16 +105,13 @@ internal struct RayWalk
         for (int guard = 0; guard < 100_000; guard++)
         {
             var list = grid.CellAt(x, y, z);
-            if (list is not null)
+            for (int i = 0; i < list.Length; i++)
             {
-                for (int i = 0; i < list.Count; i++)
+                var c = list[i]!;
+                if (c.QueryMark != mark)
                 {
-                    var c = list[i];
-                    if (c.QueryMark != mark)
-                    {
-                        c.QueryMark = mark;
-                        Test(c);
-                    }
+                    c.QueryMark = mark;
+                    Test(c);
                 }
             }
 
