@@ -92,7 +92,18 @@ internal static class FrameBench
                 frame();
             }
 
-            return Time(b, frame, settings);
+            using var types = Environment.GetEnvironmentVariable("STRIKELINE_ALLOC_TYPES") == "1" ? new SceneAllocBench.AllocationTypes() : null;
+            var result = Time(b, frame, settings);
+            if (types is not null)
+            {
+                Thread.Sleep(500);
+                foreach (var (name, count) in types.Snapshot().OrderByDescending(kv => kv.Value).Take(12))
+                {
+                    Console.Error.WriteLine($"    {count,6}  {name}");
+                }
+            }
+
+            return result;
         }
     }
 

@@ -139,7 +139,7 @@ internal static class SceneAllocBench
     }
 
     /// <summary>Counts the allocated types the runtime samples (its allocation tick, about every 100 KB).</summary>
-    private sealed class AllocationTypes : EventListener
+    internal sealed class AllocationTypes : EventListener
     {
         private readonly Dictionary<string, int> counts = new();
 

@@ -3,6 +3,7 @@ using Strikeline.Desktop.Audio;
 using Strikeline.Desktop.Rendering;
 using Strikeline.Desktop.UI;
 using Strikeline.Engine;
+using Strikeline.Game.Profile;
 
 namespace Strikeline.Desktop;
 
@@ -11,10 +12,33 @@ internal static class DesktopHost
 {
     public const string Title = "Strikeline";
 
+    /// <summary>Frames per second a played run is held to (a run on a fixed step goes as fast as it can).</summary>
+    public const int FrameRateCap = 60;
+
     public static int Run(GameSession session, RunOptions options)
     {
         var engine = session.Engine;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+        var graphics = engine.Container.Get<GraphicsPrefs>();
+        if (options.Quality is { } chosen)
+        {
+            graphics.UseForThisRun(chosen);
+        }
+
+        // Before the first choice is stored the renderer is not known yet: the window opens without
+        // multisampling (it can only be asked for now), and the level picked below holds from then on.
+        bool firstStart = graphics.Stored is null && options.Quality is null;
+        var flags = ConfigFlags.ResizableWindow;
+        bool played = options.FixedDt is null;
+        if (played)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        if (!firstStart && QualityLevel.Of(graphics.Current).Msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
         if (options.Fullscreen)
         {
             flags |= ConfigFlags.FullscreenMode;
@@ -29,8 +53,17 @@ internal static class DesktopHost
             return 3;
         }
 
+        if (firstStart)
+        {
+            string renderer = GlNative.RendererName();
+            var pick = GlNative.IsSoftware(renderer) ? GraphicsQuality.Low : GraphicsQuality.High;
+            graphics.Choose(pick);
+            engine.Log.Info($"First start on the renderer '{renderer}': graphics quality {pick}.");
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause, back)
-        Raylib.SetTargetFPS(options.FixedDt is null ? 60 : 0);
+        // Played runs wait for the display (vsync) and never run faster than the cap; fixed-step runs neither.
+        Raylib.SetTargetFPS(played ? FrameRateCap : 0);
 
         // No sound device is not an error: the game then runs silently.
         var audioSink = RaylibAudioSink.TryOpen(engine.Log);
@@ -41,7 +74,7 @@ internal static class DesktopHost
         var font = UiFont.Load(engine.Log);
         var painter = new UiPainter(font);
         engine.UI.TextMeasurer = font;
-        var passes = new List<IDrawPass> { new SceneRenderer(engine.Log), new UiRenderer(painter), new OverlayRenderer(painter) };
+        var passes = new List<IDrawPass> { new SceneRenderer(engine.Log, () => QualityLevel.Of(graphics.Current)), new UiRenderer(painter), new OverlayRenderer(painter) };
         // The passes see only what there is to draw, never the engine itself.
         var view = engine.RenderView;
         int frame = 0;

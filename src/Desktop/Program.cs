@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Strikeline.Engine;
 using Strikeline.Game;
+using Strikeline.Game.Profile;
 
 namespace Strikeline.Desktop;
 
@@ -27,6 +28,17 @@ internal static class Program
         var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720 };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself (for automated checks)." };
+        var quality = new Option<string?>("--quality") { Description = "Graphics quality for this run: low, medium or high (the stored choice stays)." };
+        quality.Validators.Add(r =>
+        {
+            foreach (var token in r.Tokens)
+            {
+                if (GraphicsPrefs.Parse(token.Value) is null)
+                {
+                    r.AddError("--quality must be low, medium or high.");
+                }
+            }
+        });
 
         Check(frames, v => int.TryParse(v, CultureInfo.InvariantCulture, out int n) && n < 0 ? "--frames must be 0 or more." : null);
         Check(fixedDt, v => float.TryParse(v, CultureInfo.InvariantCulture, out float f) && (!(f > 0f) || f > 1f)
@@ -39,7 +51,7 @@ internal static class Program
 
         var root = new RootCommand("Strikeline: a first-person military shooter.")
         {
-            dataDir, contentDir, scene, frames, screenshot, fixedDt, headless, fullscreen, width, height, autoplay,
+            dataDir, contentDir, scene, frames, screenshot, fixedDt, headless, fullscreen, width, height, autoplay, quality,
         };
         root.SetAction(result =>
         {
@@ -56,6 +68,7 @@ internal static class Program
                 Width = result.GetValue(width),
                 Height = result.GetValue(height),
                 Autoplay = result.GetValue(autoplay),
+                Quality = GraphicsPrefs.Parse(result.GetValue(quality)),
             };
             return RunGame(options);
         });

@@ -26,4 +26,7 @@ internal sealed record RunOptions
     public int Height { get; init; } = 720;
 
     public bool Autoplay { get; init; }
+
+    /// <summary>Graphics quality for this run only (the stored choice stays); null = the stored one.</summary>
+    public Strikeline.Game.Profile.GraphicsQuality? Quality { get; init; }
 }

@@ -50,6 +50,7 @@ public static class GameBootstrap
         c.Add<ILevelAds>(NoAds.Instance);
         c.Add<IMenuAds>(NoMenuAds.Instance);
         c.Add(new SurvivalRecord());
+        c.Add(new GraphicsPrefs(engine.Prefs));
         KitWorld.Install(engine);
         c.CreateAll();
 

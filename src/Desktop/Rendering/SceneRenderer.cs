@@ -6,27 +6,45 @@ namespace Strikeline.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D world seen by the enabled cameras, in increasing depth: per camera the sun's shadow map,
-/// the clear (sky, colour or depth only), the opaque primitives lit by the world shader, see-through
-/// primitives, then particles and lines. Nothing is allocated per drawn object.
+/// the clear (colour or depth only), the opaque primitives lit by the world shader, the sky where
+/// nothing was drawn, see-through primitives, then particles and lines. At a render scale below 1 the
+/// world is drawn into a smaller target and stretched over the window. Nothing is allocated per drawn
+/// object; the quality level's targets are made again only when the level changes.
 /// </summary>
 internal sealed class SceneRenderer : IDrawPass
 {
     private readonly PrimitiveMeshes meshes = new();
-    private readonly WorldShader world = new(instanced: false);
-    private readonly WorldShader instanced = new(instanced: true);
     private readonly InstanceBatches batches = new();
     private readonly SkyDome sky = new();
-    private readonly ShadowMap shadow = new();
     private readonly EffectsRenderer effects = new();
     private readonly List<MeshRenderer> seeThrough = new();
+    private readonly GameLog log;
+    private readonly Func<QualityLevel> quality;
+    private QualityLevel level;
+    private ShadowMap shadow;
+    private WorldShader world;
+    private WorldShader instanced;
+    private RenderTexture2D scaled;
+    private bool hasScaled;
+    private bool drawingScaled;
 
-    public SceneRenderer(GameLog log)
+    /// <param name="quality">The quality level in force, asked once a frame.</param>
+    public SceneRenderer(GameLog log, Func<QualityLevel> quality)
     {
+        this.log = log;
+        this.quality = quality;
+        level = quality();
+        shadow = new ShadowMap(level.ShadowSize);
+        world = new WorldShader(instanced: false, shadow.HardwareCompare);
+        instanced = new WorldShader(instanced: true, shadow.HardwareCompare);
         if (!world.Valid || !instanced.Valid)
         {
             log.Warning("The world shader did not compile; the world is drawn unlit.");
         }
     }
+
+    /// <summary>The shadow map in use (for the frame statistics).</summary>
+    public ShadowMap Shadow => shadow;
 
     /// <summary>Primitives drawn in the last frame (all cameras), for the frame statistics.</summary>
     public int DrawnLastFrame { get; private set; }
@@ -34,6 +52,7 @@ internal sealed class SceneRenderer : IDrawPass
     public void Draw(RenderView view, int width, int height)
     {
         DrawnLastFrame = 0;
+        Follow(quality());
         var cameras = view.Cameras;
         if (cameras.Count == 0)
         {
@@ -42,9 +61,27 @@ internal sealed class SceneRenderer : IDrawPass
 
         var settings = view.Settings;
         var look = new FrameLook(settings);
+        int w = width, h = height;
+        bool toScaled = level.RenderScale < 0.999f && Scaled(width, height);
+        drawingScaled = toScaled;
+        if (toScaled)
+        {
+            w = scaled.Texture.Width;
+            h = scaled.Texture.Height;
+            Raylib.BeginTextureMode(scaled);
+            Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
+        }
+
         for (int i = 0; i < cameras.Count; i++)
         {
-            DrawCamera(view, cameras[i], settings, look, width, height);
+            DrawCamera(view, cameras[i], settings, look, w, h);
+        }
+
+        if (toScaled)
+        {
+            Raylib.EndTextureMode();
+            // Render targets are upside down to the screen: the source rectangle flips them back.
+            Raylib.DrawTexturePro(scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
     }
 
@@ -56,6 +93,63 @@ internal sealed class SceneRenderer : IDrawPass
         world.Dispose();
         instanced.Dispose();
         meshes.Dispose();
+        DropScaled();
+    }
+
+    /// <summary>Makes the targets of a new quality level: the shadow map's size may change, and with it the shaders' sampler.</summary>
+    private void Follow(QualityLevel next)
+    {
+        if (next == level)
+        {
+            return;
+        }
+
+        level = next;
+        if (next.ShadowSize != shadow.Size)
+        {
+            bool compare = shadow.HardwareCompare;
+            shadow.Dispose();
+            shadow = new ShadowMap(next.ShadowSize);
+            if (shadow.HardwareCompare != compare)
+            {
+                world.Dispose();
+                instanced.Dispose();
+                world = new WorldShader(instanced: false, shadow.HardwareCompare);
+                instanced = new WorldShader(instanced: true, shadow.HardwareCompare);
+            }
+        }
+
+        log.Info($"Graphics quality {next.Quality}: shadows {next.ShadowSize} ({next.ShadowTaps} fetch{(next.ShadowTaps == 1 ? "" : "es")}, {(shadow.HardwareCompare ? "hardware" : "shader")} compare), world at {next.RenderScale:0.##} of the window.");
+    }
+
+    /// <summary>The reduced-size target for this window size, made (again) when the size changes.</summary>
+    private bool Scaled(int width, int height)
+    {
+        int w = Math.Max(1, (int)(width * level.RenderScale));
+        int h = Math.Max(1, (int)(height * level.RenderScale));
+        if (hasScaled && scaled.Texture.Width == w && scaled.Texture.Height == h)
+        {
+            return true;
+        }
+
+        DropScaled();
+        scaled = Raylib.LoadRenderTexture(w, h);
+        hasScaled = Raylib.IsRenderTextureValid(scaled);
+        if (hasScaled)
+        {
+            Raylib.SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
+        }
+
+        return hasScaled;
+    }
+
+    private void DropScaled()
+    {
+        if (hasScaled)
+        {
+            Raylib.UnloadRenderTexture(scaled);
+            hasScaled = false;
+        }
     }
 
     private void DrawCamera(RenderView view, Camera cam, IReadOnlyRenderSettings settings, in FrameLook look, int width, int height)
@@ -64,7 +158,11 @@ internal sealed class SceneRenderer : IDrawPass
         bool shadows = settings.Shadows && shadow.Ready && cam.ClearFlags != CameraClearFlags.Depth && cam.ClearFlags != CameraClearFlags.Nothing;
         if (shadows)
         {
-            shadow.Render(renderers, meshes, cam, settings.SunDirection, MathF.Min(settings.ShadowDistance, cam.FarClipPlane));
+            shadow.Render(renderers, view.StillVersion, meshes, cam, settings.SunDirection, MathF.Min(settings.ShadowDistance * level.ShadowReach, cam.FarClipPlane));
+            if (drawingScaled)
+            {
+                Raylib.BeginTextureMode(scaled); // the shadow pass ended on the window's framebuffer
+            }
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -96,13 +194,8 @@ internal sealed class SceneRenderer : IDrawPass
             ? Raymath.MatrixOrtho(-cam.OrthographicSize * aspect, cam.OrthographicSize * aspect, -cam.OrthographicSize, cam.OrthographicSize, near, far)
             : Raymath.MatrixPerspective(cam.FieldOfView * MathEx.Deg2Rad, aspect, near, far));
 
-        if (cam.ClearFlags == CameraClearFlags.Skybox)
-        {
-            sky.Draw(meshes.Get(PrimitiveShape.Sphere), settings, pos, far * 0.9f);
-        }
-
-        world.SetScene(settings, look, pos, shadow, shadows);
-        instanced.SetScene(settings, look, pos, shadow, shadows);
+        world.SetScene(settings, look, pos, shadow, shadows, level.ShadowTaps);
+        instanced.SetScene(settings, look, pos, shadow, shadows, level.ShadowTaps);
         batches.Clear();
         var viewMatrix = cam.ViewMatrix;
         float tanY = MathF.Tan(cam.FieldOfView * MathEx.Deg2Rad * 0.5f);
@@ -138,6 +231,12 @@ internal sealed class SceneRenderer : IDrawPass
             instanced.SetMaterial(b.Look);
             Raylib.DrawMeshInstanced(meshes.Get(b.Shape), instanced.Material, b.Transforms, b.Count);
             DrawnLastFrame += b.Count;
+        }
+
+        if (cam.ClearFlags == CameraClearFlags.Skybox && level.SkyShading)
+        {
+            // After the opaque world: only the pixels nothing covers are shaded.
+            sky.Draw(meshes.Get(PrimitiveShape.Sphere), settings, pos, far * 0.5f);
         }
 
         if (seeThrough.Count > 0)

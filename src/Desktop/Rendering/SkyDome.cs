@@ -6,7 +6,10 @@ using EColor = Strikeline.Engine.Color;
 
 namespace Strikeline.Desktop.Rendering;
 
-/// <summary>A sphere around the camera shaded with the scene's sky gradient and a sun glow, drawn behind everything.</summary>
+/// <summary>
+/// A sphere around the camera shaded with the scene's sky gradient and a sun glow. It lies on the far
+/// plane and is drawn after the opaque world under the depth test, so only the open sky is shaded.
+/// </summary>
 internal sealed class SkyDome : IDisposable
 {
     private readonly Shader shader;
@@ -31,7 +34,7 @@ internal sealed class SkyDome : IDisposable
         material.Shader = shader;
     }
 
-    /// <summary>Draws the sky for a camera; call inside its 3D mode before the world.</summary>
+    /// <summary>Draws the sky for a camera; call inside its 3D mode after the opaque world, before anything see-through.</summary>
     public void Draw(Mesh sphere, IReadOnlyRenderSettings s, Vector3 camPos, float radius)
     {
         Vec3(locZenith, s.SkyZenithColor);
@@ -42,13 +45,12 @@ internal sealed class SkyDome : IDisposable
         Vec3(locFogColor, s.FogEnabled ? s.FogColor : s.SkyHorizonColor);
         // The unit sphere mesh has radius 0.5.
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(radius * 2f) * Matrix4x4.CreateTranslation(camPos));
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(sphere, material, model);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);

@@ -23,6 +23,7 @@ internal sealed unsafe class WorldShader : IDisposable
     private readonly int locUnlit;
     private readonly int locLightVP;
     private readonly int locShadowParams;
+    private readonly int locShadowTaps;
     private Material material;
     private Vector3 lastEmissive = new(-1f);
     private int lastPattern = -1;
@@ -30,10 +31,11 @@ internal sealed unsafe class WorldShader : IDisposable
     private int lastUnlit = -1;
 
     /// <param name="instanced">True: the instanced variant, whose model matrices (with colours) come per instance.</param>
-    public WorldShader(bool instanced)
+    /// <param name="hardwareShadows">True: the shadow map is sampled with hardware depth compares.</param>
+    public WorldShader(bool instanced, bool hardwareShadows)
     {
         Instanced = instanced;
-        shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragment);
+        shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragment(hardwareShadows));
         if (instanced)
         {
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -58,6 +60,7 @@ internal sealed unsafe class WorldShader : IDisposable
         locUnlit = Raylib.GetShaderLocation(shader, "unlit");
         locLightVP = Raylib.GetShaderLocation(shader, "lightVP");
         locShadowParams = Raylib.GetShaderLocation(shader, "shadowParams");
+        locShadowTaps = Raylib.GetShaderLocation(shader, "shadowTaps");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -70,7 +73,7 @@ internal sealed unsafe class WorldShader : IDisposable
     public Material Material => material;
 
     /// <summary>Sends the scene-wide values: sun, ambient, fog, the viewer and the shadow map.</summary>
-    public void SetScene(IReadOnlyRenderSettings s, in FrameLook look, Vector3 viewPos, ShadowMap? shadow, bool shadowsOn)
+    public void SetScene(IReadOnlyRenderSettings s, in FrameLook look, Vector3 viewPos, ShadowMap? shadow, bool shadowsOn, int shadowTaps)
     {
         Vec3(locSunDir, s.SunDirection);
         var sun = s.SunColor * s.SunIntensity;
@@ -89,7 +92,8 @@ internal sealed unsafe class WorldShader : IDisposable
 
         // x: how much sunlight full shadow takes away (0 = no shadows), y: texel size, z: depth bias.
         float strength = on ? MathEx.Clamp01(s.ShadowStrength) : 0f;
-        Raylib.SetShaderValue(shader, locShadowParams, new Vector3(strength, ShadowMap.Texel, 0.0015f), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locShadowParams, new Vector3(strength, shadow?.Texel ?? 0f, 0.0015f), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locShadowTaps, shadowTaps, ShaderUniformDataType.Int);
     }
 
     /// <summary>Sets the per-draw values of one material.</summary>
