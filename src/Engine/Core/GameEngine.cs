@@ -80,8 +80,8 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>The next number in the engine's one sequence of transform changes (see <see cref="Transform.Version"/>).</summary>
     internal long NextTransformStamp() => ++transformStamp;
 
-    /// <summary>Moves on whenever a transform with children is written or re-parented (see <see cref="Transform"/>).</summary>
-    internal long TransformEpoch;
+    /// <summary>Moves on whenever a transform is re-parented: every transform's remembered root is then looked up again.</summary>
+    internal long ReparentEpoch;
 
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
 

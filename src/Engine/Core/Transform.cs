@@ -8,9 +8,10 @@ namespace Strikeline.Engine;
 /// World values are resolved lazily: every write stamps the transform with the engine's next change
 /// number (a write that changes nothing is skipped), and the world pose is valid for as long as no
 /// ancestor carries a newer stamp than the one it was computed for. A write costs the same however
-/// many children hang below. What a read learns about the ancestors is kept until a transform that
-/// has children is written again (the engine's epoch): a write to a leaf (a bullet, a hit zone) leaves
-/// everyone else's knowledge standing, so reads stay constant time while leaves move.
+/// many children hang below. What a read learns about the ancestors is kept until a transform with
+/// children in the same hierarchy is written (the root's epoch) or something is re-parented: a write
+/// to a leaf (a bullet, a hit zone), or anything in another soldier's body, leaves that knowledge
+/// standing, so reads stay constant time while the world moves.
 /// </summary>
 public sealed class Transform
 {
@@ -23,6 +24,9 @@ public sealed class Transform
     private long stamp;
     private long aboveStamp;
     private long aboveEpoch = -1;
+    private long branchEpoch;
+    private Transform? rootCache;
+    private long rootSeen = -1;
     private long worldStamp = -1;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
@@ -32,6 +36,7 @@ public sealed class Transform
         GameObject = owner;
         engine = owner.Engine;
         stamp = engine.NextTransformStamp();
+        branchEpoch = engine.NextTransformStamp();
     }
 
     public GameObject GameObject { get; }
@@ -51,11 +56,32 @@ public sealed class Transform
     /// </summary>
     public int Version => unchecked((int)ChainStamp());
 
-    /// <summary>Bumps the engine's epoch (see the class remarks) and stamps this transform.</summary>
+    /// <summary>After a change of parent: every cached root is looked up again, this hierarchy gets a new epoch, and this transform a new stamp.</summary>
     private void TouchBranch()
     {
-        engine.TransformEpoch++;
+        engine.ReparentEpoch++;
         stamp = engine.NextTransformStamp();
+        RootFast().branchEpoch = engine.NextTransformStamp();
+    }
+
+    /// <summary>The root, remembered until something anywhere is re-parented.</summary>
+    private Transform RootFast()
+    {
+        long re = engine.ReparentEpoch;
+        if (rootSeen == re)
+        {
+            return rootCache!;
+        }
+
+        var t = this;
+        while (t.parent is not null)
+        {
+            t = t.parent;
+        }
+
+        rootCache = t;
+        rootSeen = re;
+        return t;
     }
 
     public Vector3 LocalPosition
@@ -299,7 +325,7 @@ public sealed class Transform
         stamp = engine.NextTransformStamp();
         if (children.Count > 0)
         {
-            engine.TransformEpoch++; // the children's chains have changed
+            RootFast().branchEpoch = stamp; // the children's chains have changed (stamps are unique)
         }
     }
 
@@ -310,7 +336,7 @@ public sealed class Transform
         return above > stamp ? above : stamp;
     }
 
-    /// <summary>The newest stamp among the ancestors, remembered until the engine's epoch moves on.</summary>
+    /// <summary>The newest stamp among the ancestors, remembered until the root's epoch moves on.</summary>
     private long Above()
     {
         var p = parent;
@@ -319,7 +345,7 @@ public sealed class Transform
             return 0;
         }
 
-        long epoch = engine.TransformEpoch;
+        long epoch = RootFast().branchEpoch;
         if (aboveEpoch == epoch)
         {
             return aboveStamp;
