@@ -5,7 +5,7 @@ using Strikeline.Game.Profile;
 
 namespace Strikeline.Game.Scenes.Frontend;
 
-/// <summary>The menu's modal panels: settings with the two switches, quit, and the two loading panels.</summary>
+/// <summary>The menu's modal panels: settings with the two switches and the graphics row, quit, and the two loading panels.</summary>
 internal static class PanelsBuilder
 {
     public static void Build(MenuSceneParts parts)
@@ -24,10 +24,10 @@ internal static class PanelsBuilder
 
     private static GameObject Settings(UiBuilder ui, Transform canvas, MainUIController nav)
     {
-        var (panel, box) = Modal(ui, canvas, "SettingsPanel", "SETTINGS", 560, 380);
+        var (panel, box) = Modal(ui, canvas, "SettingsPanel", "SETTINGS", 560, 460);
         var b = box.Transform;
         nav.onOffSprite = [MenuPictures.MusicOn, MenuPictures.MusicOff, MenuPictures.SoundOn, MenuPictures.SoundOff];
-        var switches = ui.Column(b, "Switches", UiRect.At(TextAnchor.UpperCenter, 0, 110, 440, 2 * 60 + 20), 20).Transform;
+        var switches = ui.Column(b, "Switches", UiRect.At(TextAnchor.UpperCenter, 0, 110, 440, 3 * 60 + 2 * 20), 20).Transform;
         var music = Switch(ui, switches, "Music", "MUSIC", nav.MusicClicked);
         nav.Music = music.GameObject.GetComponent<Image>();
         var sound = Switch(ui, switches, "Sound", "SOUND", nav.SoundClicked);
@@ -35,6 +35,7 @@ internal static class PanelsBuilder
         // The switches start as the profile stands; only pressing them changes the pictures afterwards.
         MenuWidgets.SetPicture(nav.Music, nav.onOffSprite[SoundManager.isMusicOn() ? 0 : 1]);
         MenuWidgets.SetPicture(nav.Sound, nav.onOffSprite[SoundManager.isSoundOn() ? 2 : 3]);
+        GraphicsRow(ui, switches, nav.Engine.Container.Get<GraphicsPrefs>());
         var actions = ActionRow(ui, b, 54);
         ui.Button(actions, "Privacy", "PRIVACY POLICY", UiRect.Sized(220, 54), nav.PrivacyPolicyURL, ButtonLook.Secondary, 18);
         ui.Button(actions, "Close", "DONE", UiRect.Sized(220, 54), () => nav.OpenMenu(MenuNames.ExitSettings), ButtonLook.Primary, 24);
@@ -48,6 +49,21 @@ internal static class PanelsBuilder
         var line = ui.Row(column, name + "Line", UiRect.Sized(440, 60), 0).Transform;
         UiBuilder.Flexible(ui.Label(line, name + "Caption", caption, UiRect.Sized(200, 60), 26, GameTheme.Text, TextAnchor.MiddleLeft));
         return ui.PictureButton(line, name, UiRect.Sized(140, 60), onClick);
+    }
+
+    /// <summary>The graphics line: its button names the level in force and steps to the next one, stored at once.</summary>
+    private static void GraphicsRow(UiBuilder ui, Transform column, GraphicsPrefs graphics)
+    {
+        var line = ui.Row(column, "GraphicsLine", UiRect.Sized(440, 60), 0).Transform;
+        UiBuilder.Flexible(ui.Label(line, "GraphicsCaption", "GRAPHICS", UiRect.Sized(200, 60), 26, GameTheme.Text, TextAnchor.MiddleLeft));
+        Text? caption = null;
+        var button = ui.Button(line, "Graphics", GraphicsPrefs.Caption(graphics.Current), UiRect.Sized(140, 60), () =>
+        {
+            MenuSound.ButtonClick();
+            graphics.Choose(GraphicsPrefs.Next(graphics.Current));
+            MenuWidgets.SetText(caption, GraphicsPrefs.Caption(graphics.Current));
+        }, ButtonLook.Secondary, 20);
+        caption = button.GameObject.GetComponentInChildren<Text>();
     }
 
     private static GameObject Quit(UiBuilder ui, Transform canvas, MainUIController nav)
