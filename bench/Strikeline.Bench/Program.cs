@@ -5,7 +5,7 @@ using Strikeline.Bench;
 // Each case prints the median of its runs' mean ms/frame, the p50 and p99 frame, and bytes allocated
 // per frame; nothing here is asserted. `scaling` runs the scaling series and prints how each grows.
 // `scene:NAME`, `alloc:NAME` and `scenes` measure the game's own scenes (see SceneAllocBench);
-// `drawlist` replays captured frames (see DrawListBench, needs a display).
+// `level-load` times the menu's StartGame to the level's first frame (see LoadBench).
 // Options: --runs N (measured runs per case, default 5), --warmup SECONDS (least warm-up, default 1),
 // --tsv (one tab-separated line per case: name, ms, p50, p99, B/frame).
 var settings = new BenchSettings();
@@ -39,6 +39,12 @@ if (names.Count > 0 && names.All(SceneAllocBench.IsSceneArgument))
     return 0;
 }
 
+if (names.Count == 1 && LoadBench.IsArgument(names[0]))
+{
+    Console.WriteLine(FrameBench.Format(LoadBench.Run(settings), settings.Tsv));
+    return 0;
+}
+
 var all = FrameBench.All;
 var chosen = names.Count == 0
     ? all
@@ -46,7 +52,7 @@ var chosen = names.Count == 0
         || (b.Series is not null && (names.Contains("scaling", StringComparer.OrdinalIgnoreCase) || names.Contains(b.Series, StringComparer.OrdinalIgnoreCase)))).ToList();
 if (chosen.Count == 0)
 {
-    Console.Error.WriteLine($"Unknown benchmark. Known: {string.Join(", ", all.Select(b => b.Name))}, scaling, scenes, scene:NAME, alloc:NAME, drawlist");
+    Console.Error.WriteLine($"Unknown benchmark. Known: {string.Join(", ", all.Select(b => b.Name))}, scaling, scenes, scene:NAME, alloc:NAME, level-load");
     return 2;
 }
 

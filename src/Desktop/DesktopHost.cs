@@ -15,18 +15,19 @@ internal static class DesktopHost
     /// <summary>Frames per second a played run is held to (a run on a fixed step goes as fast as it can).</summary>
     public const int FrameRateCap = 60;
 
-    public static int Run(GameSession session, RunOptions options)
-    {
-        var engine = session.Engine;
-        var graphics = engine.Container.Get<GraphicsPrefs>();
-        if (options.Quality is { } chosen)
-        {
-            graphics.UseForThisRun(chosen);
-        }
+    /// <summary>When the process started, for the start-up figures in the log.</summary>
+    private static DateTime DesktopHostStart => System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
 
+    /// <summary>
+    /// Opens the window for <paramref name="storedQuality"/> (the profile's choice, read before the game
+    /// is set up), puts the font on the GPU, then waits for the game (<paramref name="join"/>: the
+    /// session, or an exit code) and runs it until the window closes.
+    /// </summary>
+    public static int Run(RunOptions options, GraphicsQuality? storedQuality, FontJob fonts, Func<(GameSession? Session, int Code)> join)
+    {
         // Before the first choice is stored the renderer is not known yet: the window opens without
         // multisampling (it can only be asked for now), and the level picked below holds from then on.
-        bool firstStart = graphics.Stored is null && options.Quality is null;
+        bool firstStart = storedQuality is null && options.Quality is null;
         var flags = ConfigFlags.ResizableWindow;
         bool played = options.FixedDt is null;
         if (played)
@@ -34,7 +35,7 @@ internal static class DesktopHost
             flags |= ConfigFlags.VSyncHint;
         }
 
-        if (!firstStart && QualityLevel.Of(graphics.Current).Msaa)
+        if (!firstStart && QualityLevel.Of(options.Quality ?? storedQuality ?? GraphicsQuality.High).Msaa)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
@@ -47,20 +48,69 @@ internal static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
+        bool ready = Raylib.IsWindowReady();
+        string renderer = ready ? GlNative.RendererName() : "";
+        var font = ready ? UiFont.Load(fonts) : null;
+
+        // The world renderer follows the game's quality once the game is up; until then the one the window opened for.
+        GraphicsPrefs? graphics = null;
+        var opened = QualityLevel.Of(options.Quality ?? storedQuality ?? (firstStart ? GraphicsQuality.Low : GraphicsQuality.High));
+        var world = ready ? new SceneRenderer(() => graphics is null ? opened : QualityLevel.Of(graphics.Current)) : null;
+        world?.Prewarm();
+        var (session, code) = join();
+        if (session is null || !ready)
         {
-            engine.Log.Error("The window could not be opened (is a display available? try --headless).");
-            return 3;
+            if (session is not null)
+            {
+                session.Engine.Log.Error("The window could not be opened (is a display available? try --headless).");
+                session.Dispose();
+                code = 3;
+            }
+
+            font?.Dispose();
+            world?.Dispose();
+            if (ready)
+            {
+                Raylib.CloseWindow();
+            }
+
+            return code;
+        }
+
+        using (session)
+        {
+            graphics = session.Engine.Container.Get<GraphicsPrefs>();
+            return Play(session, options, firstStart, renderer, font!, world!, graphics);
+        }
+    }
+
+    private static int Play(GameSession session, RunOptions options, bool firstStart, string renderer, UiFont font, SceneRenderer world, GraphicsPrefs graphics)
+    {
+        var engine = session.Engine;
+        world.Log = engine.Log;
+        if (!world.ShadersValid)
+        {
+            engine.Log.Warning("The world shader did not compile; the world is drawn unlit.");
+        }
+
+        if (options.Quality is { } chosen)
+        {
+            graphics.UseForThisRun(chosen);
         }
 
         if (firstStart)
         {
-            string renderer = GlNative.RendererName();
             var pick = GlNative.IsSoftware(renderer) ? GraphicsQuality.Low : GraphicsQuality.High;
             graphics.Choose(pick);
             engine.Log.Info($"First start on the renderer '{renderer}': graphics quality {pick}.");
         }
 
+        if (!font.IsTrueType)
+        {
+            engine.Log.Warning("No TrueType font found in the system font folders: texts use the built-in font.");
+        }
+
+        bool played = options.FixedDt is null;
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause, back)
         // Played runs wait for the display (vsync) and never run faster than the cap; fixed-step runs neither.
         Raylib.SetTargetFPS(played ? FrameRateCap : 0);
@@ -70,21 +120,21 @@ internal static class DesktopHost
         engine.Audio.UseSink(audioSink);
 
         var input = new RaylibInput();
-        // One font (atlases loaded once) for the canvases and the overlay.
-        var font = UiFont.Load(engine.Log);
         var painter = new UiPainter(font);
         engine.UI.TextMeasurer = font;
-        var passes = new List<IDrawPass> { new SceneRenderer(engine.Log, () => QualityLevel.Of(graphics.Current)), new UiRenderer(painter), new OverlayRenderer(painter) };
+        var passes = new List<IDrawPass> { world, new UiRenderer(painter), new OverlayRenderer(painter) };
         // The passes see only what there is to draw, never the engine itself.
         var view = engine.RenderView;
         int frame = 0;
         var cost = new FrameCost();
+        var arrivals = new SceneArrivals(engine, DesktopHostStart);
         try
         {
             while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
             {
                 cost.BeginFrame(frame);
                 input.Poll(engine.Input);
+                arrivals.Poll(engine.Input);
                 float dt = options.FixedDt ?? Raylib.GetFrameTime();
                 engine.Step(dt);
                 input.ApplyCursor(engine.Input);
@@ -108,6 +158,7 @@ internal static class DesktopHost
 
                 cost.EndFrame();
                 Raylib.EndDrawing();
+                arrivals.Drawn();
                 if (last)
                 {
                     break;

@@ -16,7 +16,8 @@ internal sealed class GameSession : IDisposable
 
     public string DataDir { get; }
 
-    public static GameSession Open(RunOptions options)
+    /// <param name="prefsReady">Told the profile as soon as it is open (before the game is configured).</param>
+    public static GameSession Open(RunOptions options, Action<IPreferenceStore>? prefsReady = null)
     {
         string dataDir = DataPaths.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
@@ -24,6 +25,7 @@ internal sealed class GameSession : IDisposable
         log.OpenFile(Path.Combine(dataDir, DataPaths.LogFileName));
         log.Info($"Strikeline starting; data folder '{dataDir}'.");
         var prefs = SqlitePreferenceStore.Open(Path.Combine(dataDir, DataPaths.ProfileFileName), log);
+        prefsReady?.Invoke(prefs);
         var engine = new GameEngine(prefs, log) { Headless = options.Headless };
         engine.Application.LaunchBrowser = !options.Headless;
         GameBootstrap.Configure(engine, new GameOptions { ContentDirectory = options.ContentDir, Autoplay = options.Autoplay });

@@ -110,6 +110,11 @@ internal static class Program
             return 2;
         }
 
+        if (!options.Headless)
+        {
+            return WindowedStart.Run(options);
+        }
+
         GameSession session;
         try
         {
@@ -134,7 +139,7 @@ internal static class Program
             try
             {
                 engine.Scenes.LoadSceneImmediate(start);
-                return options.Headless ? HeadlessHost.Run(session, options) : DesktopHost.Run(session, options);
+                return HeadlessHost.Run(session, options);
             }
             catch (ContentException ex)
             {

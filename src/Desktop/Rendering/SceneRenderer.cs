@@ -18,7 +18,8 @@ internal sealed class SceneRenderer : IDrawPass
     private readonly SkyDome sky = new();
     private readonly EffectsRenderer effects = new();
     private readonly List<MeshRenderer> seeThrough = new();
-    private readonly GameLog log;
+    private readonly Strikeline.Engine.Material batchLook = new();
+    private readonly RenderSettings prewarmSky = new();
     private readonly Func<QualityLevel> quality;
     private QualityLevel level;
     private ShadowMap shadow;
@@ -29,18 +30,39 @@ internal sealed class SceneRenderer : IDrawPass
     private bool drawingScaled;
 
     /// <param name="quality">The quality level in force, asked once a frame.</param>
-    public SceneRenderer(GameLog log, Func<QualityLevel> quality)
+    public SceneRenderer(Func<QualityLevel> quality)
     {
-        this.log = log;
         this.quality = quality;
         level = quality();
         shadow = new ShadowMap(level.ShadowSize);
         world = new WorldShader(instanced: false, shadow.HardwareCompare);
         instanced = new WorldShader(instanced: true, shadow.HardwareCompare);
-        if (!world.Valid || !instanced.Valid)
-        {
-            log.Warning("The world shader did not compile; the world is drawn unlit.");
-        }
+    }
+
+    /// <summary>Where the renderer tells what it does (set once the game is up).</summary>
+    public GameLog? Log { get; set; }
+
+    /// <summary>False when the driver rejected the world shader (the world is then drawn unlit).</summary>
+    public bool ShadersValid => world.Valid && instanced.Valid;
+
+    /// <summary>
+    /// Draws each shader once into an empty frame (nothing reaches a pixel), so a driver that compiles
+    /// on first use does that now, while the game is still being set up, not on the first real frame.
+    /// </summary>
+    public void Prewarm()
+    {
+        var zero = Matrix4x4.Transpose(Matrix4x4.CreateScale(0f));
+        var cube = meshes.Get(PrimitiveShape.Cube);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        instanced.SetMaterial(batchLook);
+        Raylib.DrawMeshInstanced(cube, instanced.Material, [zero], 1);
+        world.SetMaterial(batchLook);
+        Raylib.DrawMesh(cube, world.Material, zero);
+        sky.Draw(meshes.Get(PrimitiveShape.Sphere), prewarmSky, Vector3.Zero, 0f);
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
     }
 
     /// <summary>The shadow map in use (for the frame statistics).</summary>
@@ -119,7 +141,7 @@ internal sealed class SceneRenderer : IDrawPass
             }
         }
 
-        log.Info($"Graphics quality {next.Quality}: shadows {next.ShadowSize} ({next.ShadowTaps} fetch{(next.ShadowTaps == 1 ? "" : "es")}, {(shadow.HardwareCompare ? "hardware" : "shader")} compare), world at {next.RenderScale:0.##} of the window.");
+        Log?.Info($"Graphics quality {next.Quality}: shadows {next.ShadowSize} ({next.ShadowTaps} fetch{(next.ShadowTaps == 1 ? "" : "es")}, {(shadow.HardwareCompare ? "hardware" : "shader")} compare), world at {next.RenderScale:0.##} of the window.");
     }
 
     /// <summary>The reduced-size target for this window size, made (again) when the size changes.</summary>

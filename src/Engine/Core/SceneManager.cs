@@ -24,8 +24,8 @@ public sealed class SceneManager
     /// <summary>The pseudo-scene of objects that survive scene loads.</summary>
     public Scene PersistentScene { get; }
 
-    /// <summary>Real seconds a background load takes at least, so its progress bar can be seen.</summary>
-    public float BackgroundLoadSeconds { get; set; } = 0.6f;
+    /// <summary>Real seconds a background load takes at least (0: it swaps at the end of the frame it was asked in; a bar that only delays is no use).</summary>
+    public float BackgroundLoadSeconds { get; set; }
 
     public IEnumerable<string> Names => builders.Keys.Order(StringComparer.Ordinal);
 
@@ -33,6 +33,9 @@ public sealed class SceneManager
 
     /// <summary>Raised right after a scene has been built (name of the new scene).</summary>
     public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Raised when a load is asked for (at once or in the background), before anything changes.</summary>
+    public event Action? LoadRequested;
 
     public void Register(string name, Action<SceneBuilder> builder)
     {
@@ -47,6 +50,7 @@ public sealed class SceneManager
     {
         RequireKnown(name);
         pendingLoad = name;
+        LoadRequested?.Invoke();
     }
 
     /// <summary>Loads in the background: progress climbs over a short real-time span, then the scene is swapped at the end of a frame.</summary>
@@ -59,6 +63,7 @@ public sealed class SceneManager
         }
 
         pendingAsync = new AsyncOperation(name);
+        LoadRequested?.Invoke();
         return pendingAsync;
     }
 

@@ -138,6 +138,7 @@ public sealed class MissionSelectionTests : IDisposable
     public void Survival_loads_the_market_arena_behind_its_progress_bar()
     {
         var modes = game.Find<MissionSelection>();
+        game.Engine.Scenes.BackgroundLoadSeconds = 0.6f; // a load that takes its time, so the bar has something to show
         modes.LoadSurvivalMode();
         Assert.True(modes.loadingPanel!.ActiveSelf);
         game.Run(0.3f);
