@@ -26,6 +26,7 @@ internal sealed class SpatialGrid
     private int[] capacities = new int[1024];
     private int cellCount;
     private Collider?[] pool = new Collider?[4096];
+    private Collider?[] spare = [];
     private int poolUsed;
     private int mark;
 
@@ -342,7 +343,14 @@ internal sealed class SpatialGrid
             need += capacities[s];
         }
 
-        var packed = new Collider?[Math.Max(pool.Length, need * 2)];
+        // Packed into the spare array, which then becomes the pool: no new array unless it has to grow.
+        int size = Math.Max(pool.Length, need * 2);
+        if (spare.Length < size)
+        {
+            spare = new Collider?[size];
+        }
+
+        var packed = spare;
         int at = 0;
         for (int s = 0; s < keys.Length; s++)
         {
@@ -356,6 +364,8 @@ internal sealed class SpatialGrid
             at += capacities[s];
         }
 
+        Array.Clear(pool);
+        spare = pool;
         pool = packed;
         poolUsed = at;
     }
