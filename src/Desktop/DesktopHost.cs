@@ -156,8 +156,9 @@ internal static class DesktopHost
                     Screenshot.Save(options.Screenshot, engine.Log);
                 }
 
-                cost.EndFrame();
+                cost.EndWork(world.Stats);
                 Raylib.EndDrawing();
+                cost.EndFrame();
                 arrivals.Drawn();
                 if (last)
                 {

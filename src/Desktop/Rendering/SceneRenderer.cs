@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDrawPass
     private RenderTexture2D scaled;
     private bool hasScaled;
     private bool drawingScaled;
+    private DrawStats stats;
 
     /// <param name="quality">The quality level in force, asked once a frame.</param>
     public SceneRenderer(Func<QualityLevel> quality)
@@ -71,9 +72,13 @@ internal sealed class SceneRenderer : IDrawPass
     /// <summary>Primitives drawn in the last frame (all cameras), for the frame statistics.</summary>
     public int DrawnLastFrame { get; private set; }
 
+    /// <summary>What the last frame's 3D pass drew: shadow maps, world and sky, all cameras.</summary>
+    public DrawStats Stats => stats;
+
     public void Draw(RenderView view, int width, int height)
     {
         DrawnLastFrame = 0;
+        stats = default;
         Follow(quality());
         var cameras = view.Cameras;
         if (cameras.Count == 0)
@@ -180,7 +185,7 @@ internal sealed class SceneRenderer : IDrawPass
         bool shadows = settings.Shadows && shadow.Ready && cam.ClearFlags != CameraClearFlags.Depth && cam.ClearFlags != CameraClearFlags.Nothing;
         if (shadows)
         {
-            shadow.Render(renderers, view.StillVersion, meshes, cam, settings.SunDirection, MathF.Min(settings.ShadowDistance * level.ShadowReach, cam.FarClipPlane));
+            shadow.Render(renderers, view.StillVersion, meshes, cam, settings.SunDirection, MathF.Min(settings.ShadowDistance * level.ShadowReach, cam.FarClipPlane), ref stats);
             if (drawingScaled)
             {
                 Raylib.BeginTextureMode(scaled); // the shadow pass ended on the window's framebuffer
@@ -251,14 +256,18 @@ internal sealed class SceneRenderer : IDrawPass
         {
             var b = batches[i];
             instanced.SetMaterial(b.Look);
-            Raylib.DrawMeshInstanced(meshes.Get(b.Shape), instanced.Material, b.Transforms, b.Count);
+            var mesh = meshes.Get(b.Shape);
+            Raylib.DrawMeshInstanced(mesh, instanced.Material, b.Transforms, b.Count);
             DrawnLastFrame += b.Count;
+            stats.Add(b.Count, mesh.TriangleCount);
         }
 
         if (cam.ClearFlags == CameraClearFlags.Skybox && level.SkyShading)
         {
             // After the opaque world: only the pixels nothing covers are shaded.
-            sky.Draw(meshes.Get(PrimitiveShape.Sphere), settings, pos, far * 0.5f);
+            var dome = meshes.Get(PrimitiveShape.Sphere);
+            sky.Draw(dome, settings, pos, far * 0.5f);
+            stats.Add(1, dome.TriangleCount);
         }
 
         if (seeThrough.Count > 0)
@@ -281,8 +290,10 @@ internal sealed class SceneRenderer : IDrawPass
     {
         world.SetMaterial(r.Material);
         var model = Matrix4x4.Transpose(meshes.Offset(r.Shape) * r.WorldMatrix);
-        Raylib.DrawMesh(meshes.Get(r.Shape), world.Material, model);
+        var mesh = meshes.Get(r.Shape);
+        Raylib.DrawMesh(mesh, world.Material, model);
         DrawnLastFrame++;
+        stats.Add(1, mesh.TriangleCount);
     }
 
     // Bounding-sphere test against the view volume; a miss skips the draw call.

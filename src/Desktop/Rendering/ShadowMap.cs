@@ -70,7 +70,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// Draws every enabled shadow caster of the camera's layers that lies within <paramref name="distance"/>
     /// of the camera into the map.
     /// </summary>
-    public void Render(IReadOnlyList<MeshRenderer> renderers, int stillSetVersion, PrimitiveMeshes meshes, Camera cam, Vector3 sunDir, float distance)
+    public void Render(IReadOnlyList<MeshRenderer> renderers, int stillSetVersion, PrimitiveMeshes meshes, Camera cam, Vector3 sunDir, float distance, ref DrawStats stats)
     {
         var camPos = cam.Transform.Position;
         var fwd = cam.Transform.Forward;
@@ -107,7 +107,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             stillSun = sunDir;
             stillVersion = stillSetVersion;
             StillRedraws++;
-            DrawCasters(still, clear: true, stillOnes: true, renderers, meshes, cam, centre, radius, view, proj);
+            DrawCasters(still, clear: true, stillOnes: true, renderers, meshes, cam, centre, radius, view, proj, ref stats);
         }
 
         // This frame's map starts as a copy of the still one.
@@ -116,7 +116,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.BindFramebuffer(0x8CA9, frame.Id); // draw
         GlNative.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, GlNative.DepthBufferBit);
         Rlgl.DisableFramebuffer();
-        DrawCasters(frame, clear: false, stillOnes: false, renderers, meshes, cam, centre, radius, view, proj);
+        DrawCasters(frame, clear: false, stillOnes: false, renderers, meshes, cam, centre, radius, view, proj, ref stats);
     }
 
     public void Dispose()
@@ -146,7 +146,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         };
     }
 
-    private void DrawCasters(RenderTexture2D target, bool clear, bool stillOnes, IReadOnlyList<MeshRenderer> renderers, PrimitiveMeshes meshes, Camera cam, Vector3 centre, float radius, Matrix4x4 view, Matrix4x4 proj)
+    private void DrawCasters(RenderTexture2D target, bool clear, bool stillOnes, IReadOnlyList<MeshRenderer> renderers, PrimitiveMeshes meshes, Camera cam, Vector3 centre, float radius, Matrix4x4 view, Matrix4x4 proj, ref DrawStats stats)
     {
         Raylib.BeginTextureMode(target);
         if (clear)
@@ -187,7 +187,9 @@ internal sealed unsafe class ShadowMap : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            Raylib.DrawMeshInstanced(meshes.Get(b.Shape), depthMaterial, b.Transforms, b.Count);
+            var mesh = meshes.Get(b.Shape);
+            Raylib.DrawMeshInstanced(mesh, depthMaterial, b.Transforms, b.Count);
+            stats.Add(b.Count, mesh.TriangleCount);
         }
 
         Rlgl.SetCullFace(1);
