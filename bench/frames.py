@@ -7,8 +7,10 @@ Needs a display (run under xvfb-run, or with DISPLAY set). Builds the desktop pr
 this checkout and in BEFORE_DIR (an older commit), then, round after round, alternating which side
 goes first:
 - each scene (the menu, the story level) at each quality level (the before side has none: it always
-  draws its one picture) for --frames frames on a fixed step, reading the log's frame cost (work, and
-  to the swap) and the process's peak memory;
+  draws its one picture) on a fixed step, once for --frames frames and once for a third of them: the
+  difference of the two runs' wall times over the difference of their frames is the whole frame,
+  swap included, the same way on both sides; the log's own frame cost (the work before the swap)
+  and the longer run's peak memory are kept too;
 - the start-up: process start to the menu's first frame and exit (--frames 1), wall clock, and the
   after side's own "first frame on screen" figure from its log.
 Prints medians over the rounds as tables.
@@ -28,7 +30,7 @@ AFTER_ROOT = os.path.dirname(HERE)
 PROJECT = os.path.join("src", "Desktop")
 SCENES = ["MainMenuUI", "StoryLevel"]
 QUALITIES = ["low", "medium", "high"]
-COST = re.compile(r"Frame cost over \d+ frames: ([\d.]+) ms of work, ([\d.]+) ms to the swap")
+COST = re.compile(r"Frame cost over \d+ frames: ([\d.]+) ms of work")
 OLD_COST = re.compile(r"Frame cost over \d+ frames: ([\d.]+) ms")
 FIRST = re.compile(r"First frame on screen (\d+) ms")
 
@@ -74,16 +76,17 @@ def main():
         for scene in SCENES:
             for side in order:
                 for q in (QUALITIES if side == "after" else [None]):
-                    args = ["--scene", scene, "--frames", str(a.frames), "--fixed-dt", "0.05"]
-                    if q:
-                        args += ["--quality", q]
-                    log, peak, _ = run(sides[side], data[side], args)
-                    m = COST.search(log)
-                    work, swap = (float(m.group(1)), float(m.group(2))) if m else (float(OLD_COST.search(log).group(1)), float("nan"))
+                    args = ["--scene", scene, "--fixed-dt", "0.05"] + (["--quality", q] if q else [])
+                    short = a.frames // 3
+                    _, _, wall_short = run(sides[side], data[side], args + ["--frames", str(short)])
+                    log, peak, wall_long = run(sides[side], data[side], args + ["--frames", str(a.frames)])
+                    whole = (wall_long - wall_short) * 1000 / (a.frames - short)
+                    m = COST.search(log) or OLD_COST.search(log)
+                    work = float(m.group(1))
                     key = (scene, side, q or "-")
-                    frames.setdefault(key, []).append((work, swap))
+                    frames.setdefault(key, []).append((work, whole))
                     peaks.setdefault(key, []).append(peak)
-                    print(f"round {r + 1} {scene} {side} {q or '-'}: {work:.2f} ms work, {swap:.2f} ms to swap, {peak:.0f} MiB", file=sys.stderr)
+                    print(f"round {r + 1} {scene} {side} {q or '-'}: {whole:.2f} ms/frame, {work:.2f} ms work, {peak:.0f} MiB", file=sys.stderr)
         for side in order:
             log, _, wall = run(sides[side], data[side], ["--scene", "MainMenuUI", "--frames", "1"])
             starts.setdefault(side, []).append(wall * 1000)
@@ -92,11 +95,11 @@ def main():
                 firsts.append(float(m.group(1)))
 
     med = statistics.median
-    lines = [f"medians of {a.rounds} alternating rounds, {a.frames} frames each on a 0.05 s step (first 60 not counted)",
-             "| scene | build | quality | ms/frame of work | ms/frame to the swap | peak memory MiB |",
+    lines = [f"medians of {a.rounds} alternating rounds; runs of {a.frames} and {a.frames // 3} frames on a 0.05 s step",
+             "| scene | build | quality | ms/frame (wall, swap included) | ms/frame of work (log) | peak memory MiB |",
              "|---|---|---|---:|---:|---:|"]
     for (scene, side, q), v in frames.items():
-        lines.append(f"| {scene} | {side} | {q} | {med(x[0] for x in v):.2f} | {med(x[1] for x in v):.2f} | {med(peaks[(scene, side, q)]):.0f} |")
+        lines.append(f"| {scene} | {side} | {q} | {med(x[1] for x in v):.2f} | {med(x[0] for x in v):.2f} | {med(peaks[(scene, side, q)]):.0f} |")
     lines += ["", "| start-up | before | after |", "|---|---:|---:|",
               f"| process start to the menu's first frame and exit, ms (wall) | {med(starts['before']):.0f} | {med(starts['after']):.0f} |"]
     if firsts:

@@ -95,7 +95,7 @@ public sealed class RenderView
                     StillVersion++;
                 }
             }
-            else if (!r.IsStill && frame - r.StillSince >= StillFrames)
+            else if (!r.IsStill && frame - r.StillSince >= StillFrames - 1)
             {
                 r.IsStill = true;
                 StillVersion++;
