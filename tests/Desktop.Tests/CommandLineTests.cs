@@ -13,6 +13,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--fixed-dt", "2")]
     [InlineData("--width", "100")]
     [InlineData("--no-such-option", "1")]
+    [InlineData("--quality", "ultra")]
+    [InlineData("--quality", "2")]
     public void Bad_options_are_parse_errors(string option, string value)
     {
         var result = Program.BuildCommand().Parse([option, value]);
@@ -22,7 +24,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void Good_options_parse_cleanly()
     {
-        var result = Program.BuildCommand().Parse(["--data-dir", dataDir, "--frames", "5", "--fixed-dt", "0.02", "--headless", "--width", "1600"]);
+        var result = Program.BuildCommand().Parse(["--data-dir", dataDir, "--frames", "5", "--fixed-dt", "0.02", "--headless", "--width", "1600", "--quality", "Low"]);
         Assert.Empty(result.Errors);
     }
 

@@ -63,7 +63,7 @@ internal static class PanelsBuilder
             graphics.Choose(GraphicsPrefs.Next(graphics.Current));
             MenuWidgets.SetText(caption, GraphicsPrefs.Caption(graphics.Current));
         }, ButtonLook.Secondary, 20);
-        caption = button.GameObject.GetComponentInChildren<Text>();
+        caption = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
     }
 
     private static GameObject Quit(UiBuilder ui, Transform canvas, MainUIController nav)
