@@ -41,7 +41,8 @@ internal static class CombatAllocBench
             e.Input.CursorLocked = true;
         }
 
-        GameBootstrap.Configure(e, new GameOptions { Autoplay = autoplay });
+        // Adverts off: the level-end advert's one-off overlay is no part of a fight (advert-video measures adverts).
+        GameBootstrap.Configure(e, new GameOptions { Autoplay = autoplay, Ads = Strikeline.Game.Ads.AdsMode.Off });
         Strikeline.DevScenes.DevScenes.Register(e);
         e.Prefs.SetInt("Mission_1", level);
         e.Scenes.LoadSceneImmediate(scene);

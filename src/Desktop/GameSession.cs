@@ -28,7 +28,7 @@ internal sealed class GameSession : IDisposable
         prefsReady?.Invoke(prefs);
         var engine = new GameEngine(prefs, log) { Headless = options.Headless };
         engine.Application.LaunchBrowser = !options.Headless;
-        GameBootstrap.Configure(engine, new GameOptions { ContentDirectory = options.ContentDir, Autoplay = options.Autoplay });
+        GameBootstrap.Configure(engine, new GameOptions { ContentDirectory = options.ContentDir, Autoplay = options.Autoplay, Ads = options.Ads });
         DevScenes.DevScenes.Register(engine);
         return new GameSession(engine, dataDir);
     }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Strikeline.Engine;
 using Strikeline.Game;
 using Strikeline.Game.Profile;
+using Strikeline.Game.Ads;
 
 namespace Strikeline.Desktop;
 
@@ -39,6 +40,11 @@ internal static class Program
                 }
             }
         });
+        var ads = new Option<string?>("--ads")
+        {
+            Description = "Adverts for this run: off (none), test (every request fills, quickly), live (each network as the settings say), never (nothing fills). Default: the settings' mode.",
+        };
+        ads.AcceptOnlyFromAmong(AdsModes.Names);
 
         Check(frames, v => int.TryParse(v, CultureInfo.InvariantCulture, out int n) && n < 0 ? "--frames must be 0 or more." : null);
         Check(fixedDt, v => float.TryParse(v, CultureInfo.InvariantCulture, out float f) && (!(f > 0f) || f > 1f)
@@ -51,7 +57,7 @@ internal static class Program
 
         var root = new RootCommand("Strikeline: a first-person military shooter.")
         {
-            dataDir, contentDir, scene, frames, screenshot, fixedDt, headless, fullscreen, width, height, autoplay, quality,
+            dataDir, contentDir, scene, frames, screenshot, fixedDt, headless, fullscreen, width, height, autoplay, quality, ads,
         };
         root.SetAction(result =>
         {
@@ -69,6 +75,7 @@ internal static class Program
                 Height = result.GetValue(height),
                 Autoplay = result.GetValue(autoplay),
                 Quality = GraphicsPrefs.Parse(result.GetValue(quality)),
+                Ads = AdsModes.TryParse(result.GetValue(ads), out var mode) ? mode : null,
             };
             return RunGame(options);
         });

@@ -1,3 +1,5 @@
+using Strikeline.Game.Ads;
+
 namespace Strikeline.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -29,4 +31,6 @@ internal sealed record RunOptions
 
     /// <summary>Graphics quality for this run only (the stored choice stays); null = the stored one.</summary>
     public Strikeline.Game.Profile.GraphicsQuality? Quality { get; init; }
+    /// <summary>How adverts behave in this run; null: as the content's settings say.</summary>
+    public AdsMode? Ads { get; init; }
 }

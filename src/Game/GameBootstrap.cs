@@ -1,4 +1,5 @@
 using Strikeline.Engine;
+using Strikeline.Game.Ads;
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Audio;
 using Strikeline.Game.Content.Catalog;
@@ -7,6 +8,7 @@ using Strikeline.Game.Level;
 using Strikeline.Game.Level.Layout;
 using Strikeline.Game.Level.Seams;
 using Strikeline.Game.Profile;
+using Strikeline.Game.Scenes.Ads;
 using Strikeline.Game.Scenes.Arsenal;
 using Strikeline.Game.Scenes.Frontend;
 using Strikeline.Game.Scenes.Story;
@@ -47,8 +49,13 @@ public static class GameBootstrap
         c.Add(x => x.Get<GameContent>().Enemies);
         c.Add(new ObjectiveTaskBuilders());
         c.Add<ILevelProfile>(new ServiceProfile());
-        c.Add<ILevelAds>(NoAds.Instance);
-        c.Add<IMenuAds>(NoMenuAds.Instance);
+        c.Add(_ => AdContent.Load(content, options.Ads));
+        c.Add(new AdDraws());
+        c.Add(x => AdNetworks.Create(engine, x.Get<AdContent>()));
+        c.Add(_ => new AdsOnMissionStatus(engine));
+        c.Add(x => new GameAds(x.Get<AdsOnMissionStatus>()));
+        c.Add<ILevelAds>(x => x.Get<GameAds>());
+        c.Add<IMenuAds>(x => x.Get<GameAds>());
         c.Add(new SurvivalRecord());
         c.Add(new GraphicsPrefs(engine.Prefs));
         KitWorld.Install(engine);
@@ -66,6 +73,7 @@ public static class GameBootstrap
         EnemySoldiers.Register(engine);
         WeaponTemplates.Register(engine);
         LevelPanelTemplates.Register(engine);
+        CrossPromotionPanel.Register(engine);
 
         // Now that every scene and template has a name, the content's references across files and into them.
         foreach (string note in c.Get<GameContent>().CheckReferences(engine.Scenes.Exists, engine.Templates.Exists))

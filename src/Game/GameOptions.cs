@@ -12,6 +12,9 @@ public sealed record GameOptions
     /// <summary>The game plays itself: in a level the player turns to the nearest enemy, fires and moves on.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>How the adverts behave in this run; null means as settings.json says.</summary>
+    public Ads.AdsMode? Ads { get; init; }
+
     /// <summary>The content folder this run reads.</summary>
     public string ResolvedContentDirectory =>
         string.IsNullOrWhiteSpace(ContentDirectory) ? GameBootstrap.FindDefaultContentDirectory() : Path.GetFullPath(ContentDirectory);

@@ -15,6 +15,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--no-such-option", "1")]
     [InlineData("--quality", "ultra")]
     [InlineData("--quality", "2")]
+    [InlineData("--ads", "sometimes")]
     public void Bad_options_are_parse_errors(string option, string value)
     {
         var result = Program.BuildCommand().Parse([option, value]);
@@ -24,7 +25,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void Good_options_parse_cleanly()
     {
-        var result = Program.BuildCommand().Parse(["--data-dir", dataDir, "--frames", "5", "--fixed-dt", "0.02", "--headless", "--width", "1600", "--quality", "Low"]);
+        var result = Program.BuildCommand().Parse(["--data-dir", dataDir, "--frames", "5", "--fixed-dt", "0.02", "--headless", "--width", "1600", "--ads", "never", "--quality", "Low"]);
         Assert.Empty(result.Errors);
     }
 

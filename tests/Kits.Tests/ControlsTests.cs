@@ -129,6 +129,28 @@ public class ControlsTests
         f.Step();
         Assert.False(f.Engine.Input.CursorLocked);
     }
+
+    [Theory]
+    [InlineData(true, 1f, true)]   // captured in play: captured again when the advert closes
+    [InlineData(false, 1f, false)] // the player had freed it: it stays free
+    [InlineData(true, 0f, false)]  // the game paused behind the advert: free for the pause menu
+    public void An_advert_frees_the_cursor_and_its_close_gives_back_what_play_had(bool capturedBefore, float scaleBehind, bool capturedAfter)
+    {
+        using var f = new KitFixture();
+        f.Create("Capture", Vector3.Zero).AddComponent<CursorCapture>();
+        f.Step();
+        f.Engine.Input.CursorLocked = capturedBefore;
+        f.Step();
+
+        object advert = new();
+        f.Engine.Application.Cover(advert);
+        f.Step(3);
+        Assert.False(f.Engine.Input.CursorLocked);
+        f.Engine.Time.TimeScale = scaleBehind;
+        f.Engine.Application.Uncover(advert);
+        f.Step();
+        Assert.Equal(capturedAfter, f.Engine.Input.CursorLocked);
+    }
 }
 
 public class TouchControlsViewTests

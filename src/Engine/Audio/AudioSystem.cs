@@ -18,6 +18,7 @@ public sealed class AudioSystem : IEngineSystem
     private readonly GameEngine engine;
     private readonly List<AudioSource> playing = new();
     private float masterVolume = 1f;
+    private bool hushed;
     private int nextVoice;
 
     internal AudioSystem(GameEngine engine) => this.engine = engine;
@@ -50,6 +51,28 @@ public sealed class AudioSystem : IEngineSystem
             }
         }
     }
+
+    /// <summary>True while a cover of the platform stands in front of the game: everything plays on, silently.</summary>
+    public bool Hushed
+    {
+        get => hushed;
+        internal set
+        {
+            if (value == hushed)
+            {
+                return;
+            }
+
+            hushed = value;
+            foreach (var s in playing)
+            {
+                Refresh(s, force: true);
+            }
+        }
+    }
+
+    /// <summary>The master volume as heard now: 0 while hushed.</summary>
+    private float Level => hushed ? 0f : masterVolume;
 
     /// <summary>Distance (metres) at which point one-shots fall silent unless a call says otherwise.</summary>
     public float DefaultMaxDistance { get; set; } = 60f;
@@ -89,7 +112,7 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>Plays a clip once, flat (not placed in the world), at <paramref name="volume"/> 0 … 1.</summary>
     public void PlayOneShot(AudioClip? clip, float volume = 1f)
     {
-        float v = Math.Clamp(volume, 0f, 1f) * masterVolume;
+        float v = Math.Clamp(volume, 0f, 1f) * Level;
         if (clip is not null && v > VolumeEpsilon)
         {
             Sink.PlayOneShot(clip, v, 0f);
@@ -109,7 +132,7 @@ public sealed class AudioSystem : IEngineSystem
 
         float max = maxDistance > 0f ? maxDistance : DefaultMaxDistance;
         var (gain, pan) = Spatial(position, 1f, 1f, max);
-        float v = Math.Clamp(volume, 0f, 1f) * gain * masterVolume;
+        float v = Math.Clamp(volume, 0f, 1f) * gain * Level;
         if (v > VolumeEpsilon)
         {
             Sink.PlayOneShot(clip, v, pan);
@@ -196,7 +219,7 @@ public sealed class AudioSystem : IEngineSystem
     internal void OneShotFrom(AudioSource s, AudioClip clip, float volumeScale)
     {
         var (gain, pan) = s.SpatialBlend > 0f ? Spatial(s.Transform.Position, s.SpatialBlend, s.MinDistance, s.MaxDistance) : (1f, 0f);
-        float v = s.Mute ? 0f : s.Volume * Math.Clamp(volumeScale, 0f, 1f) * gain * masterVolume;
+        float v = s.Mute ? 0f : s.Volume * Math.Clamp(volumeScale, 0f, 1f) * gain * Level;
         if (v > VolumeEpsilon)
         {
             Sink.PlayOneShot(clip, v, pan);
@@ -225,6 +248,6 @@ public sealed class AudioSystem : IEngineSystem
     private (float Volume, float Pan) Mix(AudioSource s)
     {
         var (gain, pan) = s.SpatialBlend > 0f ? Spatial(s.Transform.Position, s.SpatialBlend, s.MinDistance, s.MaxDistance) : (1f, 0f);
-        return (s.Mute ? 0f : s.Volume * gain * masterVolume, pan);
+        return (s.Mute ? 0f : s.Volume * gain * Level, pan);
     }
 }

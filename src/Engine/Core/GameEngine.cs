@@ -32,7 +32,7 @@ public sealed partial class GameEngine : IDisposable
         Time = new Time();
         Routines = new RoutineScheduler(this);
         Invoker = new Invoker(this);
-        Application = new Application(Log);
+        Application = new Application(this);
         Templates = new TemplateRegistry(this);
         Services = new ServiceRegistry(this);
         Scenes = new SceneManager(this);
@@ -221,6 +221,8 @@ public sealed partial class GameEngine : IDisposable
 
     public void Dispose()
     {
+        // Before anything is torn down, so the game can still finish what the platform owes it.
+        Application.NotifyQuitting();
         foreach (var root in Scenes.ActiveScene.Roots.ToArray())
         {
             DestroyImmediate(root);

@@ -42,12 +42,15 @@ public sealed class Time
 
     public bool InFixedStep => inFixedStep;
 
+    /// <summary>True while a cover of the platform stands in front of the game: no game time passes, whatever the time scale.</summary>
+    public bool Frozen { get; internal set; }
+
     internal void BeginFrame(float realDelta)
     {
         realDelta = MathF.Max(0f, realDelta);
         UnscaledDeltaTime = realDelta;
         UnscaledTime += realDelta;
-        FrameDeltaTime = MathF.Min(realDelta, MaximumDeltaTime) * timeScale;
+        FrameDeltaTime = Frozen ? 0f : MathF.Min(realDelta, MaximumDeltaTime) * timeScale;
         GameTime += FrameDeltaTime;
         FrameCount++;
     }

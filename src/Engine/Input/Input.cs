@@ -17,15 +17,30 @@ public sealed class Input
     private readonly bool[] pad = new bool[16];
     private readonly bool[] prevPad = new bool[16];
     private readonly float[] padAxes = new float[6];
+    private readonly bool[] swallowedKeys = new bool[KeyCount];
+    private readonly bool[] swallowedMouse = new bool[3];
+    private readonly bool[] swallowedPad = new bool[16];
+    private bool blocked;
+    private Vector2 mouseDelta;
+    private float mouseWheel;
+    private string typedText = "";
 
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
     public Vector2 MousePosition { get; private set; }
 
     /// <summary>Pointer movement since the last frame in pixels (raw, also while the cursor is captured).</summary>
-    public Vector2 MouseDelta { get; private set; }
+    public Vector2 MouseDelta
+    {
+        get => Blocked ? Vector2.Zero : mouseDelta;
+        private set => mouseDelta = value;
+    }
 
     /// <summary>Wheel notches this frame; positive is away from the player.</summary>
-    public float MouseWheel { get; private set; }
+    public float MouseWheel
+    {
+        get => Blocked ? 0f : mouseWheel;
+        private set => mouseWheel = value;
+    }
 
     public bool GamepadConnected { get; private set; }
 
@@ -38,34 +53,79 @@ public sealed class Input
     public bool CursorLocked { get; set; }
 
     /// <summary>Characters typed this frame, for text fields.</summary>
-    public string TypedText { get; private set; } = "";
+    public string TypedText
+    {
+        get => Blocked ? "" : typedText;
+        private set => typedText = value;
+    }
 
-    public bool GetKey(KeyCode k) => keys[(int)k];
+    /// <summary>
+    /// True while a cover of the platform stands in front of the game (<see cref="Application.Cover"/>):
+    /// every read below answers "nothing pressed, nothing moved", while the UI system still reads the
+    /// devices for the cover's own controls. The host goes on writing the state as always.
+    /// </summary>
+    public bool Blocked
+    {
+        get => blocked;
+        internal set
+        {
+            if (blocked && !value)
+            {
+                // What is held as the cover goes (the key that closed it) stays unseen until released:
+                // the game must not take it for a fresh press.
+                Array.Copy(keys, swallowedKeys, KeyCount);
+                Array.Copy(mouse, swallowedMouse, mouse.Length);
+                Array.Copy(pad, swallowedPad, pad.Length);
+            }
 
-    public bool GetKeyDown(KeyCode k) => keys[(int)k] && !prevKeys[(int)k];
+            blocked = value;
+        }
+    }
 
-    public bool GetKeyUp(KeyCode k) => !keys[(int)k] && prevKeys[(int)k];
+    public bool GetKey(KeyCode k) => Sees(k) && keys[(int)k];
 
-    public bool GetMouseButton(MouseButton b) => mouse[(int)b];
+    public bool GetKeyDown(KeyCode k) => Sees(k) && KeyDownRaw(k);
 
-    public bool GetMouseButtonDown(MouseButton b) => mouse[(int)b] && !prevMouse[(int)b];
+    public bool GetKeyUp(KeyCode k) => Sees(k) && !keys[(int)k] && prevKeys[(int)k];
 
-    public bool GetMouseButtonUp(MouseButton b) => !mouse[(int)b] && prevMouse[(int)b];
+    public bool GetMouseButton(MouseButton b) => Sees(b) && MouseButtonRaw(b);
 
-    public bool GetButton(GamepadButton b) => pad[(int)b];
+    public bool GetMouseButtonDown(MouseButton b) => Sees(b) && mouse[(int)b] && !prevMouse[(int)b];
 
-    public bool GetButtonDown(GamepadButton b) => pad[(int)b] && !prevPad[(int)b];
+    public bool GetMouseButtonUp(MouseButton b) => Sees(b) && !mouse[(int)b] && prevMouse[(int)b];
 
-    public bool GetButtonUp(GamepadButton b) => !pad[(int)b] && prevPad[(int)b];
+    public bool GetButton(GamepadButton b) => Sees(b) && pad[(int)b];
+
+    public bool GetButtonDown(GamepadButton b) => Sees(b) && ButtonDownRaw(b);
+
+    public bool GetButtonUp(GamepadButton b) => Sees(b) && !pad[(int)b] && prevPad[(int)b];
 
     /// <summary>Stick and trigger values in -1 … 1 (triggers 0 … 1), dead zone already applied by the host.</summary>
-    public float GetAxis(GamepadAxis a) => padAxes[(int)a];
+    public float GetAxis(GamepadAxis a) => Blocked ? 0f : AxisRaw(a);
+
+    // The devices as they are, for the UI system, which serves a cover as well as the game.
+    internal bool KeyDownRaw(KeyCode k) => keys[(int)k] && !prevKeys[(int)k];
+
+    internal bool MouseButtonRaw(MouseButton b) => mouse[(int)b];
+
+    internal bool ButtonDownRaw(GamepadButton b) => pad[(int)b] && !prevPad[(int)b];
+
+    internal float AxisRaw(GamepadAxis a) => padAxes[(int)a];
+
+    private bool Sees(KeyCode k) => !blocked && !swallowedKeys[(int)k];
+
+    private bool Sees(MouseButton b) => !blocked && !swallowedMouse[(int)b];
+
+    private bool Sees(GamepadButton b) => !blocked && !swallowedPad[(int)b];
 
     // ---- written by the host ----
 
     /// <summary>Starts a new frame: this frame's values become last frame's.</summary>
     public void BeginFrame()
     {
+        Release(swallowedKeys, keys);
+        Release(swallowedMouse, mouse);
+        Release(swallowedPad, pad);
         Array.Copy(keys, prevKeys, KeyCount);
         Array.Copy(mouse, prevMouse, 3);
         Array.Copy(pad, prevPad, pad.Length);
@@ -93,6 +153,15 @@ public sealed class Input
     public void SetGamepadAxis(GamepadAxis a, float value) => padAxes[(int)a] = value;
 
     public void SetTypedText(string text) => TypedText = text;
+
+    // A swallowed key is seen again from the frame after the one it was released in.
+    private static void Release(bool[] swallowed, bool[] held)
+    {
+        for (int i = 0; i < swallowed.Length; i++)
+        {
+            swallowed[i] &= held[i];
+        }
+    }
 
     /// <summary>Releases everything (used when the window loses focus).</summary>
     public void ReleaseAll()

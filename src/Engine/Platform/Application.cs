@@ -2,13 +2,21 @@ using System.Diagnostics;
 
 namespace Strikeline.Engine;
 
-/// <summary>What the game may ask of the host: open a web page, quit, and the store identifier.</summary>
-public sealed class Application
+/// <summary>
+/// What the game may ask of the host: open a web page, quit, and the store identifier; and what the
+/// platform does around the game: covering it with a layer of its own, and telling it that it quits.
+/// </summary>
+public sealed partial class Application
 {
+    private readonly GameEngine engine;
     private readonly GameLog log;
     private readonly List<string> opened = new();
 
-    internal Application(GameLog log) => this.log = log;
+    internal Application(GameEngine engine)
+    {
+        this.engine = engine;
+        log = engine.Log;
+    }
 
     /// <summary>The application's identifier in the store, used to build store links.</summary>
     public string Identifier { get; set; } = "com.strikeline.game";

@@ -43,6 +43,12 @@ public sealed class Canvas : Behaviour
     /// <summary>Higher sort orders are drawn later (on top) and hit first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// What the back control (Esc, the pad's B) does while this is the top-most canvas that has one;
+    /// null for canvases whose screens read the back control themselves.
+    /// </summary>
+    public Action? OnCancel { get; set; }
+
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
 
     /// <summary>The canvas size the layout is authored for, in canvas units.</summary>

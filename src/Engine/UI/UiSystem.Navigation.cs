@@ -10,19 +10,19 @@ public sealed partial class UiSystem
     private void Navigate(Input input)
     {
         var dir = Vector2.Zero;
-        if (input.GetKeyDown(KeyCode.Up) || input.GetButtonDown(GamepadButton.DpadUp))
+        if (input.KeyDownRaw(KeyCode.Up) || input.ButtonDownRaw(GamepadButton.DpadUp))
         {
             dir = new Vector2(0f, -1f);
         }
-        else if (input.GetKeyDown(KeyCode.Down) || input.GetKeyDown(KeyCode.Tab) || input.GetButtonDown(GamepadButton.DpadDown))
+        else if (input.KeyDownRaw(KeyCode.Down) || input.KeyDownRaw(KeyCode.Tab) || input.ButtonDownRaw(GamepadButton.DpadDown))
         {
             dir = new Vector2(0f, 1f);
         }
-        else if (input.GetKeyDown(KeyCode.Left) || input.GetButtonDown(GamepadButton.DpadLeft))
+        else if (input.KeyDownRaw(KeyCode.Left) || input.ButtonDownRaw(GamepadButton.DpadLeft))
         {
             dir = new Vector2(-1f, 0f);
         }
-        else if (input.GetKeyDown(KeyCode.Right) || input.GetButtonDown(GamepadButton.DpadRight))
+        else if (input.KeyDownRaw(KeyCode.Right) || input.ButtonDownRaw(GamepadButton.DpadRight))
         {
             dir = new Vector2(1f, 0f);
         }
@@ -31,7 +31,7 @@ public sealed partial class UiSystem
             dir = StickEdge(input);
         }
 
-        bool submit = input.GetKeyDown(KeyCode.Enter) || input.GetButtonDown(GamepadButton.South);
+        bool submit = input.KeyDownRaw(KeyCode.Enter) || input.ButtonDownRaw(GamepadButton.South);
         if (dir == Vector2.Zero && !submit)
         {
             return;
@@ -60,6 +60,30 @@ public sealed partial class UiSystem
         }
     }
 
+    // The back control goes to the top-most canvas that takes it (an advert's close), not to those below.
+    // A canvas made this frame has not started: the press that made it (Esc opening a pause menu with
+    // its advert) must not also close it.
+    private void Cancel()
+    {
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            var c = canvases[i];
+            if (c.OnCancel is { } cancel && c.IsActiveAndEnabled && c.IsStarted)
+            {
+                try
+                {
+                    cancel();
+                }
+                catch (Exception ex)
+                {
+                    engine.Log.Error($"Back control of canvas '{c.GameObject.Name}' failed: {ex}");
+                }
+
+                return;
+            }
+        }
+    }
+
     private bool Consume(Selectable s, Vector2 dir)
     {
         bool used = false;
@@ -78,7 +102,7 @@ public sealed partial class UiSystem
     // The stick counts once each time it is pushed past the threshold.
     private Vector2 StickEdge(Input input)
     {
-        var stick = new Vector2(input.GetAxis(GamepadAxis.LeftX), input.GetAxis(GamepadAxis.LeftY));
+        var stick = new Vector2(input.AxisRaw(GamepadAxis.LeftX), input.AxisRaw(GamepadAxis.LeftY));
         var dir = Vector2.Zero;
         if (MathF.Abs(stick.X) >= StickThreshold && MathF.Abs(lastStick.X) < StickThreshold)
         {

@@ -133,7 +133,7 @@ public sealed partial class UiSystem : IEngineSystem
         var input = engine.Input;
         bool usePointer = injectedPosition is not null || !input.CursorLocked;
         var pos = injectedPosition ?? input.MousePosition;
-        bool down = injectedPosition is not null ? injectedDown : input.GetMouseButton(MouseButton.Left);
+        bool down = injectedPosition is not null ? injectedDown : input.MouseButtonRaw(MouseButton.Left);
         PointerPosition = pos;
 
         Selectable? target = null;
@@ -186,6 +186,11 @@ public sealed partial class UiSystem : IEngineSystem
         if (NavigationEnabled && !input.CursorLocked)
         {
             Navigate(input);
+        }
+
+        if (input.KeyDownRaw(KeyCode.Escape) || input.ButtonDownRaw(GamepadButton.East))
+        {
+            Cancel();
         }
 
         ApplyStates();

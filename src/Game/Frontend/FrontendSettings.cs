@@ -64,6 +64,8 @@ public sealed record FrontendSettings
                 frontend.RejectUnknown();
             }
 
+            // The adverts' section has a reader of its own (the advert side's settings).
+            root.Object("ads", required: false);
             root.RejectUnknown();
             return settings;
         }

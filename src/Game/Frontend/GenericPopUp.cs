@@ -21,6 +21,9 @@ public sealed class GenericPopUp : Behaviour
     /// <summary>Template of congratulations and notices.</summary>
     public const string NoticeTemplate = "PopUp2";
 
+    /// <summary>A notice with a canvas of its own, for scenes without the menu's canvas (a level).</summary>
+    public const string WithCanvasTemplate = "PopUpWithCanvas";
+
     public const string VideoUnavailable = "REWARDED VIDEO ADS ARE CURRENTLY NOT AVAILABLE PLEASE TRY LATER";
 
     public Text? popUpTitleText;

@@ -148,6 +148,7 @@ public sealed partial class MainUIController : Behaviour
                 ExitPanel?.SetActive(true);
                 break;
             case MenuNames.Settings:
+                Ads.ShowSettingMenuAd();
                 SoundSettingPanel?.SetActive(true);
                 break;
             case MenuNames.ExitSettings:

@@ -7,6 +7,16 @@ namespace Strikeline.Game.Frontend;
 /// <summary>The cash store panel: balance, medikit stock and the three medikit packs sold for coins.</summary>
 public sealed class StoreController : Behaviour
 {
+    /// <summary>What the not-enough-coins notice says when it opens.</summary>
+    public const string NotEnoughCoinsText = "Win missions to earn more coins, or watch a video for 100.";
+
+    /// <summary>What the not-enough-coins notice says when no video can be watched.</summary>
+    public const string VideoUnavailable = "VIDEO ADS ARE NOT AVAILABLE PLEASE TRY LATER";
+
+    private IMenuAds? menuAds;
+
+    private IMenuAds Ads => menuAds ??= Engine.Container.Get<IMenuAds>();
+
     public Text? TotalCoins;
 
     public Text? mediKitTotal;
@@ -21,6 +31,9 @@ public sealed class StoreController : Behaviour
 
     /// <summary>Notice shown after a completed store video.</summary>
     public GameObject? rewardedVideoPanel;
+
+    /// <summary>The not-enough-coins notice's message.</summary>
+    public Text? notEnoughCoinsMessage;
 
     protected override void OnEnable()
     {
@@ -98,7 +111,11 @@ public sealed class StoreController : Behaviour
         updateTotalMediKitsText();
     }
 
-    public void notEnoughCoins() => NotEnoughCoins?.SetActive(true);
+    public void notEnoughCoins()
+    {
+        MenuWidgets.SetText(notEnoughCoinsMessage, NotEnoughCoinsText);
+        NotEnoughCoins?.SetActive(true);
+    }
 
     public void notEnoughCoinsExit()
     {
@@ -118,6 +135,24 @@ public sealed class StoreController : Behaviour
     {
         MenuSound.ButtonClick();
         updateTotalCoinsText();
+    }
+
+    /// <summary>
+    /// The not-enough-coins notice's offer: a rewarded video worth 100 coins ("StoreCoins"). The coins
+    /// and the reward notice come when the video has been watched to the end; without a video the
+    /// notice says so.
+    /// </summary>
+    public void WatchVideoForCoins()
+    {
+        MenuSound.ButtonClick();
+        if (Ads.TryShowRewardedVideo("StoreCoins"))
+        {
+            NotEnoughCoins?.SetActive(false);
+        }
+        else
+        {
+            MenuWidgets.SetText(notEnoughCoinsMessage, VideoUnavailable);
+        }
     }
 
     public void BackPressed()

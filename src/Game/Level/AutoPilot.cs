@@ -11,7 +11,7 @@ namespace Strikeline.Game.Level;
 /// nearest enemy and keeps auto-fire on, and walks toward the enemy (or the open extraction point) until
 /// it has a clear shot at fighting range. A player stuck against something side-steps for a moment.
 /// </summary>
-public sealed class AutoPilot : Behaviour, IVirtualInput
+public sealed partial class AutoPilot : Behaviour, IVirtualInput
 {
     /// <summary>Distance at which the player stops walking when it can see its target.</summary>
     public float FightingRange { get; set; } = 16f;
@@ -45,6 +45,11 @@ public sealed class AutoPilot : Behaviour, IVirtualInput
     protected override void Update()
     {
         lookX = lookY = forward = strafe = 0f;
+        if (CloseAdverts())
+        {
+            return;
+        }
+
         if (player is null || player.IsDead || player.Look is not { } look)
         {
             return;

@@ -4,11 +4,16 @@ namespace Strikeline.Kits.Controls;
 
 /// <summary>
 /// Captures the cursor for mouse look while playing and releases it in menus and while the game is
-/// paused (time scale 0). A click into the game window captures it again.
+/// paused (time scale 0). A click into the game window captures it again. A cover of the platform (an
+/// advert) frees it too; when the cover goes, the cursor is captured again if play had it and may go
+/// on, so the player is not left clicking back into the game.
 /// </summary>
 public sealed class CursorCapture : Behaviour
 {
     private VirtualInput controls = null!;
+    private bool capturedLastFrame;
+    private bool underCover;
+    private bool recaptureAfterCover;
 
     /// <summary>Capture at once when play starts instead of waiting for a click.</summary>
     public bool CaptureOnStart { get; set; } = true;
@@ -22,11 +27,34 @@ public sealed class CursorCapture : Behaviour
         }
     }
 
-    private bool Allowed => !controls.MenuOpen && Time.TimeScale > 0f;
+    private bool Allowed => !controls.MenuOpen && Time.TimeScale > 0f && !Engine.Application.IsCovered;
 
     protected override void LateUpdate()
     {
         var input = Engine.Input;
+        if (Engine.Application.IsCovered)
+        {
+            if (!underCover)
+            {
+                // The cover freed the cursor the moment it came up: what counts is the frame before.
+                underCover = true;
+                recaptureAfterCover = capturedLastFrame;
+            }
+
+            input.CursorLocked = false;
+            capturedLastFrame = false;
+            return;
+        }
+
+        if (underCover)
+        {
+            underCover = false;
+            if (recaptureAfterCover && Allowed)
+            {
+                input.CursorLocked = true;
+            }
+        }
+
         if (!Allowed)
         {
             input.CursorLocked = false;
@@ -35,6 +63,8 @@ public sealed class CursorCapture : Behaviour
         {
             input.CursorLocked = true;
         }
+
+        capturedLastFrame = input.CursorLocked;
     }
 
     protected override void OnDisable()

@@ -11,7 +11,7 @@ public sealed class FullLoopTests : IDisposable
 
     public FullLoopTests()
     {
-        game = new MenuFixture(startScene: GameBootstrap.StartScene, options: new GameOptions { Autoplay = true });
+        game = new MenuFixture(startScene: GameBootstrap.StartScene, options: new GameOptions { Autoplay = true, Ads = Strikeline.Game.Ads.AdsMode.Off });
     }
 
     public void Dispose() => game.Dispose();

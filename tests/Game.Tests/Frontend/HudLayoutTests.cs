@@ -36,7 +36,7 @@ public sealed class HudLayoutTests
     public void No_hud_widget_is_cut_off_or_covers_another(string scene, int width, int height)
     {
         using var engine = new GameEngine();
-        GameBootstrap.Configure(engine);
+        GameBootstrap.Configure(engine, new GameOptions { Ads = Strikeline.Game.Ads.AdsMode.Off });
         engine.Input.ScreenWidth = width;
         engine.Input.ScreenHeight = height;
         engine.Scenes.LoadSceneImmediate(scene);

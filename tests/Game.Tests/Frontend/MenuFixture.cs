@@ -12,11 +12,15 @@ internal sealed class RecordingAds : IMenuAds
 
     public int LevelLoadingAds { get; private set; }
 
+    public int SettingMenuAds { get; private set; }
+
     public List<string> VideosShown { get; } = new();
 
     public bool VideoReady { get; set; }
 
     public void ShowQuitInterstitial() => QuitInterstitials++;
+
+    public void ShowSettingMenuAd() => SettingMenuAds++;
 
     public void LevelLoadingAd() => LevelLoadingAds++;
 
@@ -41,7 +45,7 @@ internal sealed class MenuFixture : IDisposable
     {
         seed?.Invoke(Store);
         Engine = new GameEngine(Store);
-        GameBootstrap.Configure(Engine, options);
+        GameBootstrap.Configure(Engine, options ?? new GameOptions { Ads = Strikeline.Game.Ads.AdsMode.Off });
         DevScenes.DevScenes.Register(Engine); // as the desktop program does: UiTest and the range start like any scene
         var links = Engine.Container.Get<FrontendSettings>();
         Engine.Container.Replace(links with { PrivacyPolicyUrl = "https://policy.example.com/privacy" });

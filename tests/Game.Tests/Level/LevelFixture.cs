@@ -15,11 +15,11 @@ internal sealed class LevelFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public LevelFixture(int level = 0, string mission = "Mission_1", LevelLayout? layout = null, Action<GameEngine, FakeProfile>? prepare = null, bool realServices = false)
+    public LevelFixture(int level = 0, string mission = "Mission_1", LevelLayout? layout = null, Action<GameEngine, FakeProfile>? prepare = null, bool realServices = false, GameOptions? options = null)
     {
         Engine = new GameEngine();
         Profile = new FakeProfile { SelectedLevel = level, Unlocked = level, Mission = mission };
-        GameBootstrap.Configure(Engine);
+        GameBootstrap.Configure(Engine, options);
         if (!realServices)
         {
             Engine.Container.Replace<ILevelProfile>(Profile);

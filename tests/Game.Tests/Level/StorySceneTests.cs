@@ -4,13 +4,13 @@ using Strikeline.Game.Profile;
 
 namespace Strikeline.Game.Tests.Level;
 
-/// <summary>The story scene as the game loads it, with the real services and content.</summary>
+/// <summary>The story scene as the game loads it, with the real services and content (adverts off: they have tests of their own).</summary>
 public class StorySceneTests
 {
     private static GameEngine Load(int unlocked, Action<GameEngine>? prepare = null, bool autoplay = false)
     {
         var engine = new GameEngine();
-        GameBootstrap.Configure(engine, new GameOptions { Autoplay = autoplay });
+        GameBootstrap.Configure(engine, new GameOptions { Autoplay = autoplay, Ads = Strikeline.Game.Ads.AdsMode.Off });
         engine.Prefs.SetInt("Mission_1", unlocked);
         prepare?.Invoke(engine);
         engine.Scenes.LoadSceneImmediate("StoryLevel");

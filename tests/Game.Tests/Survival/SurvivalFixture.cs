@@ -18,7 +18,7 @@ internal sealed class SurvivalFixture : IDisposable
         var store = new MemoryPreferenceStore();
         seed?.Invoke(store);
         Engine = new GameEngine(store);
-        GameBootstrap.Configure(Engine);
+        GameBootstrap.Configure(Engine, new GameOptions { Ads = Strikeline.Game.Ads.AdsMode.Off });
         Engine.Scenes.LoadSceneImmediate(MenuNames.SurvivalScene);
         Step();
         Player.Invulnerable = invulnerable;

@@ -11,11 +11,14 @@ public interface ILevelAds
 
     void AdOnMissionFailed(int level);
 
+    /// <summary>The advert at the end of a team-deathmatch match (Ombix, then AdMob, then Audience Network).</summary>
+    void ShowMatchEndAd();
+
     /// <summary>Plays a rewarded video for <paramref name="reward"/>; false when no network has one.</summary>
     bool PlayRewardedVideo(string reward);
 }
 
-/// <summary>No adverts: the game before the ad service exists, and runs with adverts removed.</summary>
+/// <summary>No adverts, for tests and tools that want none.</summary>
 public sealed class NoAds : ILevelAds
 {
     public static readonly NoAds Instance = new();
@@ -29,6 +32,10 @@ public sealed class NoAds : ILevelAds
     }
 
     public void AdOnMissionFailed(int level)
+    {
+    }
+
+    public void ShowMatchEndAd()
     {
     }
 

@@ -1,4 +1,5 @@
 using Strikeline.Engine;
+using Strikeline.Game.Ads;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Profile;
 
@@ -16,6 +17,7 @@ public static class ConsentScene
     {
         var engine = scene.Engine;
         ProfileServices.Create(engine);
+        AdServices.Create(engine);
         if (engine.Container.Get<FrontendSettings>().FrameRateOverlay)
         {
             scene.Create("FrameRate").AddComponent<FPSDisplay>();

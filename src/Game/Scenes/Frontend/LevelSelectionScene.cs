@@ -1,4 +1,5 @@
 using Strikeline.Engine;
+using Strikeline.Game.Ads;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Profile;
 
@@ -19,6 +20,7 @@ public static class LevelSelectionScene
     public static void Build(SceneBuilder scene)
     {
         ProfileServices.Create(scene.Engine);
+        AdServices.Create(scene.Engine);
         var camera = scene.Create("Camera").AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = GameTheme.Ink;

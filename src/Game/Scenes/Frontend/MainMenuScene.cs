@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Ads;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Profile;
 
@@ -27,6 +28,7 @@ public static class MainMenuScene
     public static void Build(SceneBuilder scene)
     {
         ProfileServices.Create(scene.Engine);
+        AdServices.Create(scene.Engine);
         var camera = MenuBackdrop.Build(scene, EnvironmentLayer);
         var display = WeaponDisplayBuilder.Build(scene);
 

@@ -4,20 +4,31 @@ using Strikeline.Game.Frontend;
 
 namespace Strikeline.Game.Scenes.Frontend;
 
-/// <summary>The two pop-up templates: "PopUp" (offers, with room for an exit button) and "PopUp2" (congratulations and notices).</summary>
+/// <summary>
+/// The pop-up templates: "PopUp" (offers, with room for an exit button), "PopUp2" (congratulations and
+/// notices) and "PopUpWithCanvas" (a notice on a canvas of its own, above play and the adverts' banners).
+/// </summary>
 public static class PopUpTemplates
 {
+    /// <summary>Where the pop-up with its own canvas is drawn: above the game's canvases and banners, below full-screen adverts.</summary>
+    public const int OwnCanvasSortOrder = 950;
+
     public static void Register(GameEngine engine)
     {
         engine.Templates.Register(GenericPopUp.PopUpTemplate, (e, parent) => Build(e, parent, GenericPopUp.PopUpTemplate, 620, 330));
         engine.Templates.Register(GenericPopUp.NoticeTemplate, (e, parent) => Build(e, parent, GenericPopUp.NoticeTemplate, 620, 300));
+        engine.Templates.Register(GenericPopUp.WithCanvasTemplate, (e, _) => Build(e, null, GenericPopUp.WithCanvasTemplate, 620, 300, ownCanvas: true));
     }
 
-    private static GameObject Build(GameEngine engine, Transform? parent, string name, float width, float height)
+    private static GameObject Build(GameEngine engine, Transform? parent, string name, float width, float height, bool ownCanvas = false)
     {
         var ui = UiBuilder.For(engine);
-        var go = engine.CreateObject(name, parent);
-        UiRect.Full.ApplyTo(go.AddComponent<RectTransform>());
+        var go = ownCanvas ? ui.Canvas(engine, name, OwnCanvasSortOrder, CanvasScaleMode.Expand).GameObject : engine.CreateObject(name, parent);
+        if (!ownCanvas)
+        {
+            UiRect.Full.ApplyTo(go.AddComponent<RectTransform>());
+        }
+
         go.SetActive(false);
         var popUp = go.AddComponent<GenericPopUp>();
         ui.Backdrop(go.Transform, "Dim", GameTheme.DimAlpha);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Ads;
 using Strikeline.Game.Content;
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Catalog;
@@ -36,6 +37,8 @@ public static class StoryLevelScene
             // Started straight into the level: the services the first scene would have made.
             ProfileServices.Create(engine);
         }
+
+        AdServices.Create(engine);
 
         LevelKitHooks.Install(engine);
         // The soldiers fire many bullets a second: parked bullets stay active, so a shot costs no activation.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Ads;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Profile;
 using Strikeline.Game.Survival;
@@ -29,6 +30,7 @@ public static class SurvivalArenaScene
     public static void Build(SceneBuilder scene)
     {
         ProfileServices.Create(scene.Engine);
+        AdServices.Create(scene.Engine);
 
         // High midday sun and a bright sky light, so the house fronts in shade still read.
         var look = scene.Engine.RenderSettings;
