@@ -24,10 +24,10 @@ internal sealed class SceneArrivals
         engine.Scenes.SceneLoaded += s => arrived = s;
     }
 
-    /// <summary>Notes a click (any mouse button pressed this frame).</summary>
+    /// <summary>Notes a click: a mouse button let go this frame (buttons act on the release).</summary>
     public void Poll(Input input)
     {
-        if (input.GetMouseButtonDown(MouseButton.Left) || input.GetMouseButtonDown(MouseButton.Right))
+        if (input.GetMouseButtonUp(MouseButton.Left) || input.GetMouseButtonUp(MouseButton.Right))
         {
             lastClick = Stopwatch.GetTimestamp();
         }
