@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Strikeline.Desktop.Audio;
 using Strikeline.Desktop.Rendering;
+using Strikeline.Desktop.Rendering.DrawList;
 using Strikeline.Desktop.UI;
 using Strikeline.Engine;
 using Strikeline.Game.Profile;
@@ -80,11 +81,11 @@ internal static class DesktopHost
         using (session)
         {
             graphics = session.Engine.Container.Get<GraphicsPrefs>();
-            return Play(session, options, firstStart, renderer, font!, world!, graphics);
+            return Play(session, options, firstStart, renderer, font!, world!, graphics, (flags & ConfigFlags.Msaa4xHint) != 0);
         }
     }
 
-    private static int Play(GameSession session, RunOptions options, bool firstStart, string renderer, UiFont font, SceneRenderer world, GraphicsPrefs graphics)
+    private static int Play(GameSession session, RunOptions options, bool firstStart, string renderer, UiFont font, SceneRenderer world, GraphicsPrefs graphics, bool msaa)
     {
         var engine = session.Engine;
         world.Log = engine.Log;
@@ -132,7 +133,9 @@ internal static class DesktopHost
         {
             while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
             {
-                cost.BeginFrame(frame);
+                // The captured frame is slower (it writes everything down): it is not counted.
+                bool capturing = options.DumpFrame is not null && options.Frames > 0 && frame + 1 >= options.Frames;
+                cost.BeginFrame(capturing ? -1 : frame);
                 input.Poll(engine.Input);
                 arrivals.Poll(engine.Input);
                 float dt = options.FixedDt ?? Raylib.GetFrameTime();
@@ -141,8 +144,10 @@ internal static class DesktopHost
 
                 int w = Raylib.GetScreenWidth();
                 int h = Raylib.GetScreenHeight();
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
+                var capture = capturing ? new FrameRecorder() : null;
+                FrameRecorder.Active = capture;
+                Gfx.BeginDrawing();
+                Gfx.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
                 view.Prepare();
                 foreach (var pass in passes)
                 {
@@ -157,8 +162,17 @@ internal static class DesktopHost
                 }
 
                 cost.EndWork(world.Stats);
-                Raylib.EndDrawing();
+                Gfx.EndDrawing();
                 cost.EndFrame();
+                if (capture is not null)
+                {
+                    FrameRecorder.Active = null;
+                    capture.Save(options.DumpFrame!, w, h, msaa);
+                    var st = world.Stats;
+                    engine.Log.Info($"Frame written to '{options.DumpFrame}': {capture.Calls} drawing calls; the 3D pass drew {st.DrawCalls} calls, {st.Instances} instances, {st.Triangles} triangles.");
+                    capture.Dispose();
+                }
+
                 arrivals.Drawn();
                 if (last)
                 {

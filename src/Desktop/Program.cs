@@ -29,6 +29,7 @@ internal static class Program
         var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720 };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself (for automated checks)." };
+        var dumpFrame = new Option<string?>("--dump-frame") { Description = "Write the last frame's drawing calls to this file (with --frames; for the draw-list replay bench)." };
         var quality = new Option<string?>("--quality") { Description = "Graphics quality for this run: low, medium or high (the stored choice stays)." };
         quality.Validators.Add(r =>
         {
@@ -57,7 +58,7 @@ internal static class Program
 
         var root = new RootCommand("Strikeline: a first-person military shooter.")
         {
-            dataDir, contentDir, scene, frames, screenshot, fixedDt, headless, fullscreen, width, height, autoplay, quality, ads,
+            dataDir, contentDir, scene, frames, screenshot, fixedDt, headless, fullscreen, width, height, autoplay, quality, ads, dumpFrame,
         };
         root.SetAction(result =>
         {
@@ -75,6 +76,7 @@ internal static class Program
                 Height = result.GetValue(height),
                 Autoplay = result.GetValue(autoplay),
                 Quality = GraphicsPrefs.Parse(result.GetValue(quality)),
+                DumpFrame = result.GetValue(dumpFrame),
                 Ads = AdsModes.TryParse(result.GetValue(ads), out var mode) ? mode : null,
             };
             return RunGame(options);
@@ -114,6 +116,12 @@ internal static class Program
         if (options.Headless && options.Screenshot is not null)
         {
             Console.Error.WriteLine("--screenshot needs a window; leave out --headless.");
+            return 2;
+        }
+
+        if (options.DumpFrame is not null && (options.Headless || options.Frames <= 0))
+        {
+            Console.Error.WriteLine("--dump-frame needs a window and --frames.");
             return 2;
         }
 

@@ -29,6 +29,9 @@ internal sealed record RunOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>Where to write the last frame's drawing calls (for the draw-list replay), or null.</summary>
+    public string? DumpFrame { get; init; }
+
     /// <summary>Graphics quality for this run only (the stored choice stays); null = the stored one.</summary>
     public Strikeline.Game.Profile.GraphicsQuality? Quality { get; init; }
     /// <summary>How adverts behave in this run; null: as the content's settings say.</summary>

@@ -54,16 +54,16 @@ internal sealed class SceneRenderer : IDrawPass
     {
         var zero = Matrix4x4.Transpose(Matrix4x4.CreateScale(0f));
         var cube = meshes.Get(PrimitiveShape.Cube);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
-        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Gfx.BeginDrawing();
+        Gfx.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
+        Gfx.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         instanced.SetMaterial(batchLook);
-        Raylib.DrawMeshInstanced(cube, instanced.Material, [zero], 1);
+        Gfx.DrawMeshInstanced(cube, instanced.Material, [zero], 1);
         world.SetMaterial(batchLook);
-        Raylib.DrawMesh(cube, world.Material, zero);
+        Gfx.DrawMesh(cube, world.Material, zero);
         sky.Draw(meshes.Get(PrimitiveShape.Sphere), prewarmSky, Vector3.Zero, 0f);
-        Raylib.EndMode3D();
-        Raylib.EndDrawing();
+        Gfx.EndMode3D();
+        Gfx.EndDrawing();
     }
 
     /// <summary>The shadow map in use (for the frame statistics).</summary>
@@ -95,8 +95,8 @@ internal sealed class SceneRenderer : IDrawPass
         {
             w = scaled.Texture.Width;
             h = scaled.Texture.Height;
-            Raylib.BeginTextureMode(scaled);
-            Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
+            Gfx.BeginTextureMode(scaled);
+            Gfx.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
         }
 
         for (int i = 0; i < cameras.Count; i++)
@@ -106,9 +106,9 @@ internal sealed class SceneRenderer : IDrawPass
 
         if (toScaled)
         {
-            Raylib.EndTextureMode();
+            Gfx.EndTextureMode();
             // Render targets are upside down to the screen: the source rectangle flips them back.
-            Raylib.DrawTexturePro(scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Gfx.DrawTexturePro(scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
     }
 
@@ -164,7 +164,7 @@ internal sealed class SceneRenderer : IDrawPass
         hasScaled = Raylib.IsRenderTextureValid(scaled);
         if (hasScaled)
         {
-            Raylib.SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
+            Gfx.SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
         }
 
         return hasScaled;
@@ -188,23 +188,23 @@ internal sealed class SceneRenderer : IDrawPass
             shadow.Render(renderers, view.StillVersion, meshes, cam, settings.SunDirection, MathF.Min(settings.ShadowDistance * level.ShadowReach, cam.FarClipPlane), ref stats);
             if (drawingScaled)
             {
-                Raylib.BeginTextureMode(scaled); // the shadow pass ended on the window's framebuffer
+                Gfx.BeginTextureMode(scaled); // the shadow pass ended on the window's framebuffer
             }
         }
 
-        Rlgl.DrawRenderBatchActive();
+        Gfx.DrawRenderBatchActive();
         switch (cam.ClearFlags)
         {
             case CameraClearFlags.Skybox:
-                Raylib.ClearBackground(UI.UiPainter.ToRaylib(settings.SkyHorizonColor));
+                Gfx.ClearBackground(UI.UiPainter.ToRaylib(settings.SkyHorizonColor));
                 break;
             case CameraClearFlags.SolidColor:
-                Raylib.ClearBackground(UI.UiPainter.ToRaylib(cam.BackgroundColor));
+                Gfx.ClearBackground(UI.UiPainter.ToRaylib(cam.BackgroundColor));
                 break;
             case CameraClearFlags.Depth:
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                Gfx.ColorMask(false, false, false, false);
+                Gfx.ClearScreenBuffers();
+                Gfx.ColorMask(true, true, true, true);
                 break;
         }
 
@@ -216,8 +216,8 @@ internal sealed class SceneRenderer : IDrawPass
         float near = MathF.Max(cam.NearClipPlane, 1e-3f);
         float far = MathF.Max(cam.FarClipPlane, near + 1e-3f);
         float aspect = width / (float)Math.Max(1, height);
-        Raylib.BeginMode3D(view3D);
-        Rlgl.SetMatrixProjection(cam.Orthographic
+        Gfx.BeginMode3D(view3D);
+        Gfx.SetMatrixProjection(cam.Orthographic
             ? Raymath.MatrixOrtho(-cam.OrthographicSize * aspect, cam.OrthographicSize * aspect, -cam.OrthographicSize, cam.OrthographicSize, near, far)
             : Raymath.MatrixPerspective(cam.FieldOfView * MathEx.Deg2Rad, aspect, near, far));
 
@@ -257,7 +257,7 @@ internal sealed class SceneRenderer : IDrawPass
             var b = batches[i];
             instanced.SetMaterial(b.Look);
             var mesh = meshes.Get(b.Shape);
-            Raylib.DrawMeshInstanced(mesh, instanced.Material, b.Transforms, b.Count);
+            Gfx.DrawMeshInstanced(mesh, instanced.Material, b.Transforms, b.Count);
             DrawnLastFrame += b.Count;
             stats.Add(b.Count, mesh.TriangleCount);
         }
@@ -272,18 +272,18 @@ internal sealed class SceneRenderer : IDrawPass
 
         if (seeThrough.Count > 0)
         {
-            Rlgl.DisableDepthMask();
+            Gfx.DisableDepthMask();
             for (int i = 0; i < seeThrough.Count; i++)
             {
                 DrawRenderer(seeThrough[i]);
             }
 
-            Rlgl.EnableDepthMask();
+            Gfx.EnableDepthMask();
             seeThrough.Clear();
         }
 
         effects.Draw(view, cam, view3D, look);
-        Raylib.EndMode3D();
+        Gfx.EndMode3D();
     }
 
     private void DrawRenderer(MeshRenderer r)
@@ -291,7 +291,7 @@ internal sealed class SceneRenderer : IDrawPass
         world.SetMaterial(r.Material);
         var model = Matrix4x4.Transpose(meshes.Offset(r.Shape) * r.WorldMatrix);
         var mesh = meshes.Get(r.Shape);
-        Raylib.DrawMesh(mesh, world.Material, model);
+        Gfx.DrawMesh(mesh, world.Material, model);
         DrawnLastFrame++;
         stats.Add(1, mesh.TriangleCount);
     }

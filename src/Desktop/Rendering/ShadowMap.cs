@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Strikeline.Desktop.Rendering.DrawList;
 using Strikeline.Engine;
 using Material = Raylib_cs.Material;
 
@@ -33,13 +34,15 @@ internal sealed unsafe class ShadowMap : IDisposable
         frame = Target(size, out bool frameOk);
         Ready = stillOk && frameOk;
         HardwareCompare = Ready && GlNative.EnableCompare(frame.Depth.Id);
+        Gfx.NoteTarget(still, TargetKind.DepthTexture);
+        Gfx.NoteTarget(frame, HardwareCompare ? TargetKind.CompareDepthTexture : TargetKind.DepthTexture);
         if (HardwareCompare)
         {
             Rlgl.TextureParameters(frame.Depth.Id, 0x2800, 0x2601); // magnification: linear
             Rlgl.TextureParameters(frame.Depth.Id, 0x2801, 0x2601); // minification: linear
         }
 
-        depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
+        depthShader = Gfx.LoadShaderFromMemory(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
         depthShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depthShader, "instanceTransform");
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
@@ -109,13 +112,21 @@ internal sealed unsafe class ShadowMap : IDisposable
             StillRedraws++;
             DrawCasters(still, clear: true, stillOnes: true, renderers, meshes, cam, centre, radius, view, proj, ref stats);
         }
+        else if (FrameRecorder.Active is { } capture)
+        {
+            // A captured frame uses the still map as it stands: the replay draws it once beforehand.
+            capture.Prologue(true);
+            var none = default(DrawStats);
+            DrawCasters(still, clear: true, stillOnes: true, renderers, meshes, cam, centre, radius, view, proj, ref none);
+            capture.Prologue(false);
+        }
 
         // This frame's map starts as a copy of the still one.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(0x8CA8, still.Id); // read
-        Rlgl.BindFramebuffer(0x8CA9, frame.Id); // draw
-        GlNative.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, GlNative.DepthBufferBit);
-        Rlgl.DisableFramebuffer();
+        Gfx.DrawRenderBatchActive();
+        Gfx.BindFramebuffer(0x8CA8, still.Id); // read
+        Gfx.BindFramebuffer(0x8CA9, frame.Id); // draw
+        Gfx.BlitFramebuffer(Size, Size, GlNative.DepthBufferBit);
+        Gfx.DisableFramebuffer();
         DrawCasters(frame, clear: false, stillOnes: false, renderers, meshes, cam, centre, radius, view, proj, ref stats);
     }
 
@@ -148,17 +159,17 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private void DrawCasters(RenderTexture2D target, bool clear, bool stillOnes, IReadOnlyList<MeshRenderer> renderers, PrimitiveMeshes meshes, Camera cam, Vector3 centre, float radius, Matrix4x4 view, Matrix4x4 proj, ref DrawStats stats)
     {
-        Raylib.BeginTextureMode(target);
+        Gfx.BeginTextureMode(target);
         if (clear)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.White);
+            Gfx.ClearBackground(Raylib_cs.Color.White);
         }
 
-        Rlgl.SetMatrixProjection(proj);
-        Rlgl.SetMatrixModelView(view);
-        Rlgl.EnableDepthTest();
+        Gfx.SetMatrixProjection(proj);
+        Gfx.SetMatrixModelView(view);
+        Gfx.EnableDepthTest();
         // Drawing back faces into the map keeps lit faces from shadowing themselves.
-        Rlgl.SetCullFace(0);
+        Gfx.SetCullFace(0);
         float reach = radius * 1.45f;
         batches.Clear();
         for (int i = 0; i < renderers.Count; i++)
@@ -188,12 +199,12 @@ internal sealed unsafe class ShadowMap : IDisposable
         {
             var b = batches[i];
             var mesh = meshes.Get(b.Shape);
-            Raylib.DrawMeshInstanced(mesh, depthMaterial, b.Transforms, b.Count);
+            Gfx.DrawMeshInstanced(mesh, depthMaterial, b.Transforms, b.Count);
             stats.Add(b.Count, mesh.TriangleCount);
         }
 
-        Rlgl.SetCullFace(1);
-        Rlgl.DisableDepthTest();
-        Raylib.EndTextureMode();
+        Gfx.SetCullFace(1);
+        Gfx.DisableDepthTest();
+        Gfx.EndTextureMode();
     }
 }

@@ -23,7 +23,7 @@ internal sealed class SkyDome : IDisposable
 
     public SkyDome()
     {
-        shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        shader = Gfx.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         locZenith = Raylib.GetShaderLocation(shader, "zenith");
         locHorizon = Raylib.GetShaderLocation(shader, "horizon");
         locGround = Raylib.GetShaderLocation(shader, "ground");
@@ -40,20 +40,20 @@ internal sealed class SkyDome : IDisposable
         Vec3(locZenith, s.SkyZenithColor);
         Vec3(locHorizon, s.SkyHorizonColor);
         Vec3(locGround, s.SkyGroundColor);
-        Raylib.SetShaderValue(shader, locSunDir, s.SunDirection, ShaderUniformDataType.Vec3);
+        Gfx.SetShaderValue(shader, locSunDir, s.SunDirection, ShaderUniformDataType.Vec3);
         Vec3(locSunColor, s.SunColor);
         Vec3(locFogColor, s.FogEnabled ? s.FogColor : s.SkyHorizonColor);
         // The unit sphere mesh has radius 0.5.
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(radius * 2f) * Matrix4x4.CreateTranslation(camPos));
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(sphere, material, model);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
+        Gfx.DisableDepthMask();
+        Gfx.DisableBackfaceCulling();
+        Gfx.DrawMesh(sphere, material, model);
+        Gfx.DrawRenderBatchActive();
+        Gfx.EnableBackfaceCulling();
+        Gfx.EnableDepthMask();
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);
 
-    private void Vec3(int loc, EColor c) => Raylib.SetShaderValue(shader, loc, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
+    private void Vec3(int loc, EColor c) => Gfx.SetShaderValue(shader, loc, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Strikeline.Desktop.Rendering;
 
 namespace Strikeline.Desktop.UI;
 
@@ -136,7 +137,7 @@ internal sealed class FontJob
             Raylib.UnloadImage(image);
             glyphs = null;
             recs = null;
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            Gfx.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             return font;
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Strikeline.Desktop.Rendering;
 using Strikeline.Engine;
 using RColor = Raylib_cs.Color;
 
@@ -115,7 +116,7 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
         var font = face.For(pixelSize);
         fixed (int* cps = buffer)
         {
-            Raylib.DrawTextCodepoints(font, cps, length, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), pixelSize, face.Spacing(pixelSize), color);
+            Gfx.DrawTextCodepoints(font, cps, length, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), pixelSize, face.Spacing(pixelSize), color);
         }
     }
 
