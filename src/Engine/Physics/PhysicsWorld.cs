@@ -75,6 +75,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         AssignId(c);
         if (colliders.Add(c))
         {
+            grid.Reserve(colliders.Count);
             grid.Update(c, c.Shape.Bounds, 0f);
             c.IndexedVersion = c.Transform.Version;
             linksDirty = true;

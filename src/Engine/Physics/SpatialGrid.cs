@@ -56,6 +56,29 @@ internal sealed class SpatialGrid
     public static long Key(int x, int y, int z) =>
         ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
 
+    /// <summary>
+    /// Makes room for the cells and entries a world of <paramref name="colliders"/> colliders comes to
+    /// use as things move about, so the tables grow while the world is built rather than in play.
+    /// </summary>
+    public void Reserve(int colliders)
+    {
+        int keysWanted = 1024;
+        while (keysWanted < colliders * 16)
+        {
+            keysWanted <<= 1;
+        }
+
+        if (keys.Length < keysWanted)
+        {
+            Rehash(keysWanted);
+        }
+
+        if (pool.Length < colliders * 32)
+        {
+            Pack(colliders * 32 - poolUsed);
+        }
+    }
+
     /// <summary>The colliders filed in one cell (empty when none).</summary>
     public ReadOnlySpan<Collider?> CellAt(int x, int y, int z)
     {
