@@ -12,6 +12,7 @@ public sealed class NavigationWorld : IEngineSystem
     private readonly GameEngine engine;
     private readonly NeighbourGrid near = new(4f);
     private readonly List<NavMeshAgent> filed = new();
+    private Filed[] state = new Filed[64];
     private NavGrid? grid;
     private int filedFrame = -1;
     private int filedMembership = -1;
@@ -96,8 +97,10 @@ public sealed class NavigationWorld : IEngineSystem
         float lookRadius = self.Radius + widest + AvoidanceMargin + (len + fastest) * horizon + drift;
         foreach (int k in near.Around(feet, lookRadius))
         {
-            var other = filed[k];
-            if (other == self)
+            // The others as they stood when filed this frame: side by side in one array, so a crowd's
+            // look stays in the cache instead of visiting every agent and its transform.
+            ref readonly var other = ref state[k];
+            if (filed[k] == self)
             {
                 continue;
             }
@@ -124,7 +127,7 @@ public sealed class NavigationWorld : IEngineSystem
             }
 
             // Where will they be closest, walking as they do now?
-            var rel = desired - MathEx.Flat(other.Velocity);
+            var rel = desired - other.FlatVelocity;
             float rel2 = rel.LengthSquared();
             if (rel2 < 1e-6f)
             {
@@ -188,12 +191,20 @@ public sealed class NavigationWorld : IEngineSystem
         fastest = 0f;
         widest = 0f;
         float hardest = 0f;
+        if (state.Length < agents.Count)
+        {
+            state = new Filed[Math.Max(agents.Count, state.Length * 2)];
+        }
+
         for (int i = 0; i < agents.Count; i++)
         {
             var a = agents[i];
+            var feet = a.Feet;
+            var v = MathEx.Flat(a.Velocity);
             filed.Add(a);
-            near.Add(a.Feet);
-            fastest = MathF.Max(fastest, MathEx.Flat(a.Velocity).Length());
+            near.Add(feet);
+            state[i] = new Filed(feet, v, a.Radius, a.Speed);
+            fastest = MathF.Max(fastest, v.Length());
             widest = MathF.Max(widest, a.Radius);
             hardest = MathF.Max(hardest, a.Acceleration);
         }
@@ -204,6 +215,9 @@ public sealed class NavigationWorld : IEngineSystem
         drift = 0.25f + (fastest + hardest * dt) * dt + hardest * dt * AvoidanceHorizon;
         near.Build();
     }
+
+    /// <summary>What steering needs of an agent, as it stood when the agents were filed.</summary>
+    private readonly record struct Filed(Vector3 Feet, Vector3 FlatVelocity, float Radius, float Speed);
 
     void IEngineSystem.FixedStep(float dt)
     {
