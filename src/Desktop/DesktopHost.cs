@@ -201,7 +201,7 @@ internal static class DesktopHost
             Raylib.CloseWindow();
         }
 
-        engine.Log.Info($"Window closed after {frame} frames. {cost.Summary()}");
+        engine.Log.Info($"Window closed after {frame} frames. {cost.Summary()} The still casters' shadow map was drawn {world.Shadow.StillRedraws} times.");
         return 0;
     }
 }

@@ -93,8 +93,10 @@ internal sealed unsafe class ShadowMap : IDisposable
         var centre = camPos + fwd * ahead;
 
         // The centre moves in steps of an eighth of the map (a whole number of texels, so edges do not
-        // crawl); the map is that much wider so the view stays covered between steps.
-        radius *= 1.125f;
+        // crawl); the map is an eighth wider so the view stays covered between steps.
+        // The width comes in steps of a quarter too, so a camera climbing or sinking (a fly-over)
+        // does not make a new map every frame either.
+        radius = MathF.Pow(1.25f, MathF.Ceiling(MathF.Log(radius * 1.125f) / MathF.Log(1.25f)));
         float step = Size / 8 * (2f * radius / Size);
         centre = new Vector3(MathF.Round(centre.X / step) * step, MathF.Round(centre.Y / step) * step, MathF.Round(centre.Z / step) * step);
         var up = MathF.Abs(sunDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
