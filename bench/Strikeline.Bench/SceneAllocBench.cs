@@ -15,7 +15,7 @@ namespace Strikeline.Bench;
 internal static class SceneAllocBench
 {
     /// <summary>Scenes measured when no name is given.</summary>
-    public static readonly string[] Scenes = ["Consent", "MainMenuUI", "LevelSelection", "ArabicScene", "StoryLevel", "Range", "Sandbox"];
+    public static readonly string[] Scenes = ["Consent", "MainMenuUI", "LevelSelection", "ArabicScene", "StoryLevel", "TDMArena", "Range", "Sandbox"];
 
     private const float Dt = 1f / 60f;
 

@@ -8,7 +8,11 @@ using Strikeline.Game.Profile;
 
 namespace Strikeline.Desktop;
 
-/// <summary>The window: initialise, then per frame poll input, step the engine and draw; shut down at the end.</summary>
+/// <summary>
+/// The window: initialise, then per frame poll input, step the engine and draw; shut down at the end.
+/// Nothing the game throws ends the program: a failing frame or draw pass is reported and the next
+/// frame comes.
+/// </summary>
 internal static class DesktopHost
 {
     public const string Title = "Strikeline";
@@ -65,7 +69,7 @@ internal static class DesktopHost
             {
                 session.Engine.Log.Error("The window could not be opened (is a display available? try --headless).");
                 session.Dispose();
-                code = 3;
+                code = ExitCodes.NoDisplay;
             }
 
             font?.Dispose();
@@ -127,6 +131,7 @@ internal static class DesktopHost
         // The passes see only what there is to draw, never the engine itself.
         var view = engine.RenderView;
         int frame = 0;
+        bool shotSaved = options.Screenshot is null;
         var cost = new FrameCost();
         var arrivals = new SceneArrivals(engine, DesktopHostStart);
         try
@@ -139,7 +144,15 @@ internal static class DesktopHost
                 input.Poll(engine.Input);
                 arrivals.Poll(engine.Input);
                 float dt = options.FixedDt ?? Raylib.GetFrameTime();
-                engine.Step(dt);
+                try
+                {
+                    engine.Step(dt);
+                }
+                catch (Exception ex)
+                {
+                    engine.ReportFault("The frame", ex);
+                }
+
                 input.ApplyCursor(engine.Input);
 
                 int w = Raylib.GetScreenWidth();
@@ -148,17 +161,31 @@ internal static class DesktopHost
                 FrameRecorder.Active = capture;
                 Gfx.BeginDrawing();
                 Gfx.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
-                view.Prepare();
-                foreach (var pass in passes)
+                try
                 {
-                    pass.Draw(view, w, h);
+                    view.Prepare();
+                    foreach (var pass in passes)
+                    {
+                        try
+                        {
+                            pass.Draw(view, w, h);
+                        }
+                        catch (Exception ex)
+                        {
+                            engine.ReportFault($"Drawing ({pass.GetType().Name})", ex);
+                        }
+                    }
+                }
+                catch (Exception ex)
+                {
+                    engine.ReportFault("Preparing the frame's drawing", ex);
                 }
 
                 frame++;
                 bool last = options.Frames > 0 && frame >= options.Frames;
                 if (last && options.Screenshot is not null)
                 {
-                    Screenshot.Save(options.Screenshot, engine.Log);
+                    shotSaved = Screenshot.Save(options.Screenshot, engine.Log);
                 }
 
                 cost.EndWork(world.Stats);
@@ -180,9 +207,10 @@ internal static class DesktopHost
                 }
             }
 
-            if (options.Frames == 0 && options.Screenshot is not null)
+            // Closed before the last frame (or no frame limit): the screenshot is of the screen as it was left.
+            if (!shotSaved && options.Screenshot is not null && (options.Frames == 0 || frame < options.Frames))
             {
-                Screenshot.Save(options.Screenshot, engine.Log);
+                shotSaved = Screenshot.Save(options.Screenshot, engine.Log);
             }
         }
         finally
@@ -202,6 +230,6 @@ internal static class DesktopHost
         }
 
         engine.Log.Info($"Window closed after {frame} frames. {cost.Summary()} The still casters' shadow map was drawn {world.Shadow.StillRedraws} times.");
-        return 0;
+        return shotSaved ? ExitCodes.Fine : ExitCodes.Screenshot;
     }
 }

@@ -12,12 +12,21 @@ internal static class HeadlessHost
         while (!engine.Application.QuitRequested && (options.Frames == 0 || frame < options.Frames))
         {
             cost.BeginFrame(frame);
-            engine.Step(dt);
+            try
+            {
+                engine.Step(dt);
+            }
+            catch (Exception ex)
+            {
+                // The engine contains the game's callbacks; this catches the rest, so the run goes on.
+                engine.ReportFault("The frame", ex);
+            }
+
             cost.EndFrame();
             frame++;
         }
 
         engine.Log.Info($"Headless run ended after {frame} frames ({engine.Time.GameTime:0.0} s of game time). {cost.Summary()}");
-        return 0;
+        return ExitCodes.Fine;
     }
 }

@@ -34,6 +34,9 @@ internal sealed record RunOptions
 
     /// <summary>Graphics quality for this run only (the stored choice stays); null = the stored one.</summary>
     public Strikeline.Game.Profile.GraphicsQuality? Quality { get; init; }
+    /// <summary>The log goes to its file only, not the console (the soak prints its own report).</summary>
+    public bool Quiet { get; init; }
+
     /// <summary>How adverts behave in this run; null: as the content's settings say.</summary>
     public AdsMode? Ads { get; init; }
 }

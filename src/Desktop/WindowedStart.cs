@@ -37,7 +37,12 @@ internal static class WindowedStart
         {
             // A level built later in the run can still find a fault in its content.
             Console.Error.WriteLine(ex.Message);
-            return 4;
+            return ExitCodes.Content;
+        }
+        catch (ProfileException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return ExitCodes.For(ex.Problem);
         }
     }
 
@@ -69,11 +74,15 @@ internal static class WindowedStart
         GameSession session;
         try
         {
-            session = GameSession.Open(options, prefs => stored.TrySetResult(GraphicsPrefs.Parse(prefs.GetString(ProfileKeys.GraphicsQuality))));
+            session = GameSession.Open(options, prefsReady: prefs => stored.TrySetResult(GraphicsPrefs.Parse(prefs.GetString(ProfileKeys.GraphicsQuality))));
         }
         catch (ContentException ex)
         {
-            return (null, 4, ex.Message);
+            return (null, ExitCodes.Content, ex.Message);
+        }
+        catch (ProfileException ex)
+        {
+            return (null, ExitCodes.For(ex.Problem), ex.Message);
         }
         catch
         {
@@ -87,7 +96,7 @@ internal static class WindowedStart
         {
             string message = $"Unknown scene '{start}'. Known scenes: {string.Join(", ", engine.Scenes.Names)}";
             session.Dispose();
-            return (null, 2, message);
+            return (null, ExitCodes.BadScene, message);
         }
 
         try
@@ -97,7 +106,7 @@ internal static class WindowedStart
         catch (ContentException ex)
         {
             session.Dispose();
-            return (null, 4, ex.Message);
+            return (null, ExitCodes.Content, ex.Message);
         }
 
         return (session, 0, null);

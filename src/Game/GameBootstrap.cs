@@ -3,6 +3,7 @@ using Strikeline.Game.Ads;
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Audio;
 using Strikeline.Game.Content.Catalog;
+using Strikeline.Game.Deathmatch;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Layout;
@@ -10,7 +11,9 @@ using Strikeline.Game.Level.Seams;
 using Strikeline.Game.Profile;
 using Strikeline.Game.Scenes.Ads;
 using Strikeline.Game.Scenes.Arsenal;
+using Strikeline.Game.Scenes.Deathmatch;
 using Strikeline.Game.Scenes.Frontend;
+using Strikeline.Game.Scenes.Machines;
 using Strikeline.Game.Scenes.Story;
 using Strikeline.Game.Scenes.Survival;
 using Strikeline.Game.Survival;
@@ -47,6 +50,7 @@ public static class GameBootstrap
         c.Add(x => x.Get<GameContent>().Layouts);
         c.Add(x => x.Get<GameContent>().Weapons);
         c.Add(x => x.Get<GameContent>().Enemies);
+        c.Add(x => x.Get<GameContent>().Machines);
         c.Add(new ObjectiveTaskBuilders());
         c.Add<ILevelProfile>(new ServiceProfile());
         c.Add(_ => AdContent.Load(content, options.Ads));
@@ -58,8 +62,14 @@ public static class GameBootstrap
         c.Add<IMenuAds>(x => x.Get<GameAds>());
         c.Add(new SurvivalRecord());
         c.Add(new GraphicsPrefs(engine.Prefs));
+        c.Add(x => x.Get<GameContent>().Matches);
+        c.Add(new LevelFlags());
+        c.Add(new MatchStatics());
         KitWorld.Install(engine);
         c.CreateAll();
+
+        // A scene whose builder fails is replaced by the menu, which tells the player.
+        engine.Scenes.FallbackScene = MenuNames.MenuScene;
 
         // Sounds, scenes and templates, by name.
         GameSounds.Register(engine);
@@ -71,9 +81,12 @@ public static class GameBootstrap
         StoryLevelScene.Register(engine);
         StoryLayoutTemplates.Register(engine);
         EnemySoldiers.Register(engine);
+        MachineTemplates.Register(engine);
         WeaponTemplates.Register(engine);
         LevelPanelTemplates.Register(engine);
         CrossPromotionPanel.Register(engine);
+        TdmArenaScene.Register(engine);
+        MatchLayoutTemplates.Register(engine);
 
         // Now that every scene and template has a name, the content's references across files and into them.
         foreach (string note in c.Get<GameContent>().CheckReferences(engine.Scenes.Exists, engine.Templates.Exists))

@@ -15,6 +15,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--no-such-option", "1")]
     [InlineData("--quality", "ultra")]
     [InlineData("--quality", "2")]
+    [InlineData("--fixed-dt", "0,1")]
+    [InlineData("--frames", "1,000")]
+    [InlineData("--data-dir", "")]
     [InlineData("--ads", "sometimes")]
     public void Bad_options_are_parse_errors(string option, string value)
     {
@@ -59,6 +62,36 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, ProfileCommands.Reset(dataDir, new StringWriter()));
         Assert.False(File.Exists(db));
         Assert.Single(Directory.GetFiles(dataDir, DataPaths.ProfileFileName + ".reset-*"));
+    }
+
+    [Fact]
+    public void Profile_show_only_reads_and_restore_brings_back_what_reset_moved_aside()
+    {
+        Directory.CreateDirectory(dataDir);
+        string db = Path.Combine(dataDir, DataPaths.ProfileFileName);
+        using (var store = SqlitePreferenceStore.Open(db))
+        {
+            store.SetInt("TotalCoins", 4321);
+        }
+
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        var before = Directory.GetFiles(dataDir).Select(f => (f, File.GetLastWriteTimeUtc(f), new FileInfo(f).Length)).ToList();
+        var shown = new StringWriter();
+        Assert.Equal(0, ProfileCommands.Show(dataDir, shown));
+        Assert.Contains("TotalCoins\tint\t4321", shown.ToString(), StringComparison.Ordinal);
+        Assert.Equal(before, Directory.GetFiles(dataDir).Select(f => (f, File.GetLastWriteTimeUtc(f), new FileInfo(f).Length)).ToList());
+
+        Assert.Equal(0, ProfileCommands.Reset(dataDir, new StringWriter()));
+        var listed = new StringWriter();
+        Assert.Equal(0, ProfileCommands.Restore(dataDir, null, listed));
+        string aside = Path.GetFileName(Directory.GetFiles(dataDir, DataPaths.ProfileFileName + ".reset-*").Single());
+        Assert.Contains(aside, listed.ToString(), StringComparison.Ordinal);
+        Assert.Equal(1, ProfileCommands.Restore(dataDir, "profile.db.nothing", new StringWriter(), new StringWriter()));
+
+        Assert.Equal(0, ProfileCommands.Restore(dataDir, aside, new StringWriter()));
+        var again = new StringWriter();
+        Assert.Equal(0, ProfileCommands.Show(dataDir, again));
+        Assert.Contains("TotalCoins\tint\t4321", again.ToString(), StringComparison.Ordinal);
     }
 
     public void Dispose()

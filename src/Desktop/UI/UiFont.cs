@@ -163,8 +163,8 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
             list.Add(c);
         }
 
-        // Dashes, quotes, bullet, ellipsis, euro, arrows, star, check mark.
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713]);
+        // Dashes, quotes, bullet, ellipsis, euro, arrows, the kill feed's small triangle, star, check mark.
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x25B8, 0x2605, 0x2713]);
         return list.ToArray();
     }
 

@@ -10,7 +10,7 @@ namespace Strikeline.Engine;
 /// <see cref="Update"/> and <see cref="LateUpdate"/> every frame, <see cref="OnDisable"/> and
 /// <see cref="OnDestroy"/>. Inactive objects and disabled behaviours get no frame callbacks.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract partial class Behaviour : Component
 {
     private static readonly ConcurrentDictionary<Type, Callbacks> CallbackCache = new();
     private bool enabled = true;
@@ -215,80 +215,9 @@ public abstract class Behaviour : Component
 
     internal override void OnAttached() => Overrides = ComputeOverrides(GetType());
 
-    internal void HandleActivated()
-    {
-        if (IsDestroyed)
-        {
-            return;
-        }
-
-        if (!IsAwake)
-        {
-            IsAwake = true;
-            Awake();
-            if (IsDestroyed || !GameObject.ActiveInHierarchy)
-            {
-                return;
-            }
-        }
-
-        if (enabled)
-        {
-            DoEnable();
-        }
-    }
-
-    internal void HandleDeactivated()
-    {
-        if (IsEnabledNow)
-        {
-            DoDisable();
-        }
-
-        // Routines belong to the active object: deactivating it ends them.
-        Engine.Routines.StopAll(this);
-    }
-
-    internal override void TearDown()
-    {
-        if (IsEnabledNow)
-        {
-            DoDisable();
-        }
-
-        Engine.Routines.StopAll(this);
-        Engine.Invoker.Cancel(this, null);
-        if (IsAwake)
-        {
-            OnDestroy();
-        }
-
-        Engine.OnBehaviourRemoved(this);
-        base.TearDown();
-    }
-
     private static bool Overridden(Type t, string name)
     {
         var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, name == nameof(OnGUI) ? [typeof(IOverlay)] : Type.EmptyTypes);
         return m is not null && m.DeclaringType != typeof(Behaviour);
-    }
-
-    private void DoEnable()
-    {
-        IsEnabledNow = true;
-        OnEnable();
-        if (!IsEnabledNow)
-        {
-            return;
-        }
-
-        Engine.OnBehaviourEnabled(this);
-    }
-
-    private void DoDisable()
-    {
-        IsEnabledNow = false;
-        Engine.OnBehaviourDisabled(this);
-        OnDisable();
     }
 }

@@ -210,7 +210,7 @@ public sealed class RoutineScheduler
             }
             catch (Exception ex)
             {
-                engine.Log.Error($"Routine of '{co.Owner.GameObject.Name}' failed: {ex}");
+                engine.ReportFault($"Routine of '{co.Owner.GameObject.Name}'", ex);
                 Finish(co);
                 return;
             }

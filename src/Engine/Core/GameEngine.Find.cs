@@ -73,6 +73,25 @@ public sealed partial class GameEngine
         return list;
     }
 
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with the active objects tagged <paramref name="tag"/>
+    /// and returns how many there are: the look-up for callers that search every frame and must not allocate.
+    /// </summary>
+    public int FindGameObjectsWithTag(string tag, List<GameObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        foreach (var go in Objects)
+        {
+            if (go.ActiveInHierarchy && !go.IsDestroyed && go.Tag == tag)
+            {
+                results.Add(go);
+            }
+        }
+
+        return results.Count;
+    }
+
     /// <summary>An active object by name; "a/b" finds child b of a root named a.</summary>
     public GameObject? Find(string name)
     {

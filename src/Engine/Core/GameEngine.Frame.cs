@@ -21,7 +21,7 @@ public sealed partial class GameEngine
             }
             catch (Exception ex)
             {
-                Log.Error($"{b.GetType().Name}.Start on '{b.GameObject.Name}' failed: {ex}");
+                ReportFault($"{b.GetType().Name}.Start on '{b.GameObject.Name}'", ex);
             }
         }
 
@@ -57,7 +57,7 @@ public sealed partial class GameEngine
             }
             catch (Exception ex)
             {
-                Log.Error($"{b.GetType().Name}.{which} on '{b.GameObject.Name}' failed: {ex}");
+                ReportFault($"{b.GetType().Name}.{which} on '{b.GameObject.Name}'", ex);
             }
         }
     }
@@ -139,7 +139,7 @@ public sealed partial class GameEngine
             }
             catch (Exception ex)
             {
-                Log.Error($"Destroying {c.GetType().Name} on '{go.Name}' failed: {ex}");
+                ReportFault($"Destroying {c.GetType().Name} on '{go.Name}'", ex);
             }
         }
 

@@ -171,7 +171,7 @@ public sealed partial class GameEngine : IDisposable
             // Index loops: a system may be added from inside a callback (it joins from the next pass).
             for (int i = 0, n = systems.Count; i < n; i++)
             {
-                systems[i].FixedStep(Time.FixedDeltaTime);
+                RunSystem(systems[i], fixedStep: true, Time.FixedDeltaTime);
             }
 
             Routines.Resume(YieldKind.FixedStep);
@@ -189,7 +189,7 @@ public sealed partial class GameEngine : IDisposable
         Call(lateList, Behaviour.Callbacks.LateUpdate);
         for (int i = 0, n = systems.Count; i < n; i++)
         {
-            systems[i].LateFrame();
+            RunSystem(systems[i], fixedStep: false, 0f);
         }
 
         Scenes.Tick(Time.UnscaledDeltaTime);
@@ -214,7 +214,7 @@ public sealed partial class GameEngine : IDisposable
             }
             catch (Exception ex)
             {
-                Log.Error($"{b.GetType().Name}.OnGUI on '{b.GameObject.Name}' failed: {ex}");
+                ReportFault($"{b.GetType().Name}.OnGUI on '{b.GameObject.Name}'", ex);
             }
         }
     }

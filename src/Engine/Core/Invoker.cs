@@ -99,13 +99,9 @@ public sealed class Invoker
                     e.Method.Invoke(e.Owner, null);
                 }
             }
-            catch (TargetInvocationException ex)
-            {
-                engine.Log.Error($"Invoke '{e.MethodName}' on '{e.Owner.GameObject.Name}' failed: {ex.InnerException}");
-            }
             catch (Exception ex)
             {
-                engine.Log.Error($"Invoke '{e.MethodName}' on '{e.Owner.GameObject.Name}' failed: {ex}");
+                engine.ReportFault($"Invoke '{e.MethodName}' on '{e.Owner.GameObject.Name}'", ex);
             }
         }
 

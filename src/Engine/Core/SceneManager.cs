@@ -36,6 +36,19 @@ public sealed class SceneManager
 
     /// <summary>Raised when a load is asked for (at once or in the background), before anything changes.</summary>
     public event Action? LoadRequested;
+    /// <summary>Scene built instead of one whose builder threw (the game's main menu); null leaves an empty scene.</summary>
+    public string? FallbackScene { get; set; }
+
+    /// <summary>Name of the last scene that failed to build and was replaced by <see cref="FallbackScene"/>, until taken.</summary>
+    public string? FailedScene { get; private set; }
+
+    /// <summary>Hands over (and forgets) the name of the scene that failed to build, for a notice to the player.</summary>
+    public string? TakeFailedScene()
+    {
+        string? name = FailedScene;
+        FailedScene = null;
+        return name;
+    }
 
     public void Register(string name, Action<SceneBuilder> builder)
     {
@@ -126,8 +139,46 @@ public sealed class SceneManager
 
         ActiveScene = new Scene(name, nextHandle++);
         engine.Log.Info($"Scene '{name}' loaded.");
-        builders[name](new SceneBuilder(engine, ActiveScene));
-        SceneLoaded?.Invoke(ActiveScene);
+        try
+        {
+            builders[name](new SceneBuilder(engine, ActiveScene));
+        }
+        catch (Exception ex)
+        {
+            engine.ReportFault($"Building scene '{name}'", ex);
+            Fallback(name);
+            return;
+        }
+
+        try
+        {
+            SceneLoaded?.Invoke(ActiveScene);
+        }
+        catch (Exception ex)
+        {
+            engine.ReportFault($"A handler of scene '{name}' being loaded", ex);
+        }
+    }
+
+    // A half-built scene is not played: it goes, and the fallback (the menu) comes in its place.
+    private void Fallback(string failed)
+    {
+        foreach (var root in ActiveScene.Roots.ToArray())
+        {
+            engine.DestroyImmediate(root);
+        }
+
+        string? fallback = FallbackScene;
+        if (fallback is null || fallback == failed || !builders.ContainsKey(fallback))
+        {
+            ActiveScene = new Scene("Empty", nextHandle++);
+            engine.Log.Error($"Scene '{failed}' could not be built and there is no other scene to show.");
+            return;
+        }
+
+        FailedScene = failed;
+        engine.Log.Warning($"Scene '{failed}' could not be built; showing '{fallback}' instead.");
+        Swap(fallback);
     }
 }
 

@@ -247,6 +247,9 @@ public sealed class NavMeshAgent : Behaviour
         return true;
     }
 
+    // Heights of neighbouring cells differ a little on slopes and steps the grid accepts.
+    private const float StepTolerance = 0.05f;
+
     internal Vector3 Feet => Transform.Position - new Vector3(0f, BaseOffset, 0f);
 
     private void Walk(Vector3 feet, float dt)
@@ -277,6 +280,13 @@ public sealed class NavMeshAgent : Behaviour
         var next = feet + new Vector3(step.X, 0f, step.Z);
         var grid = Engine.Navigation.Grid;
         next.Y = grid?.GroundHeight(next, feet.Y) ?? feet.Y;
+        if (grid is not null && MathF.Abs(next.Y - feet.Y) > grid.MaxStep + StepTolerance)
+        {
+            // A push off the path (avoidance, a cut corner) onto the top of a wall or a crate, or over an
+            // edge: a walker cannot step that, so the agent stays where it is this frame.
+            return;
+        }
+
         Transform.Position = next + new Vector3(0f, BaseOffset, 0f);
     }
 

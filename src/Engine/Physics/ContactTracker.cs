@@ -12,14 +12,36 @@ internal sealed class ContactTracker
     private readonly Dictionary<long, ContactPair> byKey = new();
     private readonly List<ContactPair> active = new();
     private readonly Stack<ContactPair> spare = new();
-    private readonly GameLog log;
+    private readonly GameEngine engine;
 
-    public ContactTracker(GameLog log) => this.log = log;
+    public ContactTracker(GameEngine engine) => this.engine = engine;
 
     public int Count => active.Count;
 
     /// <summary>The pairs as of the last step, live and ended (for re-testing resting ones).</summary>
     public List<ContactPair> Active => active;
+
+    /// <summary>
+    /// Keeps spare pair records (and room in the tables) for a quarter as many pairs as there are
+    /// colliders, made while the world is built: a fight that brings more things into touch than ever
+    /// before then takes records from the spares instead of making them mid-play.
+    /// </summary>
+    public void Reserve(int colliders)
+    {
+        int want = colliders / 4;
+        if (spare.Count + active.Count >= want)
+        {
+            return;
+        }
+
+        while (spare.Count + active.Count < want + 16)
+        {
+            spare.Push(new ContactPair());
+        }
+
+        byKey.EnsureCapacity(want + 16);
+        active.Capacity = Math.Max(active.Capacity, want + 16);
+    }
 
     public static long KeyOf(Collider a, Collider b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
@@ -218,7 +240,7 @@ internal sealed class ContactTracker
             }
             catch (Exception ex)
             {
-                log.Error($"{b.GetType().Name} contact callback on '{go.Name}' failed: {ex}");
+                engine.ReportFault($"{b.GetType().Name} contact callback on '{go.Name}'", ex);
             }
         }
     }

@@ -36,7 +36,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         this.engine = engine;
         colliders = engine.Tracked<Collider>();
         grid = new SpatialGrid(4f);
-        contacts = new ContactTracker(engine.Log);
+        contacts = new ContactTracker(engine);
         Array.Fill(layerCollides, ~0);
         Array.Fill(layerNames, "");
         layerNames[0] = "Default";
@@ -76,6 +76,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         if (colliders.Add(c))
         {
             grid.Reserve(colliders.Count);
+            contacts.Reserve(colliders.Count);
             grid.Update(c, c.Shape.Bounds, 0f);
             c.IndexedVersion = c.Transform.Version;
             linksDirty = true;

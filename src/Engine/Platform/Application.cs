@@ -27,7 +27,10 @@ public sealed partial class Application
     /// <summary>When false (tests, headless runs) pages are only recorded, never opened.</summary>
     public bool LaunchBrowser { get; set; }
 
-    /// <summary>Addresses accepted by <see cref="OpenURL"/> so far.</summary>
+    /// <summary>Most addresses remembered in <see cref="OpenedUrls"/>; a long session must not grow the list without end.</summary>
+    public const int RememberedUrls = 64;
+
+    /// <summary>Addresses accepted by <see cref="OpenURL"/>, the latest <see cref="RememberedUrls"/>.</summary>
     public IReadOnlyList<string> OpenedUrls => opened;
 
     public void Quit()
@@ -35,6 +38,9 @@ public sealed partial class Application
         log.Info("Application quit requested.");
         QuitRequested = true;
     }
+
+    /// <summary>Forgets a quit request, for a host that keeps running through it (the soak plays on).</summary>
+    public void CancelQuit() => QuitRequested = false;
 
     /// <summary>
     /// Opens an http or https address in the user's browser, without a shell. Anything else
@@ -46,6 +52,11 @@ public sealed partial class Application
         {
             log.Warning($"Refused to open '{url}': only http and https addresses are opened.");
             return false;
+        }
+
+        if (opened.Count >= RememberedUrls)
+        {
+            opened.RemoveAt(0);
         }
 
         opened.Add(uri!.AbsoluteUri);

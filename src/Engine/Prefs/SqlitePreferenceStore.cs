@@ -3,14 +3,18 @@ using Microsoft.Data.Sqlite;
 namespace Strikeline.Engine;
 
 /// <summary>
-/// The profile on disk: one SQLite database, one row per key with its kind. Each write is its own
-/// transaction with full synchronisation, so a crash loses at most the write in flight. Reads come
-/// from a copy in memory loaded at open. A file that cannot be read is moved aside (never deleted),
-/// the log says where, and a fresh profile starts.
+/// The profile on disk: one SQLite database, one row per key with its kind. A write outside a batch is
+/// its own transaction with full synchronisation, so a crash loses at most the write in flight; a batch
+/// is one transaction, so a crash keeps all of it or none. Counters change by one statement against the
+/// stored row. Reads come from a copy in memory loaded at open, which is the truth because one game at
+/// a time holds the folder (<see cref="ProfileLock"/>). Opening is in <c>SqlitePreferenceStore.Open.cs</c>.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore
+public sealed partial class SqlitePreferenceStore : IPreferenceStore, IBatchTarget
 {
+    private const string CurrentInt = "CASE WHEN prefs.kind = 1 AND typeof(prefs.ival) = 'integer' AND prefs.ival BETWEEN -2147483648 AND 2147483647 THEN prefs.ival ELSE 0 END";
+
     private readonly MemoryPreferenceStore cache = new();
+    private readonly BatchDepth batch = new();
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
     private readonly SqliteParameter pKey;
@@ -18,6 +22,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private readonly SqliteParameter pInt;
     private readonly SqliteParameter pFloat;
     private readonly SqliteParameter pText;
+    private readonly SqliteCommand[] adders = new SqliteCommand[3];
+    private readonly List<string> skipped = new();
 
     private SqlitePreferenceStore(string path, SqliteConnection connection)
     {
@@ -40,45 +46,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     /// <summary>Where a damaged file was moved on open, or null when the file was fine.</summary>
     public string? MovedAsideTo { get; private set; }
 
-    /// <summary>Opens (or creates) the store at <paramref name="path"/>, moving a damaged file aside.</summary>
-    public static SqlitePreferenceStore Open(string path, GameLog? log = null)
-    {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-        try
-        {
-            return OpenOrThrow(path);
-        }
-        catch (Exception ex) when (ex is SqliteException or InvalidDataException or InvalidCastException or OverflowException)
-        {
-            SqliteConnection.ClearAllPools();
-            string aside = MoveAside(path, "damaged");
-            log?.Warning($"The saved profile at '{path}' could not be read ({ex.Message.Split('\n')[0]}). It was moved to '{aside}' and a fresh profile was started.");
-            var store = OpenOrThrow(path);
-            store.MovedAsideTo = aside;
-            return store;
-        }
-    }
-
-    /// <summary>Moves the store file (and its journal files) aside with a time-stamped suffix; returns the new path.</summary>
-    public static string MoveAside(string path, string reason)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
-        string aside = $"{path}.{reason}-{stamp}";
-        if (File.Exists(path))
-        {
-            File.Move(path, aside);
-        }
-
-        foreach (var suffix in new[] { "-wal", "-shm" })
-        {
-            if (File.Exists(path + suffix))
-            {
-                File.Move(path + suffix, aside + suffix);
-            }
-        }
-
-        return aside;
-    }
+    /// <summary>Keys of stored rows this build does not understand (an unknown kind, a missing or out-of-range value): kept in the file, read as absent.</summary>
+    public IReadOnlyList<string> SkippedKeys => skipped;
 
     public int GetInt(string key, int absent = 0) => cache.GetInt(key, absent);
 
@@ -107,75 +76,120 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         cache.SetString(key, value);
     }
 
+    public int AddInt(string key, int delta, PrefAddRule rule = PrefAddRule.Plain)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var cmd = adders[(int)rule] ??= PrepareAdder(rule);
+        cmd.Parameters[0].Value = key;
+        cmd.Parameters[1].Value = delta;
+        cmd.Parameters[2].Value = PrefAdd.Apply(0, delta, rule);
+        int next;
+        try
+        {
+            next = checked((int)(long)cmd.ExecuteScalar()!);
+        }
+        catch (SqliteException ex)
+        {
+            throw WriteFailed(ex);
+        }
+
+        cache.SetInt(key, next);
+        return next;
+    }
+
+    public PrefBatch Batch()
+    {
+        if (batch.Enter())
+        {
+            try
+            {
+                Exec(connection, "BEGIN IMMEDIATE;");
+            }
+            catch (SqliteException ex)
+            {
+                batch.Leave(committed: false);
+                throw WriteFailed(ex);
+            }
+
+            cache.BeginUndo();
+            cache.Remembering = true;
+        }
+
+        return new PrefBatch(this);
+    }
+
     public IReadOnlyList<PrefEntry> Snapshot() => cache.Snapshot();
 
     public void Dispose()
     {
         upsert.Dispose();
+        foreach (var a in adders)
+        {
+            a?.Dispose();
+        }
+
         connection.Dispose();
     }
 
-    private static SqlitePreferenceStore OpenOrThrow(string path)
+    void IBatchTarget.EndBatch(bool committed)
     {
-        var cs = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString();
-        var conn = new SqliteConnection(cs);
+        bool? keep = batch.Leave(committed);
+        if (keep is null)
+        {
+            return;
+        }
+
+        cache.Remembering = false;
+        if (keep == true)
+        {
+            try
+            {
+                Exec(connection, "COMMIT;");
+                cache.ForgetUndo();
+                return;
+            }
+            catch (SqliteException ex)
+            {
+                RollBack();
+                throw WriteFailed(ex);
+            }
+        }
+
+        RollBack();
+    }
+
+    private void RollBack()
+    {
         try
         {
-            conn.Open();
-            Exec(conn, "PRAGMA journal_mode=WAL;");
-            Exec(conn, "PRAGMA synchronous=FULL;");
-            using (var check = conn.CreateCommand())
-            {
-                check.CommandText = "PRAGMA quick_check;";
-                var result = check.ExecuteScalar() as string;
-                if (result != "ok")
-                {
-                    throw new InvalidDataException($"integrity check reported '{result}'");
-                }
-            }
-
-            Exec(conn, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT) WITHOUT ROWID;");
-            var store = new SqlitePreferenceStore(path, conn);
-            store.LoadAll();
-            return store;
+            Exec(connection, "ROLLBACK;");
         }
-        catch
+        catch (SqliteException)
         {
-            conn.Dispose();
-            throw;
+            // SQLite may already have taken the transaction back itself (a full disk does that).
         }
+
+        cache.TakeBack();
     }
 
-    private static void Exec(SqliteConnection conn, string sql)
+    private SqliteCommand PrepareAdder(PrefAddRule rule)
     {
-        using var cmd = conn.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
-
-    private void LoadAll()
-    {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, ival, fval, sval FROM prefs;";
-        using var r = cmd.ExecuteReader();
-        while (r.Read())
+        string next = rule switch
         {
-            string key = r.GetString(0);
-            switch ((PrefKind)r.GetInt32(1))
-            {
-                case PrefKind.Int:
-                    cache.SetInt(key, checked((int)r.GetInt64(2)));
-                    break;
-                case PrefKind.Float:
-                    cache.SetFloat(key, (float)r.GetDouble(3));
-                    break;
-                case PrefKind.String:
-                    cache.SetString(key, r.IsDBNull(4) ? "" : r.GetString(4));
-                    break;
-                default:
-                    throw new InvalidDataException($"key '{key}' has an unknown kind");
-            }
-        }
+            PrefAddRule.NegativeCountsAsZero => $"max({CurrentInt}, 0) + $d",
+            PrefAddRule.EmptyStaysEmpty => $"CASE WHEN {CurrentInt} >= 1 THEN {CurrentInt} + $d ELSE 0 END",
+            _ => $"{CurrentInt} + $d",
+        };
+        var cmd = connection.CreateCommand();
+        cmd.CommandText =
+            "INSERT INTO prefs(key, kind, ival, fval, sval) VALUES ($k, 1, $fresh, 0.0, '') " +
+            $"ON CONFLICT(key) DO UPDATE SET kind = 1, ival = max(-2147483648, min(2147483647, {next})), fval = 0.0, sval = '' " +
+            "RETURNING ival";
+        cmd.Parameters.Add("$k", SqliteType.Text);
+        cmd.Parameters.Add("$d", SqliteType.Integer);
+        cmd.Parameters.Add("$fresh", SqliteType.Integer);
+        cmd.Prepare();
+        return cmd;
     }
 
     private void Write(string key, PrefKind kind, int i, float f, string s)
@@ -186,6 +200,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         pInt.Value = i;
         pFloat.Value = (double)f;
         pText.Value = s;
-        upsert.ExecuteNonQuery();
+        try
+        {
+            upsert.ExecuteNonQuery();
+        }
+        catch (SqliteException ex)
+        {
+            throw WriteFailed(ex);
+        }
     }
+
+    // A write that fails in play is not damage: the file keeps what it had, and the caller's engine logs it.
+    private ProfileException WriteFailed(SqliteException ex) => ProfileFaults.FromSqlite(ex, Path);
 }

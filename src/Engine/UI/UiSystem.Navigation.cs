@@ -93,7 +93,7 @@ public sealed partial class UiSystem
         }
         catch (Exception ex)
         {
-            engine.Log.Error($"UI control '{s.GameObject.Name}' failed: {ex}");
+            engine.ReportFault($"UI control '{s.GameObject.Name}'", ex);
         }
 
         return used;

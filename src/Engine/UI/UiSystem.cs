@@ -292,7 +292,7 @@ public sealed partial class UiSystem : IEngineSystem
         }
         catch (Exception ex)
         {
-            engine.Log.Error($"UI control '{s.GameObject.Name}' failed: {ex}");
+            engine.ReportFault($"UI control '{s.GameObject.Name}'", ex);
         }
     }
 }

@@ -62,10 +62,16 @@ public sealed class MainMenuTutorial : Behaviour
     {
         TutorialPanel?.SetActive(false);
         DisableAll();
-        Engine.Prefs.SetString("remove_ads", "true");
-        StoreManager.Instance?.addCoins(10000);
-        WeaponsStoreController.Instance?.UnlockAllWeapons();
-        Engine.Prefs.SetString("unlockedAll", "true");
+        // The whole reward lands at once, or none of it.
+        using (var batch = Engine.Prefs.Batch())
+        {
+            Engine.Prefs.SetString("remove_ads", "true");
+            StoreManager.Instance?.addCoins(10000);
+            WeaponsStoreController.Instance?.UnlockAllWeapons();
+            Engine.Prefs.SetString("unlockedAll", "true");
+            batch.Commit();
+        }
+
         FindObjectOfType<MainUIController>()?.UpdateRefIfPurchased();
     }
 }

@@ -103,8 +103,7 @@ public sealed class StoreController : Behaviour
         }
         else
         {
-            store.consumeCoins(price);
-            store.GiveMediKit(count);
+            store.Buy(price, () => store.GiveMediKit(count));
         }
 
         updateTotalCoinsText();

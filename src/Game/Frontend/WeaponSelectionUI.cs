@@ -39,9 +39,11 @@ public sealed class WeaponSelectionUI : Behaviour
             return;
         }
 
-        store.consumeCoins(UnlockAllPrice);
-        catalogue.UnlockAllWeapons();
-        Engine.Prefs.SetString("unlockedAll", "true");
+        store.Buy(UnlockAllPrice, () =>
+        {
+            catalogue.UnlockAllWeapons();
+            Engine.Prefs.SetString("unlockedAll", "true");
+        });
         HideUnlockButtons();
         ref_MainUIController?.updateTotalCoinsText();
         OpenCongstPopUp("UNLOCK-All PURCHASED SUCCESSFULLY.");
@@ -63,8 +65,7 @@ public sealed class WeaponSelectionUI : Behaviour
             return;
         }
 
-        store.consumeCoins(catalogue.GrenadePrice);
-        catalogue.GiveGrenade(catalogue.GrenadeCount);
+        store.Buy(catalogue.GrenadePrice, () => catalogue.GiveGrenade(catalogue.GrenadeCount));
         ref_MainUIController?.updateTotalCoinsText();
         OpenCongstPopUp("GRENADES PURCHASED SUCCESSFULLY AND ADDED INTO YOUR INVENTORY.");
     }
@@ -86,9 +87,11 @@ public sealed class WeaponSelectionUI : Behaviour
             return;
         }
 
-        store.consumeCoins(price);
-        catalogue.PurchaseWeapon(weaponName);
-        catalogue.EquipWeapon(weaponName);
+        store.Buy(price, () =>
+        {
+            catalogue.PurchaseWeapon(weaponName);
+            catalogue.EquipWeapon(weaponName);
+        });
         ref_MainUIController?.updateTotalCoinsText();
     }
 

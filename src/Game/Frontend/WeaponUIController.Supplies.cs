@@ -10,9 +10,8 @@ public sealed partial class WeaponUIController
     public void PurchaseGrenade()
     {
         var catalogue = Catalogue;
-        if (Spend(catalogue?.GrenadePrice) && catalogue is not null)
+        if (Spend(catalogue?.GrenadePrice, () => catalogue!.GiveGrenade(catalogue.GrenadeCount)))
         {
-            catalogue.GiveGrenade(catalogue.GrenadeCount);
             ref_MainUIController?.updateTotalCoinsText();
             UpdateGrenadeUI();
             OpenCongstPopUp("Grenades purchased successfully");
@@ -22,9 +21,8 @@ public sealed partial class WeaponUIController
     public void PurchaseArmor()
     {
         var catalogue = Catalogue;
-        if (Spend(catalogue?.ArmorPrice) && catalogue is not null)
+        if (Spend(catalogue?.ArmorPrice, () => catalogue!.GiveArmor(catalogue.ArmorCount)))
         {
-            catalogue.GiveArmor(catalogue.ArmorCount);
             ref_MainUIController?.updateTotalCoinsText();
             UpdateAmorUI();
             OpenCongstPopUp("Amor successfully purchased ");
@@ -55,8 +53,11 @@ public sealed partial class WeaponUIController
         MenuWidgets.SetText(TotalAmorText, "TOTAL ARMOR: " + c.GetArmorCount().ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Click, then compares the balance with the price; opens the not-enough pop-up when short.</summary>
-    private bool Spend(int? price)
+    /// <summary>
+    /// Click, then compares the balance with the price; opens the not-enough pop-up when short, else
+    /// charges the price and grants the goods as one change of the profile.
+    /// </summary>
+    private bool Spend(int? price, Action grant)
     {
         MenuSound.ButtonClick();
         var store = StoreManager.Instance;
@@ -71,7 +72,7 @@ public sealed partial class WeaponUIController
             return false;
         }
 
-        store.consumeCoins(p);
+        store.Buy(p, grant);
         return true;
     }
 }

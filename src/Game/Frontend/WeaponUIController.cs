@@ -150,9 +150,12 @@ public sealed partial class WeaponUIController : Behaviour
             return;
         }
 
-        store.consumeCoins(price);
-        catalogue.PurchaseWeapon(CurrentWeaponName);
-        catalogue.EquipWeapon(CurrentWeaponName);
+        string bought = CurrentWeaponName;
+        store.Buy(price, () =>
+        {
+            catalogue.PurchaseWeapon(bought);
+            catalogue.EquipWeapon(bought);
+        });
         ref_MainUIController?.updateTotalCoinsText();
         ShowControls(buy: false, equip: false);
         OpenCongstPopUp(CurrentWeaponName + " successfully purchased ");

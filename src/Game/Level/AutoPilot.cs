@@ -10,6 +10,8 @@ namespace Strikeline.Game.Level;
 /// The game playing itself (automated checks): it stands in for the controls, turns the player to the
 /// nearest enemy and keeps auto-fire on, and walks toward the enemy (or the open extraction point) until
 /// it has a clear shot at fighting range. A player stuck against something side-steps for a moment.
+/// Against an enemy machine it takes the rocket launcher (see the machines part).
+/// In team deathmatch it fights on through its deaths and looks at the scoreboard once the match is over.
 /// </summary>
 public sealed partial class AutoPilot : Behaviour, IVirtualInput
 {
@@ -50,7 +52,7 @@ public sealed partial class AutoPilot : Behaviour, IVirtualInput
             return;
         }
 
-        if (player is null || player.IsDead || player.Look is not { } look)
+        if (AfterTheMatch() || player is null || player.IsDead || player.Look is not { } look)
         {
             return;
         }
@@ -69,6 +71,11 @@ public sealed partial class AutoPilot : Behaviour, IVirtualInput
         }
 
         var eye = player.View?.Position ?? Transform.Position + new Vector3(0f, 1.6f, 0f);
+        if (SteerAgainstMachine(look, eye, now))
+        {
+            return;
+        }
+
         Vector3 goal;
         bool clearShot = false;
         if (target is not null)
@@ -107,7 +114,7 @@ public sealed partial class AutoPilot : Behaviour, IVirtualInput
 
     public bool GetButton(string name) => false;
 
-    public bool GetButtonDown(string name) => false;
+    public bool GetButtonDown(string name) => LaunchButtonDown(name);
 
     private void Aim(FpsLook look, Vector3 eye, Vector3 point)
     {

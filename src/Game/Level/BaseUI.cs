@@ -85,8 +85,10 @@ public sealed class BaseUI : Behaviour
 
         if (profile.HasWallet)
         {
+            using var credit = Engine.Prefs.Batch();
             profile.AddCoins((int)totalReward);
             profile.AddXP((int)totalXp);
+            credit.Commit();
         }
 
         yield return new WaitForSeconds(0.5f);

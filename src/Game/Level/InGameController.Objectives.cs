@@ -26,7 +26,7 @@ public sealed partial class InGameController
     {
         foreach (var stats in allSoldierStats)
         {
-            if (stats.name == killerName)
+            if (stats.Name == killerName)
             {
                 stats.kills++;
                 return;

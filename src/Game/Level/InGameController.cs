@@ -19,8 +19,18 @@ public sealed partial class InGameController : Behaviour
     /// <summary>The profile seam of this engine, taken from its container once.</summary>
     private ILevelProfile Profile => levelProfile ??= Engine.Container.Get<ILevelProfile>();
 
-    /// <summary>The current level is team deathmatch; kept across scene loads.</summary>
-    public static bool isTDM;
+    /// <summary>The current level is team deathmatch; kept across scene loads (in the engine's <see cref="LevelFlags"/>).</summary>
+    public static bool isTDM
+    {
+        get => GameEngine.Current?.Container.Find<LevelFlags>()?.IsTdm ?? false;
+        set
+        {
+            if (GameEngine.Current?.Container.Find<LevelFlags>() is { } flags)
+            {
+                flags.IsTdm = value;
+            }
+        }
+    }
 
     public GameObject? levelDesignedScene;
     public GameObject? deathMatchDesignedScene;
@@ -100,7 +110,7 @@ public sealed partial class InGameController : Behaviour
     public IBombDefuse? selectedBombController;
 
     /// <summary>Per-soldier name and kills of team deathmatch.</summary>
-    public SoldierTally[] allSoldierStats = [];
+    public SoldierStats[] allSoldierStats = [];
 
     /// <summary>The scene's controller, looked up lazily like the long-lived services.</summary>
     public static InGameController? Instance => Service<InGameController>.Instance;
@@ -113,7 +123,7 @@ public sealed partial class InGameController : Behaviour
         foreach (var stats in allSoldierStats)
         {
             stats.kills = 0;
-            stats.name = "";
+            stats.Name = "";
         }
 
         if (Engine.Services.Resolve<InGameController>() is null)
@@ -187,6 +197,7 @@ public sealed partial class InGameController : Behaviour
         else if (TDM is not null)
         {
             _tdmManager = TDM.GetComponent<ITdmLayout>();
+            allSoldierStats = _tdmManager?.SoldierRecords ?? allSoldierStats;
             if (_tdmManager?.PlayerStart is { } spawn && Player is not null)
             {
                 Player.SetPositionAndRotation(spawn.Position, spawn.Rotation);

@@ -3,7 +3,7 @@ using Strikeline.Game.Level.Seams;
 
 namespace Strikeline.Game.Level;
 
-/// <summary>The team-deathmatch part of the HUD: live team kills and the result card.</summary>
+/// <summary>The team-deathmatch part of the HUD: live team kills, the result card and the scoreboard panel.</summary>
 public sealed partial class InGameUIController
 {
     /// <summary>Team-deathmatch result card.</summary>
@@ -24,6 +24,13 @@ public sealed partial class InGameUIController
     public TextSlot playerTeamKillTextOnResultPage { get; } = new();
 
     public TextSlot enemyTeamKillTextOnResultPage { get; } = new();
+
+    /// <summary>The scoreboard panel: the standings while it is held open in play, the final board after the match.</summary>
+    public GameObject? TDM_Scoreboard;
+
+    public void ShowScoreboard() => TDM_Scoreboard?.SetActive(true);
+
+    public void HideScoreboard() => TDM_Scoreboard?.SetActive(false);
 
     /// <summary>Shows the match result card; a muddled combination of flags leaves the picture as it was.</summary>
     public void TDM_ShowStats(bool isPlayerWins, bool isEnemyWins, bool isMatchTie)

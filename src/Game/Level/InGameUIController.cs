@@ -203,14 +203,19 @@ public sealed partial class InGameUIController : Behaviour
         yield return new WaitForSeconds(2f);
         var profile = Profile;
         profile.SetCurrentMenu(MenuNames.MissionSelection);
-        profile.SetNextLevel();
-        currentPanel = CreatePanel(MissionCompletedTemplate);
-        if (currentPanel is null)
-        {
-            yield break;
-        }
 
-        StartResult(currentPanel, BaseUI.Complete);
+        // The unlock and the panel's coins and XP (credited as its sequence starts) are one change of the profile.
+        using (var win = Engine.Prefs.Batch())
+        {
+            profile.SetNextLevel();
+            currentPanel = CreatePanel(MissionCompletedTemplate);
+            if (currentPanel is not null)
+            {
+                StartResult(currentPanel, BaseUI.Complete);
+            }
+
+            win.Commit();
+        }
     }
 
     private void StartResult(GameObject panel, string status)

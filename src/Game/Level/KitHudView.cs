@@ -11,6 +11,7 @@ namespace Strikeline.Game.Level;
 public sealed class KitHudView : Behaviour
 {
     private readonly CountText ammoTexts = new();
+    private readonly CountText reserveTexts = new("/ ");
     private readonly Dictionary<string, string> weaponTitles = new(StringComparer.Ordinal);
     private int shownHealth = -1;
     private int shownLoaded = -1;
@@ -24,6 +25,9 @@ public sealed class KitHudView : Behaviour
     public Text? HealthText { get; set; }
 
     public Text? AmmoText { get; set; }
+
+    /// <summary>When given, the reserve ("/ 180") stands here and <see cref="AmmoText"/> shows the loaded rounds alone: no text is made per shot.</summary>
+    public Text? ReserveText { get; set; }
 
     public Text? WeaponText { get; set; }
 
@@ -70,7 +74,15 @@ public sealed class KitHudView : Behaviour
         {
             shownLoaded = w.LoadedBullets;
             shownReserve = w.Ammo;
-            AmmoText.Value = ammoTexts.Of(shownLoaded, shownReserve);
+            if (ReserveText is null)
+            {
+                AmmoText.Value = ammoTexts.Of(shownLoaded, shownReserve);
+            }
+            else
+            {
+                AmmoText.Value = NumberText.Of(shownLoaded);
+                ReserveText.Value = reserveTexts.Of(shownReserve);
+            }
         }
 
         if (!ReferenceEquals(shownWeapon, w.GameObject.Name) && WeaponText is not null)

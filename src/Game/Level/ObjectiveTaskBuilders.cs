@@ -4,8 +4,7 @@ using Strikeline.Game.Level.Layout;
 namespace Strikeline.Game.Level;
 
 /// <summary>
-/// Builders of special-task objects by kind ("Bomb", "Hostage", "Collectable", "Helicopter",
-/// "Vehicle"), registered by the objectives that own them. A layout whose winning task has no
+/// Builders of special-task objects by kind ("Bomb", "Hostage", "Collectable"), registered by the objectives that own them. A layout whose winning task has no
 /// builder yet plays as a kill-all level. One per engine, in its container.
 /// </summary>
 public sealed class ObjectiveTaskBuilders

@@ -92,10 +92,11 @@ public sealed class MissionManager : Behaviour
 
     /// <summary>
     /// Gives every catalogue mission without a key the value 0 (so missions added later join an old
-    /// profile) and selects the first mission when nothing is selected yet.
+    /// profile) and selects the first mission when nothing is selected yet, as one change.
     /// </summary>
     public void SetInitialReference()
     {
+        using var batch = Store.Batch();
         for (int i = 0; i < TotalMissions.Count; i++)
         {
             string name = TotalMissions[i].MissionName;
@@ -109,6 +110,8 @@ public sealed class MissionManager : Behaviour
         {
             SetSelectedMission(TotalMissions[0].MissionName);
         }
+
+        batch.Commit();
     }
 
     protected override void Awake()

@@ -55,26 +55,29 @@ public sealed class WeaponsStoreController : Behaviour
 
     public float GetWeaponFireRate(string WeaponName) => Find(WeaponName)?.rangePrcnt ?? 0f;
 
-    /// <summary>Marks every catalogue weapon owned; the equipped weapon stays as it is.</summary>
+    /// <summary>Marks every catalogue weapon owned, all at once; the equipped weapon stays as it is.</summary>
     public void UnlockAllWeapons()
     {
+        using var batch = Store.Batch();
         for (int i = 0; i < AllWeapons.Count; i++)
         {
             PurchaseWeapon(AllWeapons[i].WeaponName);
         }
+
+        batch.Commit();
     }
 
-    public void GiveGrenade(int quantity) => Store.SetInt(ProfileKeys.TotalGrenades, GetGrenadeCount() + quantity);
+    public void GiveGrenade(int quantity) => Store.AddInt(ProfileKeys.TotalGrenades, quantity);
 
     /// <summary>An empty (or negative) stock is reset to 0; a positive one loses the full quantity.</summary>
-    public void consumeGrenade(int quantity) => Store.SetInt(ProfileKeys.TotalGrenades, Spend(GetGrenadeCount(), quantity));
+    public void consumeGrenade(int quantity) => Store.AddInt(ProfileKeys.TotalGrenades, StoreManager.Negate(quantity), PrefAddRule.EmptyStaysEmpty);
 
     public int GetGrenadeCount() => Store.GetInt(ProfileKeys.TotalGrenades);
 
-    public void GiveArmor(int quantity) => Store.SetInt(ProfileKeys.TotalAmor, GetArmorCount() + quantity);
+    public void GiveArmor(int quantity) => Store.AddInt(ProfileKeys.TotalAmor, quantity);
 
     /// <summary>Same spending rule as grenades.</summary>
-    public void consumeArmor(int quantity) => Store.SetInt(ProfileKeys.TotalAmor, Spend(GetArmorCount(), quantity));
+    public void consumeArmor(int quantity) => Store.AddInt(ProfileKeys.TotalAmor, StoreManager.Negate(quantity), PrefAddRule.EmptyStaysEmpty);
 
     public int GetArmorCount() => Store.GetInt(ProfileKeys.TotalAmor);
 
@@ -86,16 +89,20 @@ public sealed class WeaponsStoreController : Behaviour
             return;
         }
 
+        using var batch = Store.Batch();
         Store.SetString(ProfileKeys.RemoveAds, ProfileKeys.True);
         UnlockAllWeapons();
+        batch.Commit();
     }
 
     /// <summary>
     /// Gives every catalogue weapon without a key "NON" (so weapons added later join an old profile),
-    /// then, on the very first run, the starting stocks and the starting weapon.
+    /// then, on the very first run, the starting stocks and the starting weapon. All of it lands at once:
+    /// the marker without the starting weapon would leave a player unarmed for good.
     /// </summary>
     public void SetInitialReference()
     {
+        using var batch = Store.Batch();
         for (int i = 0; i < AllWeapons.Count; i++)
         {
             string name = AllWeapons[i].WeaponName;
@@ -107,6 +114,7 @@ public sealed class WeaponsStoreController : Behaviour
 
         if (Store.HasKey(ProfileKeys.SetWeaponsRef))
         {
+            batch.Commit();
             return;
         }
 
@@ -114,6 +122,7 @@ public sealed class WeaponsStoreController : Behaviour
         {
             // The loader refuses such a catalogue; leave the marker unwritten so a fixed catalogue still grants the starter.
             Engine.Log.Error($"The weapon catalogue has {AllWeapons.Count} weapons; the starting weapon needs at least {StarterIndex + 1}.");
+            batch.Commit();
             return;
         }
 
@@ -123,6 +132,7 @@ public sealed class WeaponsStoreController : Behaviour
         string starter = AllWeapons[StarterIndex].WeaponName;
         PurchaseWeapon(starter);
         EquipWeapon(starter);
+        batch.Commit();
     }
 
     protected override void Awake()
@@ -132,8 +142,6 @@ public sealed class WeaponsStoreController : Behaviour
         // A copy that is about to go runs the set-up too; once the keys exist it changes nothing.
         SetInitialReference();
     }
-
-    private static int Spend(int stock, int quantity) => stock >= 1 ? stock - quantity : 0;
 
     // Exact comparison over the whole list: with duplicate names the last entry answers.
     private Weapons? Find(string name)

@@ -25,6 +25,9 @@ public static class ControlBindings
     public const string Interact = "Interact";
     public const string Pause = "Pause";
 
+    /// <summary>Held to see the match's standings (team deathmatch).</summary>
+    public const string Scoreboard = "Scoreboard";
+
     /// <summary>Look units per pixel of mouse movement.</summary>
     public const float MouseLookScale = 0.1f;
 
@@ -74,6 +77,8 @@ public static class ControlBindings
         Button(Interact, BindingSource.PadButton, (int)GamepadButton.LeftShoulder),
         Button(Pause, BindingSource.Key, (int)KeyCode.Escape),
         Button(Pause, BindingSource.PadButton, (int)GamepadButton.Start),
+        Button(Scoreboard, BindingSource.Key, (int)KeyCode.Tab),
+        Button(Scoreboard, BindingSource.PadButton, (int)GamepadButton.Back),
     ];
 
     private static ControlBinding Axis(string name, BindingSource source, int code, float scale) => new(name, true, source, code, scale);

@@ -144,6 +144,13 @@ public sealed class FpsBody : Behaviour
         }
     }
 
+    /// <summary>Stops the body's fall or jump at once (the body was just put somewhere else).</summary>
+    public void Halt()
+    {
+        verticalSpeed = 0f;
+        Speed = 0f;
+    }
+
     protected override void OnCollisionEnter(Collision collision) => ContactStarted?.Invoke(collision);
 
     protected override void OnCollisionStay(Collision collision) => ContactStay?.Invoke(collision);

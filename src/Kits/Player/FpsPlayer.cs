@@ -163,6 +163,22 @@ public sealed class FpsPlayer : Behaviour, IDamageReceiver
         }
     }
 
+    /// <summary>
+    /// Puts the player at <paramref name="position"/>, facing along <paramref name="rotation"/>'s heading
+    /// with the view level, and stops any fall in progress (a respawn, a new start point).
+    /// </summary>
+    public void PlaceAt(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+    {
+        Transform.SetPositionAndRotation(position, rotation);
+        Body?.Halt();
+        if (Look is not null)
+        {
+            Look.Yaw = MathEx.Yaw(Transform.Forward);
+            Look.Pitch = 0f;
+            Look.Apply();
+        }
+    }
+
     /// <summary>Shows the current hit points on both displays.</summary>
     public void RefreshHealthDisplays()
     {

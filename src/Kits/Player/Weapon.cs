@@ -54,6 +54,9 @@ public sealed partial class Weapon : Behaviour
 
     public int MaxAmmo { get; set; } = 240;
 
+    /// <summary>Reserve rounds a fresh life starts with (<see cref="Restock"/>); the spec's starting reserve.</summary>
+    public int StartingAmmo { get; set; } = 120;
+
     /// <summary>Seconds of a whole-clip reload.</summary>
     public float ReloadTime { get; set; } = 1.8f;
 
@@ -144,7 +147,7 @@ public sealed partial class Weapon : Behaviour
         ZoomSpread = spec.ZoomSpread;
         Pellets = spec.Pellets;
         BulletsPerClip = LoadedBullets = spec.Clip;
-        Ammo = spec.Reserve;
+        Ammo = StartingAmmo = spec.Reserve;
         MaxAmmo = spec.MaxReserve;
         ReloadTime = spec.ReloadTime;
         ReloadOneAtATime = spec.ReloadOneAtATime;
@@ -159,6 +162,14 @@ public sealed partial class Weapon : Behaviour
         ZoomFieldOfView = spec.ZoomFieldOfView;
         ProjectileTemplate = spec.ProjectileTemplate;
         ShotSound = spec.ShotSound;
+    }
+
+    /// <summary>A full clip and at least the starting reserve again (a respawned player's weapons); a reload in progress ends.</summary>
+    public void Restock()
+    {
+        IsReloading = false;
+        LoadedBullets = BulletsPerClip;
+        Ammo = Math.Max(Ammo, StartingAmmo);
     }
 
     /// <summary>Starts a reload when the clip is not full and rounds are in reserve.</summary>

@@ -19,6 +19,7 @@ public sealed partial class WeaponSet : Behaviour
     private KitWorld world = null!;
     private bool grenadeWasHeld;
     private bool throwing;
+    private bool raisingAgain;
 
     /// <summary>The weapon objects in order; index 0 is normally "!Unarmed".</summary>
     public List<Weapon> WeaponOrder { get; } = new();
@@ -113,6 +114,7 @@ public sealed partial class WeaponSet : Behaviour
     /// </summary>
     public IEnumerator SelectWeapon(int index, bool offhandThrow, bool endOffhandThrow)
     {
+        raisingAgain = false;
         float half = SwitchTime * 0.5f;
         if (offhandThrow)
         {
@@ -174,6 +176,33 @@ public sealed partial class WeaponSet : Behaviour
     }
 
     /// <summary>Hides the held weapon and switches its object off (it stays the current weapon).</summary>
+    /// <summary>
+    /// Shows the weapon already chosen again and raises it, as the select routine does for the current
+    /// weapon (after a respawn): every routine of the set stops first. It needs no routine of its own.
+    /// </summary>
+    public void SelectAgain()
+    {
+        StopAllCoroutines();
+        if (CurrentWeapon < 0 || CurrentWeapon >= WeaponOrder.Count)
+        {
+            return;
+        }
+
+        Show(CurrentWeapon);
+        Raise = 0f;
+        IsSwitching = true;
+        raisingAgain = true;
+    }
+
+    /// <summary>Every weapon of the order gets a full clip and its starting reserve back (see <see cref="Weapon.Restock"/>).</summary>
+    public void Restock()
+    {
+        for (int i = 0; i < WeaponOrder.Count; i++)
+        {
+            WeaponOrder[i].Restock();
+        }
+    }
+
     public void HideHeldWeapon()
     {
         if (HeldWeapon is not null)
@@ -196,6 +225,12 @@ public sealed partial class WeaponSet : Behaviour
 
     protected override void Update()
     {
+        if (raisingAgain)
+        {
+            Raise = MathF.Min(1f, Raise + Time.DeltaTime / (SwitchTime * 0.5f));
+            raisingAgain = IsSwitching = Raise < 1f;
+        }
+
         world.Hooks.WeaponSetFrame?.OnWeaponSetFrame(this);
         var input = Player?.InputState;
         if (input is null || Player!.IsDead)

@@ -140,6 +140,17 @@ public sealed class SoldierGun : Behaviour
         Model?.SetActive(false);
     }
 
+    /// <summary>Switches the gun back on with a full clip (the soldier is sent in again).</summary>
+    internal void SwitchOn()
+    {
+        Enabled = true;
+        IsReloading = false;
+        Loaded = ClipSize;
+        burstLeft = 0;
+        nextShot = 0f;
+        Model?.SetActive(true);
+    }
+
     private void Fire(Vector3 origin, Quaternion rotation)
     {
         Loaded--;

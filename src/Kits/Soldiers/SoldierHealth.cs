@@ -28,6 +28,9 @@ public sealed class SoldierHealth : Behaviour
 
     public bool IsDead { get; private set; }
 
+    /// <summary>Game time until which hits take nothing (a soldier just sent in); hits still alert it.</summary>
+    public float ProtectedUntil { get; set; } = -1f;
+
     /// <summary>Game time of the last hit.</summary>
     public float LastHitTime { get; private set; } = -100f;
 
@@ -63,6 +66,11 @@ public sealed class SoldierHealth : Behaviour
 
         LastHitTime = Time.GameTime;
         Soldier?.OnDamaged(hit);
+        if (Time.GameTime < ProtectedUntil)
+        {
+            return;
+        }
+
         float amount = hit.Amount;
         float absorbed = MathF.Min(Shield, amount);
         Shield -= absorbed;
@@ -74,6 +82,18 @@ public sealed class SoldierHealth : Behaviour
 
         Health = 0f;
         Die(hit);
+    }
+
+    /// <summary>Makes a fallen soldier whole again (a pooled soldier sent in once more): full health and shield, alive, enabled.</summary>
+    internal void Restore()
+    {
+        Health = MaxHealth;
+        Shield = MaxShield;
+        IsDead = false;
+        LastHitTime = -100f;
+        ProtectedUntil = -1f;
+        KillingHit = default;
+        Enabled = true;
     }
 
     private void Die(in DamageInfo hit)

@@ -14,6 +14,7 @@ public sealed class SoldierRig : Behaviour
     private static readonly int AimId = Animator.StringToHash("Aim");
     private static readonly int CrouchId = Animator.StringToHash("Crouch");
     private static readonly int DieId = Animator.StringToHash("Die");
+    private static readonly int ReviveId = Animator.StringToHash("Revive");
 
     /// <summary>Root of the figure (turned at death so the body falls away from the shooter).</summary>
     public Transform Model { get; private set; } = null!;
@@ -92,5 +93,14 @@ public sealed class SoldierRig : Behaviour
         }
 
         Animator.SetTrigger(DieId);
+    }
+
+    /// <summary>Gets the fallen figure back on its feet, facing the way the soldier faces.</summary>
+    public void StandUp()
+    {
+        Fallen = false;
+        Model.LocalRotation = Quaternion.Identity;
+        Animator.ResetTrigger(DieId);
+        Animator.SetTrigger(ReviveId);
     }
 }

@@ -71,6 +71,33 @@ public class FindTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void Tag_look_up_into_a_list_finds_the_active_tagged_objects_and_reuses_the_list()
+    {
+        using var t = Tree();
+        t.Engine.Find("root/arm/hand")!.Tag = "Enemy";
+        t.Engine.Find("root/leg")!.Tag = "Enemy";
+        var asleep = t.Create("asleep");
+        asleep.Tag = "Enemy";
+        asleep.SetActive(false);
+        var found = new List<GameObject> { asleep };
+        t.Step();
+
+        Assert.Equal(2, t.Engine.FindGameObjectsWithTag("Enemy", found));
+        Assert.Equal(["hand", "leg"], found.Select(g => g.Name).Order(StringComparer.Ordinal));
+        Assert.Equal(0, t.Engine.FindGameObjectsWithTag("Nobody", found));
+        Assert.Empty(found);
+
+        t.Engine.FindGameObjectsWithTag("Enemy", found);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            t.Engine.FindGameObjectsWithTag("Enemy", found);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static void Warm(GameEngine e)
     {
         Assert.Null(e.FindObjectOfType<Absent>());

@@ -15,6 +15,11 @@ public sealed class HudLayoutTests
             "ArmorButton", "ArmorButton/Count", "SwitchWeapon", "RPGButton", "Tips", "Health", "Ammo",
         ],
         ["ArabicScene"] = ["WavePanel", "KillsPanel", "PauseButton", "Health", "Ammo"],
+        ["TDMArena"] =
+        [
+            "KillCounter", "PlayerTeamScore", "TimeObject", "EnemyTeamScore", "MatchStatus", "KillFeed", "ArmorHealth", "PauseButton", "AutoFireOff",
+            "JoyStick", "GrenadeButton", "GrenadeButton/Count", "ArmorButton", "ArmorButton/Count", "SwitchWeapon", "RPGButton", "Health", "Ammo",
+        ],
     };
 
     public static TheoryData<string, int, int> Screens()

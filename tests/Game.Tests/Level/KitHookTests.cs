@@ -120,7 +120,7 @@ public class KitHookTests
     public void A_kill_is_credited_to_the_first_soldier_of_that_name()
     {
         using var f = new LevelFixture();
-        f.Controller.allSoldierStats = [new() { name = "Nomad" }, new() { name = "Viper" }, new() { name = "Viper" }];
+        f.Controller.allSoldierStats = [new() { Name = "Nomad" }, new() { Name = "Viper" }, new() { Name = "Viper" }];
         f.Controller.GiveKillerCount("Viper");
         f.Controller.GiveKillerCount("Ghost");
         Assert.Equal(new[] { 0, 1, 0 }, f.Controller.allSoldierStats.Select(s => s.kills));

@@ -36,7 +36,8 @@ public class LevelLayoutContentTests
         int alive = 0;
         for (int i = 0; i < l.Waves.Count - 1; i++)
         {
-            alive += l.Waves[i].Enemies.Count;
+            // A wave's machines are among its enemies: the wave manager counts them with the soldiers.
+            alive += l.Waves[i].Enemies.Count + l.Machines.Count(m => m.Wave == i);
             Assert.True(l.Waves[i].NextWave <= alive, $"{file}: wave {i} needs {l.Waves[i].NextWave} kills with {alive} enemies out");
             alive -= l.Waves[i].NextWave;
         }

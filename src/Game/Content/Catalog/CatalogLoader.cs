@@ -42,6 +42,7 @@ public static class CatalogLoader
         var weapons = root.Table("weapons");
         foreach (var (name, value) in weapons)
         {
+            CatalogValidator.CheckKeyLength(path, WeaponLabel(name), "(name)", name);
             entries.Add(name, WeaponLabel(name), value);
         }
 

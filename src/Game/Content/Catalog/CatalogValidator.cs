@@ -8,6 +8,18 @@ namespace Strikeline.Game.Content.Catalog;
 /// </summary>
 public static class CatalogValidator
 {
+    /// <summary>Longest name that becomes a profile key (a mission's or a weapon's): a key is stored for good.</summary>
+    public const int MaxKeyLength = 64;
+
+    /// <summary>Refuses a name too long to be a profile key.</summary>
+    public static void CheckKeyLength(string file, string entry, string field, string name)
+    {
+        if (name.Length > MaxKeyLength)
+        {
+            throw ContentException.At(file, entry, field, $"a name is at most {MaxKeyLength} characters (this one has {name.Length}); it becomes a key of the saved profile");
+        }
+    }
+
     /// <summary>How an entry is named in a message: its position, and its name when it has one.</summary>
     public static string Entry(string listName, int index, string? name) =>
         string.IsNullOrEmpty(name) ? $"{listName}[{index}]" : $"{listName}[{index}] '{name}'";
@@ -64,6 +76,7 @@ public static class CatalogValidator
     private static void CheckName(string file, string entry, string field, string name, HashSet<string> seen)
     {
         Text(file, entry, field, name);
+        CheckKeyLength(file, entry, field, name);
         if (ProfileKeys.Fixed.Contains(name))
         {
             throw ContentException.At(file, entry, field, $"\"{name}\" is a fixed profile key");

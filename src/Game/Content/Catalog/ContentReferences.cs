@@ -1,6 +1,7 @@
 using System.Globalization;
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Enemies;
+using Strikeline.Game.Deathmatch.Layout;
 using Strikeline.Game.Level.Layout;
 using Strikeline.Kits.Weapons;
 
@@ -20,6 +21,13 @@ internal static class ContentReferences
         foreach (var layout in content.Layouts.All)
         {
             CheckLayout(layout, content);
+            MachineReferences.CheckLayout(layout, content.Machines);
+        }
+
+        MachineReferences.CheckTemplates(content.Machines, isTemplate);
+        foreach (var match in content.Matches.All)
+        {
+            MatchReferences.Check(match, content.Matches.Names, content.Enemies);
         }
 
         var missions = content.MissionCatalog.TotalMissions;
@@ -82,6 +90,12 @@ internal static class ContentReferences
                     notes.Add($"{CatalogLoader.MissionsFile}: {entry}: {field}: the scene '{scene}' is not built yet");
                 }
 
+                continue;
+            }
+
+            if (scene == LevelScenes.TdmArena)
+            {
+                MatchReferences.CheckArenaLevel(entry, field, content.Matches, isTemplate);
                 continue;
             }
 

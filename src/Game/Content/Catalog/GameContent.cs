@@ -1,5 +1,7 @@
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Enemies;
+using Strikeline.Game.Content.Machines;
+using Strikeline.Game.Deathmatch.Layout;
 using Strikeline.Game.Level.Layout;
 using Strikeline.Game.Profile;
 
@@ -7,15 +9,17 @@ namespace Strikeline.Game.Content.Catalog;
 
 /// <summary>
 /// Everything the game reads from its content folder, read and checked once at start-up: the weapon
-/// definitions with the weapon order and the store, the enemy kinds, the missions and the story
-/// layouts. <see cref="Load"/> reads every file and checks each on its own; <see cref="CheckReferences"/>
+/// definitions with the weapon order and the store, the enemy kinds, the missions, the story
+/// layouts, and the match layouts with their name pool. <see cref="Load"/> reads every file and checks each on its own; <see cref="CheckReferences"/>
 /// then checks what the files say about each other and about the scenes and templates the game
 /// registers. Immutable.
 /// </summary>
 public sealed class GameContent
 {
-    public GameContent(WeaponRoster weapons, WeaponCatalog weaponCatalog, MissionCatalog missions, EnemyKinds enemies, LevelLayoutCatalog layouts)
+    public GameContent(WeaponRoster weapons, WeaponCatalog weaponCatalog, MissionCatalog missions, EnemyKinds enemies, LevelLayoutCatalog layouts, MatchLayoutCatalog matches, MachineKinds? machines = null)
     {
+        Matches = matches;
+        Machines = machines ?? new MachineKinds([], []);
         Weapons = weapons;
         WeaponCatalog = weaponCatalog;
         MissionCatalog = missions;
@@ -34,8 +38,14 @@ public sealed class GameContent
 
     public EnemyKinds Enemies { get; }
 
+    /// <summary>The enemy machines and their projectiles.</summary>
+    public MachineKinds Machines { get; }
+
     /// <summary>The story layouts of content/levels, by name.</summary>
     public LevelLayoutCatalog Layouts { get; }
+
+    /// <summary>The team-deathmatch layouts of content/tdm, by name, and the soldiers' name pool.</summary>
+    public MatchLayoutCatalog Matches { get; }
 
     /// <summary>The two catalogues the profile services read.</summary>
     public GameCatalogs Catalogs { get; }
@@ -49,7 +59,9 @@ public sealed class GameContent
         CatalogValidator.CheckShared(weaponCatalog, missions, missionsFile);
         var enemies = EnemyKinds.Load(Path.Combine(contentDir, EnemyKinds.FileName));
         var layouts = LevelLayoutCatalog.LoadFolder(Path.Combine(contentDir, LevelLayoutCatalog.Folder));
-        return new GameContent(roster, weaponCatalog, missions, enemies, layouts);
+        var matches = MatchLayoutCatalog.Load(contentDir);
+        var machines = MachineKinds.Load(Path.Combine(contentDir, MachineKinds.FileName));
+        return new GameContent(roster, weaponCatalog, missions, enemies, layouts, matches, machines);
     }
 
     /// <summary>

@@ -56,8 +56,11 @@ public sealed record LevelLayout
     /// <summary>Wave groups in wave order.</summary>
     public required IReadOnlyList<Wave> Waves { get; init; }
 
-    /// <summary>Objects of the special tasks (bombs, hostages, items, helicopter, vehicles), built by their own objectives.</summary>
+    /// <summary>Objects of the special tasks (bombs, hostages, items), built by their own objectives.</summary>
     public IReadOnlyList<SpecialTask> SpecialTasks { get; init; } = [];
+
+    /// <summary>The enemy machines (helicopter, ground vehicles), each one of its wave's enemies.</summary>
+    public IReadOnlyList<MachinePlacement> Machines { get; init; } = [];
 
     public required Geometry Geometry { get; init; }
 
@@ -67,11 +70,12 @@ public sealed record LevelLayout
     /// <summary>Hints cycled on the tips panel, in display order.</summary>
     public IReadOnlyList<string> Tips { get; init; } = [];
 
+    /// <summary>Enemies the wave manager counts: every wave's soldiers and the machines that arrive with them.</summary>
     public int TotalEnemies
     {
         get
         {
-            int n = 0;
+            int n = Machines.Count;
             foreach (var w in Waves)
             {
                 n += w.Enemies.Count;

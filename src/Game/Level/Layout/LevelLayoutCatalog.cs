@@ -24,7 +24,17 @@ public sealed class LevelLayoutCatalog
             throw ContentException.At(folder, "(folder)", "(folder)", "the level layouts folder is missing");
         }
 
-        foreach (var file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(folder, "*.json");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw ContentException.At(folder, "(folder)", "(folder)", $"the level layouts folder cannot be read ({(ex is UnauthorizedAccessException ? "permission denied" : ex.Message.Split('\n')[0])})");
+        }
+
+        foreach (var file in files.Order(StringComparer.Ordinal))
         {
             var layout = LevelLayoutLoader.LoadFile(file);
             catalog.layouts[layout.Name] = layout;

@@ -14,7 +14,7 @@ public static class LevelLayoutLoader
     public const float MinStrength = 0.3f, MaxStrength = 2f;
 
     /// <summary>Objects of special tasks a layout may carry; each is built by its own objective.</summary>
-    public static readonly IReadOnlySet<string> TaskKinds = new HashSet<string>(StringComparer.Ordinal) { "Bomb", "Hostage", "Collectable", "Helicopter", "Vehicle" };
+    public static readonly IReadOnlySet<string> TaskKinds = new HashSet<string>(StringComparer.Ordinal) { "Bomb", "Hostage", "Collectable" };
 
     /// <summary>Palette names a block may use.</summary>
     public static readonly IReadOnlySet<string> Colors = new HashSet<string>(StringComparer.Ordinal) { "adobe", "sand", "concrete", "stone", "olive", "rust", "wood", "white", "dark", "dirt" };
@@ -37,6 +37,7 @@ public static class LevelLayoutLoader
         var root = new JsonFields(file, "(layout)", element);
         var layout = ReadLayout(root, file);
         LevelLayoutRules.Check(layout, root);
+        MachineReader.Check(layout, root);
         return layout;
     }
 
@@ -72,6 +73,7 @@ public static class LevelLayoutLoader
             EnemyStrength = strength,
             Waves = WithStrength(ReadList(r, "waves", 1, ReadWave), strength),
             SpecialTasks = ReadList(r, "specialTasks", 0, ReadTask),
+            Machines = MachineReader.Read(r),
             Geometry = geometry,
             CutScene = r.Object("cutScene", required: false) is { } c ? ReadCutScene(c) : null,
             Tips = ReadList(r, "tips", 0, static (f, e, path) => e.ValueKind == JsonValueKind.String && e.GetString()!.Length > 0
@@ -164,11 +166,6 @@ public static class LevelLayoutLoader
         if (kind == "Bomb" && timer <= 0f)
         {
             throw f.Fail("timer", "a bomb needs a countdown of more than 0 seconds");
-        }
-
-        if (kind is "Helicopter" or "Vehicle" && route.Count < 2)
-        {
-            throw f.Fail("path", $"a {kind.ToLowerInvariant()} needs a path of at least 2 points");
         }
 
         return new SpecialTask(kind, pose, timer, route);

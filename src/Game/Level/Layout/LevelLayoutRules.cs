@@ -72,6 +72,8 @@ internal static class LevelLayoutRules
         {
             CheckInside(r, "GoToExractionPoint.position", x.Position, half);
         }
+
+        LayoutBounds.Check(l, r);
     }
 
     private static void CheckInside(JsonFields r, string field, Vector3 p, float half)

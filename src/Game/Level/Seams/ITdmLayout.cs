@@ -10,4 +10,7 @@ public interface ITdmLayout
 
     /// <summary>Kills that win the match.</summary>
     int KillLimit { get; }
+
+    /// <summary>The records of every soldier of the match, both teams: the level controller's kill tally.</summary>
+    SoldierStats[] SoldierRecords { get; }
 }

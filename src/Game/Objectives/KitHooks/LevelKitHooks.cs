@@ -1,4 +1,5 @@
 using Strikeline.Engine;
+using Strikeline.Game.Deathmatch;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Seams;
 using Strikeline.Game.Profile;
@@ -13,9 +14,10 @@ namespace Strikeline.Game.Objectives.KitHooks;
 /// The game's changes inside the two kits, installed once per engine: armour and the won level change
 /// how the player takes hits, the player's death fails the level, the aim ray drives auto-fire and the
 /// reticle, grenades come from the stock, soldier deaths reach the wave manager, the coordinator picks
-/// its cover set, and the weapon model's shells follow shots and reloads.
+/// its cover set, and the weapon model's shells follow shots and reloads; in team deathmatch, named
+/// bullets, kill credit, replacements and the player's respawn (LevelKitHooks.Match.cs).
 /// </summary>
-public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayerFrameHook, IWeaponSetHook, IGrenadeStock, ISoldierDeathHook, ICoordinatorHook, INpcHook
+public sealed partial class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayerFrameHook, IWeaponSetHook, IGrenadeStock, ISoldierDeathHook, ICoordinatorHook, INpcHook
 {
     private readonly GameEngine engine;
 
@@ -23,11 +25,15 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
     private readonly PlayerAimStep aim = new();
 
     private readonly ILevelProfile profile;
+    private readonly LevelFlags flags;
+    private readonly MatchStatics matches;
 
     private LevelKitHooks(GameEngine engine)
     {
         this.engine = engine;
         profile = engine.Container.Get<ILevelProfile>();
+        flags = engine.Container.Get<LevelFlags>();
+        matches = engine.Container.Get<MatchStatics>();
     }
 
     /// <summary>Tag of the enemy soldiers' hit zones: the aim ray fires at it under auto-fire.</summary>
@@ -51,6 +57,8 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
         world.Hooks.Grenades = hooks;
         world.Hooks.SoldierDeath = hooks;
         world.Hooks.Coordinator = hooks;
+        world.Hooks.SoldierBullet = hooks;
+        world.Events.GunShot += OnGunShot;
         world.Events.WeaponShot += OnWeaponShot;
         world.Events.Reloaded += OnReloaded;
         world.Events.BulletHit += OnBulletHit;
@@ -65,18 +73,20 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
         return armour?.ResolveHit(damage, invulnerable: false) == PlayerHitOutcome.Absorbed ? 0f : damage;
     }
 
-    public void BeforeDeath(FpsPlayer player, in DamageInfo hit) => player.GetComponent<PlayerDamageHook>()?.OnPlayerDied();
-
-    public void AfterDeath(FpsPlayer player, in DamageInfo hit)
+    public void BeforeDeath(FpsPlayer player, in DamageInfo hit)
     {
+        OnMatchPlayerDying();
+        player.GetComponent<PlayerDamageHook>()?.OnPlayerDied();
     }
+
+    public void AfterDeath(FpsPlayer player, in DamageInfo hit) => OnMatchPlayerDied(player, hit);
 
     public void OnPlayerFrame(FpsPlayer player) => aim.Run(player, InGameController.Instance is { isAutoFire: true });
 
     /// <summary>In team deathmatch a dead player's weapon is hidden, not dropped; the respawn selects it again.</summary>
     public void OnWeaponSetFrame(WeaponSet weapons)
     {
-        if (!InGameController.isTDM)
+        if (!flags.IsTdm)
         {
             return;
         }
@@ -116,6 +126,11 @@ public sealed class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayer
 
     public void OnSoldierDeath(SoldierHealth soldier, in DamageInfo killingHit)
     {
+        if (OnMatchSoldierDeath(soldier, killingHit))
+        {
+            return;
+        }
+
         var marker = soldier.GetComponent<EnemyMarker>();
         if (marker is null)
         {

@@ -39,6 +39,7 @@ public static class MainMenuScene
         var selection = root.GameObject.AddComponent<MissionSelectionUI>();
         var modes = root.GameObject.AddComponent<MissionSelection>();
         root.GameObject.AddComponent<MenuInput>().navigator = nav;
+        root.GameObject.AddComponent<SceneFaultNotice>().navigator = nav;
         nav.mainCanvas = root;
         nav.mainCamera = camera;
         nav.allLayers = ~0;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Deathmatch.Layout;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Profile;
 
@@ -8,7 +9,7 @@ namespace Strikeline.Game.Scenes.Frontend;
 /// <summary>Screen 1 (the operations: campaign, deathmatch with its difficulty, bonus, survival) and screen 4 (every mode).</summary>
 internal static class ModeScreensBuilder
 {
-    private static readonly string[] Difficulties = ["Easy", "Normal", "Hard"];
+    private static readonly string[] Difficulties = [.. MatchLayoutCatalog.Difficulties];
 
     private static readonly Vector2 CardSize = new(270, 440);
     private static readonly Vector2 TileSize = new(320, 260);

@@ -10,7 +10,8 @@ namespace Strikeline.Game.Scenes.Story;
 /// <summary>The player kit's own HUD ("RFPSCanvas"): reticle, health bar and figure, rounds and weapon name, pain flash.</summary>
 public static class KitHud
 {
-    public static GameObject Build(Transform canvas, FpsPlayer player)
+    /// <param name="splitRounds">Loaded rounds and reserve in texts of their own ("30" beside "/ 180"), so that firing makes no text.</param>
+    public static GameObject Build(Transform canvas, FpsPlayer player, bool splitRounds = false)
     {
         var ui = UiBuilder.For(canvas.GameObject.Engine);
         var root = ui.Element(canvas, "RFPSCanvas", UiRect.Full);
@@ -28,7 +29,15 @@ public static class KitHud
         var ammo = ui.Panel(root.Transform, "Ammo", UiRect.At(TextAnchor.LowerRight, 350f, 24f, 230f, 70f));
         UiBuilder.AsColumn(ammo, 0f, new Padding(10f, 6f, 10f, 6f), TextAnchor.UpperCenter);
         view.WeaponText = ui.Text(ammo.Transform, "Weapon", "", UiRect.Sized(210f, 24f), ui.Theme.SmallSize, ui.Theme.TextDim, TextAnchor.MiddleCenter);
-        view.AmmoText = UiBuilder.Flexible(ui.Text(ammo.Transform, "Rounds", "", UiRect.Sized(210f, 36f), ui.Theme.HeadingSize, alignment: TextAnchor.MiddleCenter, style: FontStyle.Bold));
+        if (!splitRounds)
+        {
+            view.AmmoText = UiBuilder.Flexible(ui.Text(ammo.Transform, "Rounds", "", UiRect.Sized(210f, 36f), ui.Theme.HeadingSize, alignment: TextAnchor.MiddleCenter, style: FontStyle.Bold));
+            return root.GameObject;
+        }
+
+        var rounds = UiBuilder.Flexible(ui.Row(ammo.Transform, "Rounds", UiRect.Sized(210f, 36f), 6f, align: TextAnchor.MiddleCenter, stretch: false)).Transform;
+        view.AmmoText = ui.Text(rounds, "Loaded", "", UiRect.Sized(80f, 36f), ui.Theme.HeadingSize, alignment: TextAnchor.MiddleRight, style: FontStyle.Bold);
+        view.ReserveText = ui.Text(rounds, "Reserve", "", UiRect.Sized(110f, 36f), ui.Theme.BodySize, ui.Theme.TextDim, TextAnchor.MiddleLeft);
         return root.GameObject;
     }
 }

@@ -68,6 +68,7 @@ public static class StoryLayoutTemplates
         }
 
         level.Enemies = groups;
+        Machines.MachineBuilder.Place(engine, layout, groups, manager);
         if (layout.ShowTargetOnStart is { } preview)
         {
             var p = engine.CreateObject("ShowTargetOnStart", root.Transform);

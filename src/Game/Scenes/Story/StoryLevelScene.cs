@@ -67,6 +67,7 @@ public static class StoryLevelScene
         var input = player.GetComponent<InputControl>()!;
         input.Controls = autoplay ? player.GetComponent<AutoPilot>() : new KitControls(KitWorld.Of(engine).Controls);
         scene.Create("LevelKeys").AddComponent<LevelKeys>().Hud = hud.Controller;
+        scene.Create("BlastEffects").AddComponent<Machines.KitBlastEffects>();
         if (!autoplay)
         {
             scene.Create("CursorCapture").AddComponent<CursorCapture>();
@@ -87,7 +88,7 @@ public static class StoryLevelScene
         }
     }
 
-    private static FpsPlayer Player(GameEngine engine, bool autoplay)
+    internal static FpsPlayer Player(GameEngine engine, bool autoplay)
     {
         var weapons = engine.Container.Get<WeaponRoster>();
         var player = PlayerFactory.Build(engine, Vector3.Zero, weapons.Specs, 0, withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
@@ -109,7 +110,7 @@ public static class StoryLevelScene
     }
 
     /// <summary>The kit's own next-weapon control cycles only the weapons this level lists.</summary>
-    private static void MarkOwned(FpsPlayer player, InGameController controller)
+    internal static void MarkOwned(FpsPlayer player, InGameController controller)
     {
         if (player.Weapons is not { } set)
         {
