@@ -5,7 +5,7 @@
 
 Needs a display (run under xvfb-run, or with DISPLAY set). Builds the desktop program and the replay
 program (bench/Strikeline.Replay, which knows nothing of the game) in Release, then round after round:
-for each scene (the menu, the story level) at each quality level, the game runs --frames frames on a
+for each scene (the menu, the story level, a team-deathmatch match; --scenes picks) at each quality level, the game runs --frames frames on a
 fixed step and writes its last frame's drawing calls (--dump-frame); the replay opens a window of the
 same size and multisampling, loads the frame's resources and issues its calls --frames times. Both
 time whole frames, swap included. Prints the medians, the ratio game/replay, the frame's drawing calls
@@ -22,7 +22,7 @@ import tempfile
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.dirname(HERE)
-SCENES = ["MainMenuUI", "StoryLevel"]
+SCENES = ["MainMenuUI", "StoryLevel", "TDMArena"]
 QUALITIES = ["low", "medium", "high"]
 GAME = re.compile(r"Frame cost over \d+ frames: [\d.]+ ms of work, ([\d.]+) ms to the swap")
 WRITTEN = re.compile(r"Frame written to '[^']*': (\d+) drawing calls; the 3D pass drew (\d+) calls, (\d+) instances, (\d+) triangles")
@@ -89,6 +89,7 @@ def main():
     ap.add_argument("--rounds", type=int, default=3)
     ap.add_argument("--frames", type=int, default=300)
     ap.add_argument("--out")
+    ap.add_argument("--scenes", nargs="*", default=SCENES)
     a = ap.parse_args()
     build(os.path.join("src", "Desktop"))
     build(os.path.join("bench", "Strikeline.Replay"))
@@ -99,7 +100,7 @@ def main():
     subprocess.run([game, "--data-dir", data, "--scene", "MainMenuUI", "--frames", "2", "--fixed-dt", "0.02"], capture_output=True)
     got = {}
     for r in range(a.rounds):
-        for scene in SCENES:
+        for scene in a.scenes:
             for q in QUALITIES:
                 dump = os.path.join(tmp, f"{scene}-{q}.sldl")
                 shot = os.path.join(tmp, f"{scene}-{q}-game.png")
