@@ -31,7 +31,7 @@ internal static class CombatAllocBench
         yield return new("story-held-keys", "story level 1 on the real controls: fire held, walking ahead, HUD", e => Scene(e, "StoryLevel", 0, autoplay: false), WarmupFrames: 300, Frames: 1800);
     }
 
-    private static void Scene(GameEngine e, string scene, int level, bool autoplay = true)
+    internal static void Scene(GameEngine e, string scene, int level, bool autoplay = true)
     {
         if (!autoplay)
         {

@@ -11,6 +11,7 @@ using Strikeline.Game.Level.Seams;
 using Strikeline.Game.Profile;
 using Strikeline.Game.Scenes.Ads;
 using Strikeline.Game.Scenes.Arsenal;
+using Strikeline.Game.Scenes.Bonus;
 using Strikeline.Game.Scenes.Deathmatch;
 using Strikeline.Game.Scenes.Frontend;
 using Strikeline.Game.Scenes.Machines;
@@ -87,6 +88,9 @@ public static class GameBootstrap
         CrossPromotionPanel.Register(engine);
         TdmArenaScene.Register(engine);
         MatchLayoutTemplates.Register(engine);
+        ObjectiveBuilders.Register(engine);
+        BonusLevelScenes.Register(engine);
+        c.Get<ObjectiveTaskBuilders>().CheckLayouts(c.Get<LevelLayoutCatalog>(), c.Get<GameContent>().Bonus);
 
         // Now that every scene and template has a name, the content's references across files and into them.
         foreach (string note in c.Get<GameContent>().CheckReferences(engine.Scenes.Exists, engine.Templates.Exists))

@@ -11,13 +11,16 @@ namespace Strikeline.Game.Level;
 public sealed partial class AutoPilot
 {
     /// <summary>Farthest a machine is taken on with rockets, metres.</summary>
-    public float MachineRange { get; set; } = 120f;
+    public float MachineRange { get; set; } = 65f;
 
     /// <summary>A soldier nearer than this is dealt with first: it hurts more than a distant machine.</summary>
-    public float SoldiersFirstWithin { get; set; } = 28f;
+    public float SoldiersFirstWithin { get; set; } = 16f;
 
     /// <summary>Speed of the launcher's rocket, metres per second (the lead is worked out from it).</summary>
     public float RocketSpeed { get; set; } = 45f;
+
+    /// <summary>Metres within which no rocket is fired at a machine (its blast would reach the player): it backs off first.</summary>
+    public float RocketSafeDistance { get; set; } = 9f;
 
     private IEnemyMachine? machine;
     private Vector3 machineSeenAt;
@@ -52,9 +55,9 @@ public sealed partial class AutoPilot
         if (target is null)
         {
             machine = null;
-            if (controller.isRPGLoaded && now >= switchAt)
+            if (controller.isRPGLoaded && now >= switchAt && !launcherForSoldiers)
             {
-                // Nothing left for rockets: back to the rifle.
+                // Nothing left for rockets: back to the rifle (unless the rifle ran dry and the launcher is all there is).
                 controller.PlayerRPGPressed();
                 switchAt = now + 1f;
             }
@@ -75,8 +78,20 @@ public sealed partial class AutoPilot
         Aim(look, eye, lead);
         forward = 0f;
         strafe = 0f;
+        bool tooClose = Vector3.DistanceSquared(eye, at) < RocketSafeDistance * RocketSafeDistance;
+        if (tooClose)
+        {
+            // Closer than this a rocket's blast reaches the one who fired it: back off, facing it, first.
+            forward = -1f;
+        }
+        else if (launcher is not null && weapons.CurrentWeapon == rpg && !MuzzleClear(launcher, lead))
+        {
+            // Something close in front would take the rocket: side-step to a clear line.
+            strafe = (int)(now / 2f) % 2 == 0 ? 1f : -1f;
+        }
+
         if (weapons.CurrentWeapon == rpg && !weapons.IsSwitching && launcher is { IsReloading: false } held
-            && now >= lastLaunch + held.FireInterval + 0.15f && AimError(look, eye, lead) < 0.6f)
+            && now >= lastLaunch + held.FireInterval + 0.15f && AimError(look, eye, lead) < Tolerance(eye, at) && !tooClose && MuzzleClear(held, lead))
         {
             launchPress = true;
             lastLaunch = now;
@@ -129,6 +144,10 @@ public sealed partial class AutoPilot
 
         machineSeenAt = p;
     }
+
+    // Degrees of aim error a shot may have: 0.6 far off, more for a machine close enough to fill the sights (a metre off its middle).
+    private static float Tolerance(Vector3 eye, Vector3 at) =>
+        MathF.Max(0.6f, MathF.Atan2(1f, MathF.Max(Vector3.Distance(eye, at), 1f)) * MathEx.Rad2Deg);
 
     private static float AimError(FpsLook look, Vector3 eye, Vector3 point)
     {

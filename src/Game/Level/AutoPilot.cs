@@ -10,13 +10,14 @@ namespace Strikeline.Game.Level;
 /// The game playing itself (automated checks): it stands in for the controls, turns the player to the
 /// nearest enemy and keeps auto-fire on, and walks toward the enemy (or the open extraction point) until
 /// it has a clear shot at fighting range. A player stuck against something side-steps for a moment.
-/// Against an enemy machine it takes the rocket launcher (see the machines part).
-/// In team deathmatch it fights on through its deaths and looks at the scoreboard once the match is over.
+/// Against an enemy machine it takes the rocket launcher (see the machines part); the level's objectives
+/// (bombs, hostages, crates) and the weapons are parts of their own. In team deathmatch it fights on
+/// through its deaths and looks at the scoreboard once the match is over.
 /// </summary>
 public sealed partial class AutoPilot : Behaviour, IVirtualInput
 {
     /// <summary>Distance at which the player stops walking when it can see its target.</summary>
-    public float FightingRange { get; set; } = 16f;
+    public float FightingRange { get; set; } = 20f;
 
     /// <summary>Most degrees the view turns in one frame.</summary>
     public float TurnPerFrame { get; set; } = 6f;
@@ -47,6 +48,9 @@ public sealed partial class AutoPilot : Behaviour, IVirtualInput
     protected override void Update()
     {
         lookX = lookY = forward = strafe = 0f;
+        crouch = false;
+        interact = false;
+        nextWeapon = pressFire = reload = false;
         if (CloseAdverts())
         {
             return;
@@ -71,7 +75,13 @@ public sealed partial class AutoPilot : Behaviour, IVirtualInput
         }
 
         var eye = player.View?.Position ?? Transform.Position + new Vector3(0f, 1.6f, 0f);
-        if (SteerAgainstMachine(look, eye, now))
+        if (!ObjectiveIsUrgent() && SteerAgainstMachine(look, eye, now))
+        {
+            return;
+        }
+
+        ManageWeapons(now);
+        if (FollowObjective(now, look, eye) || RifleAtMachine(look, eye))
         {
             return;
         }
@@ -82,10 +92,10 @@ public sealed partial class AutoPilot : Behaviour, IVirtualInput
         {
             var aim = target.AimPoint;
             goal = target.Transform.Position;
-            Aim(look, eye, aim);
+            Aim(look, eye, AimPointOf(target, eye));
             var d = aim - eye;
             float dist = d.Length();
-            clearShot = dist < FightingRange && !Engine.Physics.Linecast(eye, aim - Vector3.Normalize(d) * 0.6f, out _);
+            clearShot = dist < EngageRange(now) && !Engine.Physics.Linecast(eye, aim - Vector3.Normalize(d) * 0.6f, out _);
         }
         else if (extraction is { IsOpen: true })
         {
@@ -98,6 +108,7 @@ public sealed partial class AutoPilot : Behaviour, IVirtualInput
         }
 
         forward = clearShot ? 0f : 1f;
+        crouch = clearShot;
         Unstick(now, goal);
     }
 
@@ -112,9 +123,9 @@ public sealed partial class AutoPilot : Behaviour, IVirtualInput
 
     public float GetAxisRaw(string name) => GetAxis(name);
 
-    public bool GetButton(string name) => false;
+    public bool GetButton(string name) => HeldButton(name);
 
-    public bool GetButtonDown(string name) => LaunchButtonDown(name);
+    public bool GetButtonDown(string name) => LaunchButtonDown(name) || PressedButton(name);
 
     private void Aim(FpsLook look, Vector3 eye, Vector3 point)
     {

@@ -67,29 +67,25 @@ public sealed class BaseUI : Behaviour
         AccuracyText.Set("");
 
         var controller = InGameController.Instance;
-        string mission = profile.GetSelectedMission();
         int level = controller?.levelNo ?? 0;
         if (controller?._levelManager is { } waves)
         {
             totalKill = waves.totalEnemeisKilled;
         }
 
-        totalReward = profile.GetReward(mission, level);
-        totalXp = profile.GetXP(mission, level);
-        if (MissionStatus == Failed)
+        // The level controller stored what the level paid as it ended; a panel shown without one
+        // works it out and credits it here.
+        var result = controller?.Result;
+        if (result is null)
         {
-            // In double, then to float: 333 × 0.2 must read 66.6, not 66.600006.
-            totalReward = (float)(totalReward * 0.2);
-            totalXp = (float)(totalXp * 0.2);
-        }
-
-        if (profile.HasWallet)
-        {
+            result = LevelResult.Of(profile, profile.GetSelectedMission(), level, MissionStatus != Failed);
             using var credit = Engine.Prefs.Batch();
-            profile.AddCoins((int)totalReward);
-            profile.AddXP((int)totalXp);
+            result.Credit(profile);
             credit.Commit();
         }
+
+        totalReward = result.Reward;
+        totalXp = result.Xp;
 
         yield return new WaitForSeconds(0.5f);
         var player = controller?.Player?.GameObject.GetComponent<ILevelPlayer>();

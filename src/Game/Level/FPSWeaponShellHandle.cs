@@ -28,8 +28,8 @@ public sealed class FPSWeaponShellHandle : Behaviour
     private static readonly WaitForSeconds OneSecond = new(1f);
     private static readonly WaitForSeconds ReloadPause = new(1.5f);
 
-    /// <summary>Reserve rockets of the launcher this model belongs to; set by the weapon hook.</summary>
-    public Func<int>? ReserveAmmo { get; set; }
+    /// <summary>Rockets the launcher this model belongs to has left, loaded and in reserve; set by the model's builder.</summary>
+    public Func<int>? RocketsLeft { get; set; }
 
     /// <summary>After a shot: with n ≤ 8 rounds left the first n belt rounds stay and the rest are hidden.</summary>
     public void isAmmoLeftEqualToBeltCount(int Ammo)
@@ -45,15 +45,19 @@ public sealed class FPSWeaponShellHandle : Behaviour
         }
     }
 
-    /// <summary>After a launcher shot: the rocket comes back in a second while rockets remain, else stays hidden.</summary>
+    /// <summary>
+    /// After a launcher shot: the rocket comes back in a second while any rocket is left, else stays hidden.
+    /// A level hands out its rockets all loaded with none in reserve, so counting the reserve alone would
+    /// empty the model after the first of them.
+    /// </summary>
     public void CallEventRGPLauncher()
     {
-        if (!isRocket || ReserveAmmo is null)
+        if (!isRocket || RocketsLeft is null)
         {
             return;
         }
 
-        if (ReserveAmmo() > 0)
+        if (RocketsLeft() > 0)
         {
             StartCoroutine(deactivateShell(1f));
         }

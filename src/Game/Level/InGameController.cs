@@ -275,6 +275,7 @@ public sealed partial class InGameController : Behaviour
 
         isMissionComplete = true;
         Debug.Log($"Level {levelNo + 1} of {SelectedMission} complete.");
+        StoreResult(won: true);
         StopAllCoroutines();
         ref_InGameUIController?.StopAllCoroutines();
         if (ref_InGameUIController is not null)
@@ -293,6 +294,7 @@ public sealed partial class InGameController : Behaviour
 
         isGameOver = true;
         Debug.Log($"Level {levelNo + 1} of {SelectedMission} failed.");
+        StoreResult(won: false);
         StopAllCoroutines();
         ref_InGameUIController?.StopAllCoroutines();
         if (ref_InGameUIController is not null)

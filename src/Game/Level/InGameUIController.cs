@@ -133,7 +133,7 @@ public sealed partial class InGameUIController : Behaviour
     {
         var profile = Profile;
         var controller = InGameController.Instance;
-        if (profile.GetArmorCount() <= 0 || controller is null || controller.isArmorActive)
+        if (profile.GetArmorCount() <= 0 || controller is null || controller.isArmorActive || !PlayerInPlay(controller))
         {
             return;
         }
@@ -146,6 +146,11 @@ public sealed partial class InGameUIController : Behaviour
     }
 
     public void DeActivateArmor() => ArmorHealthObject?.SetActive(false);
+
+    // Armour is for a fight: not while the player is out of the level (fly-over, briefing), dead, or the level is over.
+    private bool PlayerInPlay(InGameController controller) =>
+        controller.Player is { } p && p.GameObject.ActiveInHierarchy && FPSPlayerComponent is { HitPoints: >= 1f }
+        && !controller.isMissionComplete && !controller.isGameOver;
 
     /// <summary>Armour points left, as a whole number (halves to even).</summary>
     public void UpdateArmorHealth(float hitPoints) =>
@@ -197,25 +202,17 @@ public sealed partial class InGameUIController : Behaviour
         StartResult(currentPanel, BaseUI.Failed);
     }
 
-    /// <summary>Mission-completed sequence: progress advances before the panel credits the reward.</summary>
+    /// <summary>Mission-completed sequence (the level controller has already stored the win and its progress).</summary>
     public IEnumerator MissionCompleted()
     {
         yield return new WaitForSeconds(2f);
-        var profile = Profile;
-        profile.SetCurrentMenu(MenuNames.MissionSelection);
-
-        // The unlock and the panel's coins and XP (credited as its sequence starts) are one change of the profile.
-        using (var win = Engine.Prefs.Batch())
+        currentPanel = CreatePanel(MissionCompletedTemplate);
+        if (currentPanel is null)
         {
-            profile.SetNextLevel();
-            currentPanel = CreatePanel(MissionCompletedTemplate);
-            if (currentPanel is not null)
-            {
-                StartResult(currentPanel, BaseUI.Complete);
-            }
-
-            win.Commit();
+            yield break;
         }
+
+        StartResult(currentPanel, BaseUI.Complete);
     }
 
     private void StartResult(GameObject panel, string status)

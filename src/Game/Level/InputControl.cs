@@ -119,7 +119,8 @@ public sealed class InputControl : Behaviour
         proneHold = e.GetButton("Prone");
         jumpHold = c.GetButton("Jump");
         jumpPress = c.GetButtonDown("Jump");
-        sprintHold = moveInput != Vector2.Zero;
+        // Moving fast takes the sprint control (Left Shift, the pad's stick press, the on-screen stick pushed out).
+        sprintHold = moveInput != Vector2.Zero && c.GetButton("Sprint");
         selectNextPress = c.GetButtonDown("Select Next Weapon");
         Publish();
     }
@@ -167,17 +168,24 @@ public sealed class InputControl : Behaviour
         return stick / length * ((length - deadzone) / (1f - deadzone));
     }
 
-    /// <summary>Grenade button: allowed while the arsenal exists or everything is unlocked; otherwise the video offer opens.</summary>
+    /// <summary>
+    /// Grenade button: held while grenades are in stock (or everything is unlocked); a press with none
+    /// in stock, or without an arsenal, opens the video offer instead of doing nothing.
+    /// </summary>
     public void GrenadeThrow(bool throwGrenade)
     {
-        if (Profile.HasArsenal || Engine.Prefs.GetString("unlockedAll") == "true")
+        var profile = Profile;
+        if (Engine.Prefs.GetString("unlockedAll") == "true" || (profile.HasArsenal && profile.GetGrenadeCount() > 0))
         {
             grenadeHold = throwGrenade;
             return;
         }
 
         grenadeHold = false;
-        hud?.OpenGrenadeVideoPanel();
+        if (throwGrenade)
+        {
+            hud?.OpenGrenadeVideoPanel();
+        }
     }
 
     /// <summary>Automatic move: the navigation agent walks the player to <paramref name="targetPos"/>.</summary>

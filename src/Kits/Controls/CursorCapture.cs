@@ -4,9 +4,9 @@ namespace Strikeline.Kits.Controls;
 
 /// <summary>
 /// Captures the cursor for mouse look while playing and releases it in menus and while the game is
-/// paused (time scale 0). A click into the game window captures it again. A cover of the platform (an
-/// advert) frees it too; when the cover goes, the cursor is captured again if play had it and may go
-/// on, so the player is not left clicking back into the game.
+/// paused (time scale 0). A click into the game world (not on the on-screen controls) captures it again.
+/// A cover of the platform (an advert) frees it too; when the cover goes, the cursor is captured again if
+/// play had it and may go on, so the player is not left clicking back into the game.
 /// </summary>
 public sealed class CursorCapture : Behaviour
 {
@@ -59,8 +59,9 @@ public sealed class CursorCapture : Behaviour
         {
             input.CursorLocked = false;
         }
-        else if (!input.CursorLocked && input.GetMouseButtonDown(MouseButton.Left))
+        else if (!input.CursorLocked && input.GetMouseButtonDown(MouseButton.Left) && Engine.UI.RaycastGraphic(input.MousePosition) is null)
         {
+            // A click on the on-screen controls (stick, buttons) uses them; only a click on the world captures.
             input.CursorLocked = true;
         }
 

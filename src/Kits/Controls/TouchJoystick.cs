@@ -21,6 +21,12 @@ public sealed class TouchJoystick : ITouchWidget
 
     public string VerticalAxis { get; set; } = ControlBindings.Vertical;
 
+    /// <summary>A button held while the knob is pushed at least <see cref="PushedBeyond"/> of the way out (none when null).</summary>
+    public string? HeldWhilePushed { get; set; }
+
+    /// <summary>Deflection, 0 … 1, from which <see cref="HeldWhilePushed"/> is held.</summary>
+    public float PushedBeyond { get; set; } = 0.2f;
+
     /// <summary>Knob offset, length ≤ 1, +Y forward.</summary>
     public Vector2 Value { get; private set; }
 
@@ -60,5 +66,9 @@ public sealed class TouchJoystick : ITouchWidget
     {
         input.AddToAxis(HorizontalAxis, Value.X);
         input.AddToAxis(VerticalAxis, Value.Y);
+        if (HeldWhilePushed is not null && Active && Value.Length() >= PushedBeyond)
+        {
+            input.HoldButton(HeldWhilePushed);
+        }
     }
 }

@@ -75,6 +75,7 @@ public sealed class SoldierHealth : Behaviour
         float absorbed = MathF.Min(Shield, amount);
         Shield -= absorbed;
         Health -= amount - absorbed;
+        world.Events.RaiseSoldierDamaged(this, hit, MathF.Max(Health, 0f));
         if (Health > 0f)
         {
             return;

@@ -34,6 +34,9 @@ public sealed class KitEvents
     /// <summary>A blast went off (after its damage).</summary>
     public event Action<BlastInfo>? Exploded;
 
+    /// <summary>A living soldier took a hit: its health, the hit, its health after it (the killing hit too, before the death).</summary>
+    public event Action<SoldierHealth, DamageInfo, float>? SoldierDamaged;
+
     /// <summary>A soldier died: its health and the hit that killed it (attacker, killer name).</summary>
     public event Action<SoldierHealth, DamageInfo>? SoldierDied;
 
@@ -67,6 +70,8 @@ public sealed class KitEvents
     internal void RaiseBlastReached(in BlastInfo b, Collider c) => BlastReached?.Invoke(b, c);
 
     internal void RaiseExploded(in BlastInfo b) => Exploded?.Invoke(b);
+
+    internal void RaiseSoldierDamaged(SoldierHealth h, in DamageInfo hit, float after) => SoldierDamaged?.Invoke(h, hit, after);
 
     internal void RaiseSoldierDied(SoldierHealth h, in DamageInfo hit) => SoldierDied?.Invoke(h, hit);
 

@@ -25,6 +25,10 @@ public sealed class ContentFaultTests : IDisposable
             "missions.json: TotalMissions[1] 'Mission_2': SceneName[0]: 'TDMArnea' is not a scene of the game" },
         { "the story level outside the campaign", Json("missions.json", j => j["TotalMissions"]![2]!["SceneName"]![0] = "StoryLevel"),
             "missions.json: TotalMissions[2] 'Bonus Mission': SceneName[0]: the story level plays the levels of \"Mission_1\" only" },
+        { "a bonus level without its layout", c => File.Delete(c.PathOf("bonus/BonusRooftop.json")),
+            "missions.json: TotalMissions[2] 'Bonus Mission': SceneName[1]: bonus level 2 plays the scene 'BonusRooftop', which carries the layout bonus/BonusRooftop.json; there is none" },
+        { "a bonus layout with an enemy nobody defines", Json("bonus/BonusConvoy.json", j => j["waves"]![2]!["enemies"]![1]!["type"] = "Bandit"),
+            "BonusConvoy.json: waves[2].enemies[1]: type: no enemy kind 'Bandit' is defined in enemies.json (defined: Rifleman, Gunner, Marksman, Commander)" },
         { "a projectile template nobody registers", Json("weapons.json", j => j["weapons"]!["RPG"]!["projectile"] = "Rockt"),
             "weapons.json: weapons 'RPG': projectile: no template 'Rockt' is registered" },
 

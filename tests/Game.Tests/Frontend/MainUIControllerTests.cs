@@ -155,7 +155,8 @@ public sealed class MainUIControllerTests : IDisposable
     [Fact]
     public void Starting_a_level_whose_scene_is_missing_returns_to_the_level_cards_with_a_notice()
     {
-        game.Missions.SetSelectedMission("Bonus Mission");
+        // The deathmatch arena is the level scene still to be built.
+        game.Missions.SetSelectedMission("Mission_2");
         Assert.False(game.Engine.Scenes.Exists(game.Missions.GetSceneName()), "this test needs a level scene that is not built");
         Nav.OpenMenu("MissionSelection");
         Nav.OpenMenu("StartGame");

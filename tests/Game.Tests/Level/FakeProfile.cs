@@ -91,7 +91,7 @@ internal sealed class FakeProfile : ILevelProfile
 
     public void PlayType() => TypeTicks++;
 
-    public void PlayHit()
-    {
-    }
+    public int HitTicks { get; private set; }
+
+    public void PlayHit() => HitTicks++;
 }

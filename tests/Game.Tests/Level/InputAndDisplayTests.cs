@@ -100,7 +100,26 @@ public class InputAndDisplayTests
         f.Step();
         Assert.Equal(zoom, input.zoomHold);
         Assert.Equal(0.5f, input.moveY, 4);
-        Assert.True(input.sprintHold);
+    }
+
+    [Theory]
+    [InlineData(0.6f, false, false)]
+    [InlineData(0.6f, true, true)]
+    [InlineData(0f, true, false)]
+    public void Sprint_takes_the_sprint_control_while_moving(float stick, bool sprintHeld, bool sprints)
+    {
+        using var f = new LevelFixture();
+        var pad = new Pad();
+        pad.Axes["Vertical"] = stick;
+        if (sprintHeld)
+        {
+            pad.Held.Add("Sprint");
+        }
+
+        var input = f.Player.GetComponent<InputControl>()!;
+        input.Controls = pad;
+        f.Step();
+        Assert.Equal(sprints, input.sprintHold);
     }
 
     [Fact]
@@ -160,7 +179,7 @@ public class InputAndDisplayTests
         var h = Shells(f, 0);
         h.isRocket = true;
         int reserve = 2;
-        h.ReserveAmmo = () => reserve;
+        h.RocketsLeft = () => reserve;
         h.CallEventRGPLauncher();
         Assert.False(h.Shell!.ActiveSelf);
         f.Run(1.05f);

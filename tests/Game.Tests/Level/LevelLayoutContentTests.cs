@@ -102,6 +102,44 @@ public class LevelLayoutContentTests
         { "no waves", j => j["waves"] = new JsonArray(), "Mission_1.json: (layout): waves: needs at least 1 entry" },
         { "enemy strength", j => j["enemyStrength"] = 5, "Mission_1.json: (layout): enemyStrength: 5 is outside" },
         { "cut scene keys", j => j["cutScene"]!["keys"]![1]!["time"] = 0, "Mission_1.json: cutScene: keys[1].time:" },
+
+        // Objectives.
+        { "a bomb without a timer", j => Task(j, "Bomb", 0, 0, 10, null), "Mission_1.json: specialTasks[0]: timer: a bomb needs a countdown of more than 0 seconds" },
+        { "a bomb nobody counts", j => Task(j, "Bomb", 0, 0, 10, 60), "Mission_1.json: (layout): totalSpecialTask: 0 special tasks asked for but the layout holds 1" },
+        { "a hostage inside a house", j => { Task(j, "Hostage", At(j, 0, 0), 0, At(j, 0, 2), null); Count(j, 1); }, "Mission_1.json: (layout): specialTasks[0].position: the hostage at" },
+        { "a hostage off the ground", j => { Task(j, "Hostage", 90, 0, 0, null); Count(j, 1); }, "Mission_1.json: (layout): specialTasks[0].position: the hostage at (90, 0, 0) lies outside the walkable ground" },
+        { "a bomb's field on a hostage", j => { Task(j, "Hostage", 0, 0, 10, null); j["specialTasks"]![0]!["charges"] = new JsonArray(); }, "Mission_1.json: specialTasks[0]: charges: unknown field" },
+        { "a charge inside a crate", j => { Task(j, "Bomb", 0, 0, 10, 60); j["specialTasks"]![0]!["charges"] = new JsonArray(new JsonArray(Crate(j, 0), 0, Crate(j, 2))); j["isToDefuseBomb"] = true; j["totalSpecialTask"] = 1; }, "Mission_1.json: (layout): specialTasks[0].charges[0]: the charge at" },
+        { "a beat of one point", j => j["waves"]![0]!["enemies"]![0]!["patrol"] = new JsonArray(new JsonArray(0, 0, 0)), "Mission_1.json: waves[0].enemies[0]: patrol: needs at least 2 entries" },
+        { "a patrol point inside a house", j => j["waves"]![0]!["enemies"]![0]!["patrol"] = new JsonArray(new JsonArray(0, 0, 0), new JsonArray(At(j, 0, 0), 0, At(j, 0, 2))), "Mission_1.json: (layout): waves[0].enemies[0].patrol[1]: the patrol point at" },
+        { "a sun shining up", j => j["light"] = Light(0.3, 0.5, 0.2), "Mission_1.json: light: sun: the sun must shine down" },
+    };
+
+    private static float At(JsonObject j, int building, int axis) => j["geometry"]!["buildings"]![building]!["position"]![axis]!.GetValue<float>();
+
+    private static float Crate(JsonObject j, int axis) => j["geometry"]!["crates"]![0]!["position"]![axis]!.GetValue<float>();
+
+    private static void Count(JsonObject j, int tasks)
+    {
+        j["isSpecialTask"] = true;
+        j["totalSpecialTask"] = tasks;
+    }
+
+    private static void Task(JsonObject j, string kind, float x, float y, float z, float? timer)
+    {
+        var task = new JsonObject { ["kind"] = kind, ["position"] = new JsonArray(x, y, z) };
+        if (timer is { } t)
+        {
+            task["timer"] = t;
+        }
+
+        j["specialTasks"] = new JsonArray(task);
+    }
+
+    private static JsonObject Light(double x, double y, double z) => new()
+    {
+        ["sun"] = new JsonArray(x, y, z), ["sunColor"] = "#FFFFFF", ["ambientSky"] = "#808080", ["ambientGround"] = "#606060",
+        ["fog"] = "#A0A0A0", ["fogStart"] = 20, ["fogEnd"] = 200, ["skyZenith"] = "#4060A0", ["skyHorizon"] = "#C0C0C0",
     };
 
     [Theory]

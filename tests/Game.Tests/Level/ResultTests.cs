@@ -20,13 +20,16 @@ public class ResultTests
         }
 
         f.Controller.MissionComplete();
-        f.Run(1.9f);
-        Assert.Null(f.Hud.currentPanel);
-        Assert.Equal(0, f.Profile.SelectedLevel);
-        f.Run(0.2f);
+
+        // The win is stored at once; the panel comes up two seconds later and credits nothing more.
         Assert.Equal(1, f.Profile.SelectedLevel);
         Assert.Equal("MissionSelection", f.Profile.CurrentMenu);
         Assert.Equal((500, 100), (f.Profile.Coins, f.Profile.Xp));
+        f.Run(1.9f);
+        Assert.Null(f.Hud.currentPanel);
+        f.Run(0.2f);
+        Assert.NotNull(f.Hud.currentPanel);
+        Assert.Equal((1, 500, 100), (f.Profile.SelectedLevel, f.Profile.Coins, f.Profile.Xp));
 
         var ui = Result(f);
         var shown = new List<string>();

@@ -18,7 +18,7 @@ internal static class ContentReferences
     public static IReadOnlyList<string> Check(GameContent content, Func<string, bool> isScene, Func<string, bool> isTemplate)
     {
         var notes = new List<string>();
-        foreach (var layout in content.Layouts.All)
+        foreach (var layout in content.Layouts.All.Concat(content.Bonus.All))
         {
             CheckLayout(layout, content);
             MachineReferences.CheckLayout(layout, content.Machines);
@@ -97,6 +97,11 @@ internal static class ContentReferences
             {
                 MatchReferences.CheckArenaLevel(entry, field, content.Matches, isTemplate);
                 continue;
+            }
+
+            if (mission.MissionName == MissionNames.Bonus && scene != LevelScenes.StoryLevel && content.Bonus.Find(scene) is null)
+            {
+                throw ContentException.At(CatalogLoader.MissionsFile, entry, field, $"bonus level {level + 1} plays the scene '{scene}', which carries the layout {LevelLayoutCatalog.BonusFolder}/{scene}.json; there is none");
             }
 
             if (scene != LevelScenes.StoryLevel)

@@ -9,17 +9,18 @@ namespace Strikeline.Game.Content.Catalog;
 
 /// <summary>
 /// Everything the game reads from its content folder, read and checked once at start-up: the weapon
-/// definitions with the weapon order and the store, the enemy kinds, the missions, the story
+/// definitions with the weapon order and the store, the enemy kinds, the missions, the story and bonus
 /// layouts, and the match layouts with their name pool. <see cref="Load"/> reads every file and checks each on its own; <see cref="CheckReferences"/>
 /// then checks what the files say about each other and about the scenes and templates the game
 /// registers. Immutable.
 /// </summary>
 public sealed class GameContent
 {
-    public GameContent(WeaponRoster weapons, WeaponCatalog weaponCatalog, MissionCatalog missions, EnemyKinds enemies, LevelLayoutCatalog layouts, MatchLayoutCatalog matches, MachineKinds? machines = null)
+    public GameContent(WeaponRoster weapons, WeaponCatalog weaponCatalog, MissionCatalog missions, EnemyKinds enemies, LevelLayoutCatalog layouts, MatchLayoutCatalog matches, MachineKinds? machines = null, LevelLayoutCatalog? bonus = null)
     {
         Matches = matches;
         Machines = machines ?? new MachineKinds([], []);
+        Bonus = bonus ?? new LevelLayoutCatalog();
         Weapons = weapons;
         WeaponCatalog = weaponCatalog;
         MissionCatalog = missions;
@@ -44,6 +45,9 @@ public sealed class GameContent
     /// <summary>The story layouts of content/levels, by name.</summary>
     public LevelLayoutCatalog Layouts { get; }
 
+    /// <summary>The layouts of content/bonus, by name: each bonus level's scene carries the one named like it.</summary>
+    public LevelLayoutCatalog Bonus { get; }
+
     /// <summary>The team-deathmatch layouts of content/tdm, by name, and the soldiers' name pool.</summary>
     public MatchLayoutCatalog Matches { get; }
 
@@ -61,7 +65,8 @@ public sealed class GameContent
         var layouts = LevelLayoutCatalog.LoadFolder(Path.Combine(contentDir, LevelLayoutCatalog.Folder));
         var matches = MatchLayoutCatalog.Load(contentDir);
         var machines = MachineKinds.Load(Path.Combine(contentDir, MachineKinds.FileName));
-        return new GameContent(roster, weaponCatalog, missions, enemies, layouts, matches, machines);
+        var bonus = LevelLayoutCatalog.LoadFolder(Path.Combine(contentDir, LevelLayoutCatalog.BonusFolder));
+        return new GameContent(roster, weaponCatalog, missions, enemies, layouts, matches, machines, bonus);
     }
 
     /// <summary>

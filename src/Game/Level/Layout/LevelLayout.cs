@@ -70,6 +70,9 @@ public sealed record LevelLayout
     /// <summary>Hints cycled on the tips panel, in display order.</summary>
     public IReadOnlyList<string> Tips { get; init; } = [];
 
+    /// <summary>The place's own light; null for the campaign's warm daylight.</summary>
+    public LevelLight? Light { get; init; }
+
     /// <summary>Enemies the wave manager counts: every wave's soldiers and the machines that arrive with them.</summary>
     public int TotalEnemies
     {
@@ -96,7 +99,11 @@ public sealed record Wave(int NextWave, bool HasRGPIn, IReadOnlyList<EnemySpawn>
 /// One enemy of a wave: where it stands, its kind, whether its death counts as a special task, and the
 /// strength factor of its level (scales its gun damage up and its reaction delay down).
 /// </summary>
-public sealed record EnemySpawn(string Type, Pose Pose, bool IsSpecialEnemy, float Strength = 1f);
+public sealed record EnemySpawn(string Type, Pose Pose, bool IsSpecialEnemy, float Strength = 1f)
+{
+    /// <summary>The beat it walks before the alert; null when it waits where it stands.</summary>
+    public PatrolRoute? Patrol { get; init; }
+}
 
 /// <summary>What the target preview shows: a camera spot looking at the marked targets and a briefing line.</summary>
 public sealed record TargetPreview(Vector3 CameraPosition, Vector3 LookAt, string Text);
@@ -105,7 +112,11 @@ public sealed record TargetPreview(Vector3 CameraPosition, Vector3 LookAt, strin
 public sealed record ExtractionPoint(Vector3 Position, float Radius);
 
 /// <summary>An object of a special task; <see cref="Kind"/> names the objective that builds it.</summary>
-public sealed record SpecialTask(string Kind, Pose Pose, float Timer, IReadOnlyList<Vector3> Path);
+public sealed record SpecialTask(string Kind, Pose Pose, float Timer, IReadOnlyList<Vector3> Path)
+{
+    /// <summary>What the objective of a bomb, a hostage or an item needs beyond its place.</summary>
+    public ObjectiveSettings Objective { get; init; } = ObjectiveSettings.None;
+}
 
 /// <summary>The place: a ground square, boxes for buildings, walls and crates, and cover points for the soldiers.</summary>
 public sealed record Geometry(

@@ -11,6 +11,9 @@ public sealed class LevelLayoutCatalog
     /// <summary>Folder of the layout files inside the content folder.</summary>
     public const string Folder = "levels";
 
+    /// <summary>Folder of the bonus levels' layouts inside the content folder.</summary>
+    public const string BonusFolder = "bonus";
+
     private readonly Dictionary<string, LevelLayout> layouts = new(StringComparer.Ordinal);
 
     public IReadOnlyCollection<LevelLayout> All => layouts.Values;

@@ -79,6 +79,7 @@ public static class LevelLayoutLoader
             Tips = ReadList(r, "tips", 0, static (f, e, path) => e.ValueKind == JsonValueKind.String && e.GetString()!.Length > 0
                 ? e.GetString()!
                 : throw f.Fail(path, "expected a non-empty text")),
+            Light = LevelLightReader.Read(r),
         };
         r.RejectUnknown();
         return layout;
@@ -136,7 +137,7 @@ public static class LevelLayoutLoader
             var en = p.Child($"{p.Entry}.{at}", el);
             // A kind of content/enemies.json; the start-up check refuses one that is not defined there.
             string type = en.Text("type");
-            var spawn = new EnemySpawn(type, new Pose(en.Vector("position"), en.Float("yaw", 0f, -360f, 360f)), en.Bool("special"));
+            var spawn = new EnemySpawn(type, new Pose(en.Vector("position"), en.Float("yaw", 0f, -360f, 360f)), en.Bool("special")) { Patrol = ObjectiveReader.Patrol(en) };
             en.RejectUnknown();
             return spawn;
         });
@@ -162,13 +163,14 @@ public static class LevelLayoutLoader
             route.Add(f.ToVector(points[i], $"path[{i}]"));
         }
 
+        var objective = ObjectiveReader.Read(f, kind);
         f.RejectUnknown();
         if (kind == "Bomb" && timer <= 0f)
         {
             throw f.Fail("timer", "a bomb needs a countdown of more than 0 seconds");
         }
 
-        return new SpecialTask(kind, pose, timer, route);
+        return new SpecialTask(kind, pose, timer, route) { Objective = objective };
     }
 
     private static Geometry ReadGeometry(JsonFields f)

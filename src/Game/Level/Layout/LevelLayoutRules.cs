@@ -36,19 +36,22 @@ internal static class LevelLayoutRules
         }
 
         int tasks = specialEnemies;
-        bool bomb = false;
+        int bombs = 0;
         foreach (var t in l.SpecialTasks)
         {
             tasks += t.Kind is "Hostage" or "Collectable" ? 1 : 0;
-            bomb |= t.Kind == "Bomb";
+            bombs += t.Kind == "Bomb" ? 1 : 0;
         }
 
-        if (l.IsSpecialTask && (l.TotalSpecialTask < 1 || l.TotalSpecialTask > tasks))
+        // Every defused bomb is one special task, whether or not the level is won by special tasks.
+        bool bomb = bombs > 0;
+        int most = (l.IsSpecialTask ? tasks : 0) + bombs;
+        if ((l.IsSpecialTask || bomb) && (l.TotalSpecialTask < 1 || l.TotalSpecialTask > most))
         {
-            throw r.Fail("totalSpecialTask", $"{l.TotalSpecialTask} special tasks asked for but the layout holds {tasks} (special enemies, hostages, items)");
+            throw r.Fail("totalSpecialTask", $"{l.TotalSpecialTask} special tasks asked for but the layout holds {most} (special enemies, hostages and items when isSpecialTask; bombs)");
         }
 
-        if (!l.IsSpecialTask && l.TotalSpecialTask != 0)
+        if (!l.IsSpecialTask && !bomb && l.TotalSpecialTask != 0)
         {
             throw r.Fail("totalSpecialTask", "set but isSpecialTask is false");
         }
@@ -74,6 +77,7 @@ internal static class LevelLayoutRules
         }
 
         LayoutBounds.Check(l, r);
+        ObjectiveRules.Check(l, r);
     }
 
     private static void CheckInside(JsonFields r, string field, Vector3 p, float half)

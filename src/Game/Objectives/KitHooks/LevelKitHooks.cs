@@ -14,7 +14,8 @@ namespace Strikeline.Game.Objectives.KitHooks;
 /// The game's changes inside the two kits, installed once per engine: armour and the won level change
 /// how the player takes hits, the player's death fails the level, the aim ray drives auto-fire and the
 /// reticle, grenades come from the stock, soldier deaths reach the wave manager, the coordinator picks
-/// its cover set, and the weapon model's shells follow shots and reloads; in team deathmatch, named
+/// its cover set, the weapon model's shells follow shots and reloads, and hits show the floating
+/// health bars and reach the hostages (LevelKitHooks.Objectives.cs); in team deathmatch, named
 /// bullets, kill credit, replacements and the player's respawn (LevelKitHooks.Match.cs).
 /// </summary>
 public sealed partial class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook, IPlayerFrameHook, IWeaponSetHook, IGrenadeStock, ISoldierDeathHook, ICoordinatorHook, INpcHook
@@ -63,6 +64,7 @@ public sealed partial class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook,
         world.Events.Reloaded += OnReloaded;
         world.Events.BulletHit += OnBulletHit;
         world.Events.BlastReached += OnBlastReached;
+        hooks.InstallObjectives(world);
     }
 
     public bool IgnoreHit(FpsPlayer player, in DamageInfo hit) => InGameController.Instance is { isMissionComplete: true };
@@ -96,15 +98,6 @@ public sealed partial class LevelKitHooks : IPlayerDamageHook, IPlayerDeathHook,
         {
             weapons.HideHeldWeapon();
         }
-    }
-
-    public void OnNpcEnabled(Kits.Npcs.Npc npc)
-    {
-        // The NPCs' floating health bars arrive with the patrols; until then an NPC has none.
-    }
-
-    public void OnNpcDamaged(Kits.Npcs.Npc npc, in DamageInfo hit, float remaining)
-    {
     }
 
     /// <summary>NPCs join the level controller's registry; without one, the kit's "NPC Manager".</summary>

@@ -6,8 +6,8 @@ namespace Strikeline.Game.Objectives.KitHooks;
 /// <summary>
 /// The player's aim every frame: the aim ray is 5 units long with the melee weapons and 150 otherwise,
 /// the rifles' fire mode follows auto-fire, the reticle turns red over something shootable, and with
-/// auto-fire on the trigger pulls itself while the aim rests there (otherwise it follows the fire
-/// control). The player's own parts are looked up once, not every frame.
+/// auto-fire on the trigger pulls itself while the aim rests there within the held weapon's reach
+/// (otherwise it follows the fire control). The player's own parts are looked up once, not every frame.
 /// </summary>
 public sealed class PlayerAimStep
 {
@@ -45,7 +45,9 @@ public sealed class PlayerAimStep
 
         if (input is not null)
         {
-            input.fireHold = autoFire ? onTarget : input.Controls is { } c && (c.GetButton("Fire") || c.GetAxisRaw("Xbox R Trigger") > 0.1f);
+            // The ray reaches farther than a blade: auto-fire swings only at what the held weapon can reach.
+            bool inReach = onTarget && (set?.HeldWeapon is not { } w || ray.Distance <= w.Range);
+            input.fireHold = autoFire ? inReach : input.Controls is { } c && (c.GetButton("Fire") || c.GetAxisRaw("Xbox R Trigger") > 0.1f);
         }
     }
 }

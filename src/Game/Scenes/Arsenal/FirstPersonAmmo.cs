@@ -73,8 +73,8 @@ public static class FirstPersonAmmo
         var handle = w.GameObject.AddComponent<FPSWeaponShellHandle>();
         handle.isRocket = true;
         handle.Shell = rocket.GameObject;
-        // The launcher's reserve decides whether the next rocket comes back after a shot.
-        handle.ReserveAmmo = () => w.Ammo;
+        // Whether the next rocket comes back after a shot: any left, in the tube or in reserve.
+        handle.RocketsLeft = () => w.LoadedBullets + w.Ammo;
         return handle;
     }
 }

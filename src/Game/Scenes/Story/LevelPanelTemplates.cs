@@ -101,13 +101,14 @@ public static class LevelPanelTemplates
         Show(ui.AccuracyText, TallyRow(b, tally, GameIcons.Heart, "Health left", 44f, 16f, 200f));
         // A lost mission has no next level: its two buttons stand further apart.
         var buttons = b.Row(panel, "Buttons", UiRect.At(TextAnchor.LowerCenter, 0f, 30f, 600f, 60f), won ? 20f : 40f, align: TextAnchor.UpperCenter).Transform;
-        b.Button(buttons, "Replay", "REPLAY", UiRect.Sized(180f, 60f), ui.Replay, ButtonLook.Hud);
+        // Every button of a result card answers with the hit sound before it leaves the level.
+        b.Button(buttons, "Replay", "REPLAY", UiRect.Sized(180f, 60f), () => Hit(ui, ui.Replay), ButtonLook.Hud);
         if (won)
         {
-            b.Button(buttons, "Next", "NEXT", UiRect.Sized(180f, 60f), ui.LoadNextLevel, ButtonLook.Hud, face: GameTheme.Olive * 1.3f);
+            b.Button(buttons, "Next", "NEXT", UiRect.Sized(180f, 60f), () => Hit(ui, ui.LoadNextLevel), ButtonLook.Hud, face: GameTheme.Olive * 1.3f);
         }
 
-        b.Button(buttons, "Home", "HOME", UiRect.Sized(180f, 60f), ui.Home, ButtonLook.Hud);
+        b.Button(buttons, "Home", "HOME", UiRect.Sized(180f, 60f), () => Hit(ui, ui.Home), ButtonLook.Hud);
     }
 
     /// <summary>One line of a result card's tally: the symbol, the caption taking the room left, and the figure on the right.</summary>
@@ -117,6 +118,12 @@ public static class LevelPanelTemplates
         b.Icon(row, caption + "Icon", icon, UiRect.Sized(height, height), GameTheme.Sand);
         UiBuilder.Flexible(b.Text(row, caption, caption, UiRect.Sized(0f, height), b.Theme.HeadingSize - 4, b.Theme.TextDim));
         return b.Text(row, caption + "Figure", "", UiRect.Sized(figureWidth, height), b.Theme.HeadingSize, alignment: TextAnchor.MiddleRight, style: FontStyle.Bold);
+    }
+
+    private static void Hit(BaseUI ui, Action leave)
+    {
+        ui.PlayHitSound();
+        leave();
     }
 
     private static void Show(TextSlot figure, Text text) => figure.Bound = s => text.Value = s;

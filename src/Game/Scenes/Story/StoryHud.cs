@@ -12,12 +12,16 @@ namespace Strikeline.Game.Scenes.Story;
 /// <summary>
 /// The level's HUD in the story scene, on its own canvas: kill counter, timer, pause, auto-fire
 /// toggle, armour bar, grenade and armour stocks with their buttons, weapon switch, rocket launcher,
-/// progress bar, defuse and pick-up buttons (hidden until needed), the grenade-video offer and tips.
+/// progress bar, defuse and pick-up buttons (hidden until needed), the objectives' waypoints, the
+/// grenade-video offer and tips.
 /// </summary>
 public sealed class StoryHud
 {
     /// <summary>How high the tip sits over the bottom edge: clear of the stick and the buttons at the bottom corners.</summary>
     private const float TipInset = 244f;
+
+    /// <summary>Seconds of holding the progress bar spans (a rescue's and a defusal's time).</summary>
+    public const float ProgressSeconds = 3f;
 
     private readonly UiBuilder ui;
 
@@ -60,7 +64,9 @@ public sealed class StoryHud
         var hudObject = scene.Create("InGameUI", root);
         UiRect.Full.ApplyTo(hudObject.AddComponent<RectTransform>());
         var hud = hudObject.AddComponent<InGameUIController>();
-        hud.Canvas_Ref = root;
+        // Pause and result panels live on a canvas of their own above the HUD: the fly-over and the
+        // target briefing hide the HUD, and a panel under it would leave a frozen game with no way out.
+        hud.Canvas_Ref = ui.Canvas(scene.Engine, "PanelCanvas", sortOrder: 30).Transform;
         var s = new StoryHud(ui, canvas.GameObject, hud);
         s.TopBar(root);
         s.Armour(root);
@@ -181,6 +187,7 @@ public sealed class StoryHud
         stick.BorderColor = new Color(1f, 1f, 1f, 0.35f);
         stick.BorderWidth = 2f;
         ui.Picture(stick.Transform, "Knob", Sprite.CircleShape, UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 80f, 80f), new Color(1f, 1f, 1f, 0.3f), catchesPointer: true);
+        stick.GameObject.AddComponent<HudJoystick>();
         Controller.JoyStick = stick.GameObject;
 
         // The bottom right corner: the two stocks, and the weapon buttons beside them.
@@ -214,20 +221,24 @@ public sealed class StoryHud
 
     private void Objectives(Transform root)
     {
+        // Waypoints of the bombs, hostages and crates still to be done.
+        ui.Element(root, "ObjectiveMarkers", UiRect.Full).GameObject.AddComponent<ObjectiveMarkers>();
+
         var progress = ui.Panel(root, "HostageRescue", UiRect.At(TextAnchor.MiddleCenter, 0f, 120f, 360f, 40f));
         var fill = ui.Bar(progress.Transform, "rescueSlider", UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 330f, 18f), GameTheme.Health, 0f);
-        Controller.rescueSlider.Bound = v => fill.FillAmount = v;
+        // The bar is given the seconds held; it is full at the three seconds a rescue or a defusal takes.
+        Controller.rescueSlider.Bound = v => fill.FillAmount = v / ProgressSeconds;
         Controller.HostageRescue = progress.GameObject;
         progress.GameObject.SetActive(false);
 
-        var defuse = ui.Button(root, "DefuseBombButton", "HOLD TO DEFUSE", UiRect.At(TextAnchor.MiddleCenter, 0f, 190f, 260f, 64f), null, ButtonLook.Hud, face: GameTheme.Danger * 0.8f);
+        var defuse = ui.Button(root, "DefuseBombButton", "HOLD TO DEFUSE  [E]", UiRect.At(TextAnchor.MiddleCenter, 0f, 190f, 260f, 64f), null, ButtonLook.Hud, face: GameTheme.Danger * 0.8f);
         var hold = defuse.GameObject.AddComponent<HoldButton>();
         hold.Target = defuse;
         wiring += c => hold.Changed = c.CallEventBombDifuse;
         Controller.DefuseBombButton = defuse.GameObject;
         defuse.GameObject.SetActive(false);
 
-        var pick = ui.Button(root, "PickUpButton", "PICK UP", UiRect.At(TextAnchor.MiddleCenter, 0f, 190f, 220f, 64f), look: ButtonLook.Hud);
+        var pick = ui.Button(root, "PickUpButton", "PICK UP  [E]", UiRect.At(TextAnchor.MiddleCenter, 0f, 190f, 220f, 64f), look: ButtonLook.Hud);
         Controller.collectItem = pick.GameObject;
         pick.GameObject.SetActive(false);
     }

@@ -61,6 +61,7 @@ public static class StoryLayoutTemplates
             {
                 var spawn = wave.Enemies[i];
                 var enemy = EnemySoldiers.Build(engine, groups[w].Transform, $"Enemy_{w}_{i}", spawn, kinds.Get(spawn.Type));
+                ObjectiveBuilders.Dress(enemy, spawn, kinds.Get(spawn.Type).Health);
                 var marker = enemy.AddComponent<EnemyMarker>();
                 marker.Type = spawn.Type;
                 marker.isSpecialEnemy = spawn.IsSpecialEnemy;

@@ -8,6 +8,7 @@ using Strikeline.Game.Content.Catalog;
 using Strikeline.Game.Content.Enemies;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Layout;
+using Strikeline.Game.Objectives;
 using Strikeline.Game.Objectives.KitHooks;
 using Strikeline.Game.Profile;
 using Strikeline.Game.Scenes.Arsenal;
@@ -29,7 +30,13 @@ public static class StoryLevelScene
 {
     public static void Register(GameEngine engine) => engine.Scenes.Register(LevelScenes.StoryLevel, Build);
 
-    public static void Build(SceneBuilder scene)
+    public static void Build(SceneBuilder scene) => Build(scene, own: null);
+
+    /// <summary>
+    /// Builds a level scene. <paramref name="own"/> is the layout a scene carries itself (a bonus level,
+    /// named like its scene); it is set up before the level controller wakes, which then plays it.
+    /// </summary>
+    public static void Build(SceneBuilder scene, LevelLayout? own)
     {
         var engine = scene.Engine;
         if (MissionManager.Instance is null)
@@ -39,11 +46,16 @@ public static class StoryLevelScene
         }
 
         AdServices.Create(engine);
+        SelectOwnLevel(own is null ? MissionNames.Campaign : MissionNames.Bonus, own?.Name);
+        if (own is not null)
+        {
+            // A level of its own is a story level whatever was played before it.
+            InGameController.isTDM = false;
+        }
 
         LevelKitHooks.Install(engine);
         // The soldiers fire many bullets a second: parked bullets stay active, so a shot costs no activation.
         KitWorld.Of(engine).Pool.AddEntry(EnemySoldiers.BulletTemplate, EnemySoldiers.BulletTemplate, prewarm: 40, parkActive: true);
-        Look(engine.RenderSettings);
         var decor = scene.Create("LevelDesignedScene");
         StoryScenery.Ridges(decor.Transform, 140f);
 
@@ -59,6 +71,11 @@ public static class StoryLevelScene
         controller.levelDesignedScene = decor;
         controller.RFPSCanvas = kitHud;
         controller.PlayerCameras.Add(player.View!.GameObject.GetComponent<Camera>()!);
+        if (own is not null)
+        {
+            controller.simpleLevel = StoryLayoutTemplates.Build(engine, own);
+        }
+
         hud.Wire(controller);
         root.SetActive(true);
         MarkOwned(player, controller);
@@ -74,12 +91,14 @@ public static class StoryLevelScene
         }
 
         var layouts = engine.Container.Get<LevelLayoutCatalog>();
-        if (controller.SelectedMission == "Mission_1" && layouts.Find("Mission_" + (controller.levelNo + 1).ToString(CultureInfo.InvariantCulture)) is { } layout)
+        var layout = own ?? (controller.SelectedMission == MissionNames.Campaign ? layouts.Find("Mission_" + (controller.levelNo + 1).ToString(CultureInfo.InvariantCulture)) : null);
+        Look(scene, engine.RenderSettings, layout?.Light);
+        if (layout is not null)
         {
             // Walkable ground around the place's buildings, walls and crates, for the soldiers' paths.
             float half = layout.Geometry.GroundSize / 2f;
             engine.Navigation.Grid = NavGrid.Bake(engine, new Aabb(new Vector3(-half, -1f, -half), new Vector3(half, 4f, half)), cellSize: 0.6f, agentRadius: 0.35f);
-            if (controller.levelNo == 0 && layout.CutScene is { } script)
+            if (own is null && controller.levelNo == 0 && layout.CutScene is { } script)
             {
                 CutScene(scene, script, controller, hud.Canvas);
             }
@@ -106,6 +125,7 @@ public static class StoryLevelScene
         }
 
         player.GameObject.AddComponent<InputControl>();
+        player.GameObject.AddComponent<InteractControl>();
         return player;
     }
 
@@ -151,8 +171,54 @@ public static class StoryLevelScene
         go.SetActive(true);
     }
 
-    private static void Look(RenderSettings look)
+    /// <summary>
+    /// A level scene started on its own (no menu before it) plays its own mission: the campaign's stored
+    /// level, or the bonus level of <paramref name="scene"/>. From the menu the selection already agrees.
+    /// </summary>
+    private static void SelectOwnLevel(string mission, string? scene)
     {
+        var m = MissionManager.Instance;
+        if (m is null || (m.GetSelectedMission() == mission && (scene is null || m.GetSceneName() == scene)))
+        {
+            return;
+        }
+
+        if (scene is null)
+        {
+            m.SetSelectedMission(mission);
+            return;
+        }
+
+        for (int i = 0; i < m.GetTotalLevel(mission); i++)
+        {
+            if (m.GetSceneName(mission, i) == scene)
+            {
+                m.SetSelectedMission(mission);
+                m.SelectedLevel = i;
+                return;
+            }
+        }
+    }
+
+    private static void Look(SceneBuilder scene, RenderSettings look, LevelLight? own)
+    {
+        if (own is not null)
+        {
+            // The place's own light lasts as long as the scene: the look before it comes back after.
+            scene.Create("LookKeeper").AddComponent<LookKeeper>().Keep(look);
+            look.SunDirection = own.SunDirection;
+            look.SunColor = own.SunColor;
+            look.SunIntensity = own.SunIntensity;
+            look.AmbientSkyColor = own.AmbientSky;
+            look.AmbientGroundColor = own.AmbientGround;
+            look.FogColor = own.FogColor;
+            look.FogStart = own.FogStart;
+            look.FogEnd = own.FogEnd;
+            look.SkyHorizonColor = own.SkyHorizon;
+            look.SkyZenithColor = own.SkyZenith;
+            return;
+        }
+
         // Warm late-morning sun through dust haze.
         look.SunDirection = new Vector3(-0.4f, -0.8f, -0.45f);
         look.SunColor = new Color(1f, 0.92f, 0.78f);

@@ -48,7 +48,9 @@ public static class StoryScenery
 
         foreach (var w in g.Walls)
         {
-            Solid(place.Transform, w, "Wall", SurfacePattern.Bricks, 0.6f);
+            // Earth-coloured walls are banks and cliffs of the land, not masonry.
+            bool earth = w.Color == "dirt";
+            Solid(place.Transform, w, "Wall", earth ? SurfacePattern.Noise : SurfacePattern.Bricks, earth ? 2.5f : 0.6f);
         }
 
         foreach (var c in g.Crates)
