@@ -10,7 +10,14 @@ public sealed class MenuLayoutTests
     {
         var data = new TheoryData<string, int, int>();
         string[] views = ["MainMenu", "ModeSelection", "MissionSelection", "WeaponSelection", "AllModes", "CashStore", "Settings", "QuitGamePanel", "PopUp", "Tutorial"];
-        (int W, int H)[] screens = [(1280, 720), (1024, 768), (1920, 1080), (2560, 1080)];
+        // 800×600, then 16:9, 16:10 and 4:3 from 1024×768 up to 2560×1440, and one ultra-wide.
+        (int W, int H)[] screens =
+        [
+            (800, 600), (1024, 768), (1280, 960), (1600, 1200), (1920, 1440),
+            (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440),
+            (1280, 800), (1440, 900), (1680, 1050), (1920, 1200), (2560, 1600),
+            (2560, 1080),
+        ];
         foreach (var view in views)
         {
             foreach (var (w, h) in screens)

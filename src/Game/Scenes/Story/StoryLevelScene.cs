@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Frontend;
 using Strikeline.Game.Ads;
 using Strikeline.Game.Content;
 using Strikeline.Game.Content.Arsenal;
@@ -113,6 +114,7 @@ public static class StoryLevelScene
         var player = PlayerFactory.Build(engine, Vector3.Zero, weapons.Specs, 0, withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
         var camera = player.View!.GameObject.AddComponent<Camera>();
         camera.FieldOfView = 65f;
+        player.View.GameObject.AddComponent<PlayerViewSettings>();
         player.View.GameObject.Tag = Camera.MainCameraTag;
         player.GameObject.AddComponent<KitPlayerBridge>();
         player.GameObject.AddComponent<PlayerDamageHook>();
