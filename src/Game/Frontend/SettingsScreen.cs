@@ -27,6 +27,9 @@ public sealed partial class SettingsScreen : Behaviour
     /// <summary>What closing the window does (the menu's navigator hides it; over the pause panel it goes).</summary>
     public Action? OnClose { get; set; }
 
+    /// <summary>The panel this window was opened over (the pause panel); when it goes, so does the window.</summary>
+    public GameObject? Owner { get; set; }
+
     /// <summary>The page shown (0 game, 1 video, 2 audio, 3 controls).</summary>
     public int Page { get; private set; }
 
@@ -108,7 +111,16 @@ public sealed partial class SettingsScreen : Behaviour
 
     protected override void OnDisable() => CancelListening();
 
-    protected override void Update() => Listen();
+    protected override void Update()
+    {
+        if (Owner is { } owner && (owner.IsDestroyed || !owner.ActiveInHierarchy))
+        {
+            Close();
+            return;
+        }
+
+        Listen();
+    }
 
     /// <summary>The next entry of <paramref name="options"/> after (or before, <paramref name="step"/> -1) <paramref name="current"/>, wrapping round.</summary>
     public static T Cycle<T>(IReadOnlyList<T> options, T current, int step)

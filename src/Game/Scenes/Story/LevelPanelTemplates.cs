@@ -5,11 +5,12 @@ using Strikeline.Game.Content.Enemies;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Seams;
+using Strikeline.Game.Scenes.Frontend;
 
 namespace Strikeline.Game.Scenes.Story;
 
 /// <summary>
-/// The in-level panel templates: "PausePanel" (resume, home, look sensitivity), "MissionCompleted" and
+/// The in-level panel templates: "PausePanel" (resume, look sensitivity, settings, home), "MissionCompleted" and
 /// "MissionFailed" (kills, coins and health counted up; replay, next and home), each with the loading
 /// overlay and its bar.
 /// </summary>
@@ -59,7 +60,7 @@ public static class LevelPanelTemplates
 
     private static void Pause(UiBuilder b, Transform root, BaseUI ui)
     {
-        var window = b.Panel(root, "Window", UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 520f, 400f));
+        var window = b.Panel(root, "Window", UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 520f, 480f));
         UiBuilder.AsColumn(window, 24f, new Padding(0f, 28f, 0f, 0f), TextAnchor.UpperCenter, stretch: false);
         var panel = window.Transform;
         b.Title(panel, "Title", "PAUSED", UiRect.Sized(460f, 56f));
@@ -76,6 +77,8 @@ public static class LevelPanelTemplates
             ui.CHANGESensitivity();
         });
         ui.SensitivityBar = value;
+        // Every setting of the menu's settings window, over the pause panel.
+        b.Button(panel, "Settings", "SETTINGS", UiRect.Sized(300f, 56f), () => PauseSettings.Open(ui.Engine, ui.GameObject), ButtonLook.Hud);
         // Home from the pause menu is the HUD's: the menu opens on the mode screen.
         b.Button(panel, "Home", "HOME", UiRect.Sized(300f, 56f), () =>
         {
