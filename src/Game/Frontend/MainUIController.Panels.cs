@@ -18,6 +18,9 @@ public sealed partial class MainUIController
 
         string coins = store.GetTotalCoins().ToString(CultureInfo.InvariantCulture);
         MenuWidgets.SetText(TotalCoins, coins);
+        int xp = store.GetTotalXP();
+        MenuWidgets.SetText(RankText, Rank.Of(xp).Name);
+        MenuWidgets.SetText(XpText, Rank.MenuLine(xp));
         foreach (var text in totalCashText)
         {
             MenuWidgets.SetText(text, coins);

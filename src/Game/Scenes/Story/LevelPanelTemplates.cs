@@ -102,6 +102,8 @@ public static class LevelPanelTemplates
         Show(ui.TotalKillText, TallyRow(b, tally, GameIcons.Skull, "Enemies killed", 44f, 16f, 200f));
         Show(ui.TotalRewardText, TallyRow(b, tally, GameIcons.Coin, "Coins earned", 44f, 16f, 200f));
         Show(ui.AccuracyText, TallyRow(b, tally, GameIcons.Heart, "Health left", 44f, 16f, 200f));
+        // Under the tally: the XP the level paid and the rank it has brought the player to.
+        Show(ui.XpText, b.Text(panel, "XpLine", "", UiRect.At(TextAnchor.UpperCenter, 0f, 326f, 600f, 30f), b.Theme.BodySize, GameTheme.Accent, TextAnchor.MiddleCenter));
         // A lost mission has no next level: its two buttons stand further apart.
         var buttons = b.Row(panel, "Buttons", UiRect.At(TextAnchor.LowerCenter, 0f, 30f, 600f, 60f), won ? 20f : 40f, align: TextAnchor.UpperCenter).Transform;
         // Every button of a result card answers with the hit sound before it leaves the level.
