@@ -9,7 +9,7 @@ public sealed class MenuLayoutTests
     public static TheoryData<string, int, int> Views()
     {
         var data = new TheoryData<string, int, int>();
-        string[] views = ["MainMenu", "ModeSelection", "MissionSelection", "WeaponSelection", "AllModes", "CashStore", "Settings", "QuitGamePanel", "PopUp", "Tutorial"];
+        string[] views = ["MainMenu", "ModeSelection", "MissionSelection", "WeaponSelection", "AllModes", "CashStore", "Settings", "Settings:1", "Settings:2", "Settings:3", "QuitGamePanel", "PopUp", "Tutorial"];
         // 800×600, then 16:9, 16:10 and 4:3 from 1024×768 up to 2560×1440, and one ultra-wide.
         (int W, int H)[] screens =
         [
@@ -81,6 +81,10 @@ public sealed class MenuLayoutTests
             case "Settings":
                 nav.OpenMenu(view);
                 return [nav.SoundSettingPanel!];
+            case var page when page.StartsWith("Settings:", StringComparison.Ordinal):
+                nav.OpenMenu("Settings");
+                nav.SoundSettingPanel!.GetComponent<SettingsScreen>()!.ShowPage(page[^1] - '0');
+                return [nav.SoundSettingPanel];
             case "QuitGamePanel":
                 nav.OpenMenu(view);
                 return [nav.ExitPanel!];
