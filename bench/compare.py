@@ -88,7 +88,10 @@ def main():
         lines += ["", "| series | sizes | before exponent | after exponent |", "|---|---|---:|---:|"]
         for name, items in series.items():
             items.sort()
-            for (n0, c0), (n1, c1) in zip(items, items[1:]):
+            pairs = list(zip(items, items[1:]))
+            if len(items) > 2:
+                pairs.append((items[0], items[-1]))  # the whole range
+            for (n0, c0), (n1, c1) in pairs:
                 e = [math.log(med[(s, c1)][0] / med[(s, c0)][0]) / math.log(n1 / n0) for s in ("before", "after")]
                 lines.append(f"| {name} | {n0} -> {n1} | {e[0]:.2f} | {e[1]:.2f} |")
     text = "\n".join(lines)

@@ -8,7 +8,8 @@ program (bench/Strikeline.Replay, which knows nothing of the game) in Release, t
 for each scene (the menu, the story level, a team-deathmatch match; --scenes picks) at each quality level, the game runs --frames frames on a
 fixed step and writes its last frame's drawing calls (--dump-frame); the replay opens a window of the
 same size and multisampling, loads the frame's resources and issues its calls --frames times. Both
-time whole frames, swap included. Prints the medians, the ratio game/replay, the frame's drawing calls
+time whole frames, swap included. Prints the medians, the ratio game/replay (the median of the rounds'
+ratios), the frame's drawing calls
 and the 3D pass's draw calls, instances and triangles, and how many pixels of the replay's last frame
 equal the game's screenshot of the captured frame.
 """
@@ -124,8 +125,11 @@ def main():
              "|---|---|---:|---:|---:|---:|---:|---:|---:|---:|"]
     for (scene, q), e in got.items():
         g, rp = med(e["game"]), med(e["replay"])
+        # The ratio is the median of each round's own ratio: a game run and its replay run back to
+        # back, so a busy spell on a shared machine weighs on both of a pair alike.
+        ratio = med(x / y for x, y in zip(e["game"], e["replay"]))
         c = e["counts"]
-        lines.append(f"| {scene} | {q} | {g:.2f} | {rp:.2f} | {g / rp:.2f} | {c[0]} | {c[1]} | {c[2]} | {c[3]} | {e.get('same', float('nan')) * 100:.1f} % |")
+        lines.append(f"| {scene} | {q} | {g:.2f} | {rp:.2f} | {ratio:.2f} | {c[0]} | {c[1]} | {c[2]} | {c[3]} | {e.get('same', float('nan')) * 100:.1f} % |")
     text = "\n".join(lines)
     print(text)
     if a.out:

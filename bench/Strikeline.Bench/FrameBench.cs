@@ -59,12 +59,19 @@ internal static class FrameBench
 
     public static BenchResult Run(BenchCase b, BenchSettings settings) => Measure(b, () =>
     {
+        var engine = Open(b);
+        return (() => engine.Step(Dt), engine);
+    }, settings);
+
+    /// <summary>A fresh engine with the case's world set up in an empty scene.</summary>
+    public static GameEngine Open(BenchCase b)
+    {
         var engine = new GameEngine();
         engine.Scenes.Register("Bench", _ => { });
         engine.Scenes.LoadSceneImmediate("Bench");
         b.Setup(engine);
-        return (() => engine.Step(Dt), engine);
-    }, settings);
+        return engine;
+    }
 
     /// <summary>
     /// Two passes over fresh set-ups from <paramref name="open"/>: the first warms the code up (the

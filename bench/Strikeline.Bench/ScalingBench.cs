@@ -12,11 +12,15 @@ namespace Strikeline.Bench;
 /// 8 m between neighbours), <c>soldiers-crowded-N</c> (the same at four times the density),
 /// <c>colliders-agents-N</c> (tiles of 100 m: 350 static blocks, 50 bodies thrown about by blasts and 100
 /// walkers with agents each) and <c>colliders-bodies-N</c> (tiles of 450 blocks and 50 bodies). Every
-/// tile adds 100 sight rays and 10 blast queries a frame.
+/// tile adds 100 sight rays and 10 blast queries a frame, and is fenced in (the fence's pieces count
+/// among its blocks), so what happens in one tile never depends on how many others there are.
 /// </summary>
 internal static class ScalingBench
 {
     private const float Tile = 100f;
+
+    // Colliders in the fence round every tile (counted among its static blocks).
+    private const int WallsPerTile = 8;
 
     // Every size is timed over the same stretch of play, so the fights are at the same stage.
     private const int TimedFrames = 300;
@@ -100,10 +104,11 @@ internal static class ScalingBench
         var ground = e.CreateObject("ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(side * Tile, 1f, side * Tile);
-        int blocks = walkers ? 350 : 450;
+        int blocks = (walkers ? 350 : 450) - WallsPerTile;
         for (int t = 0; t < side * side; t++)
         {
             var centre = TileCentre(t, side, half);
+            Walls(e, centre);
             for (int i = 0; i < blocks; i++)
             {
                 var block = e.CreateObject("block");
@@ -114,7 +119,8 @@ internal static class ScalingBench
             }
         }
 
-        var grid = NavGrid.Bake(e, new Aabb(new Vector3(-half, -1f, -half), new Vector3(half, 4f, half)));
+        // Baked from above the fences, so their cells are no ground to walk on.
+        var grid = NavGrid.Bake(e, new Aabb(new Vector3(-half, -1f, -half), new Vector3(half, 13f, half)));
         for (int t = 0; t < side * side; t++)
         {
             var centre = TileCentre(t, side, half);
@@ -147,6 +153,28 @@ internal static class ScalingBench
         }
     }
 
+    /// <summary>
+    /// A tile's own fence: eight wall pieces of 50 m round its edge, 12 m high. Sight rays, thrown crates
+    /// and walkers stay in their tile, so a tile at the world's edge costs what one in the middle does
+    /// and every size of the series has the same load per tile.
+    /// </summary>
+    private static void Walls(GameEngine e, Vector3 centre)
+    {
+        const float Inset = Tile / 2f - 0.5f;
+        for (int side = 0; side < 4; side++)
+        {
+            for (int half = 0; half < 2; half++)
+            {
+                float along = (half - 0.5f) * Tile / 2f;
+                bool alongX = side < 2;
+                float across = side % 2 == 0 ? -Inset : Inset;
+                var wall = e.CreateObject("wall");
+                wall.Transform.Position = centre + (alongX ? new Vector3(along, 6f, across) : new Vector3(across, 6f, along));
+                wall.AddComponent<BoxCollider>().Size = alongX ? new Vector3(Tile / 2f, 12f, 0.5f) : new Vector3(0.5f, 12f, Tile / 2f);
+            }
+        }
+    }
+
     private static Vector3 TileCentre(int t, int side, float half) =>
         new(-half + (t % side + 0.5f) * Tile, 0f, -half + (t / side + 0.5f) * Tile);
 
@@ -158,6 +186,7 @@ internal static class ScalingBench
         private readonly Random random;
         private readonly Vector3 centre;
         private NavMeshAgent agent = null!;
+        private float nextAsk;
 
         public Wanderer(int seed, Vector3 centre)
         {
@@ -174,19 +203,26 @@ internal static class ScalingBench
 
         protected override void Update()
         {
-            if (agent.RemainingDistance < 0.5f)
+            // A walker that ends up on a crate or a block top has no way down: its goals are out of
+            // reach and every path ends where it stands. It asks again once a second, as a soldier
+            // would, not every frame.
+            if (agent.RemainingDistance < 0.5f && Time.GameTime >= nextAsk)
             {
                 Next();
             }
         }
 
-        private void Next() => agent.SetDestination(centre + new Vector3(Coord(random), 0f, Coord(random)));
+        private void Next()
+        {
+            nextAsk = Time.GameTime + 1f;
+            agent.SetDestination(centre + new Vector3(Coord(random), 0f, Coord(random)));
+        }
     }
 
     /// <summary>A tile's sight rays and blast queries every frame, and a blast among its crates every two seconds.</summary>
     private sealed class Load : Behaviour
     {
-        private readonly List<Collider> found = new();
+        private readonly List<Collider> found = new(1024);
         private readonly Random random;
         private readonly Vector3 centre;
         private float nextBlast;

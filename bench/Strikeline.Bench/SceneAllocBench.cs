@@ -60,6 +60,12 @@ internal static class SceneAllocBench
 
     private static GameEngine Open(string scene)
     {
+        // A bench case's name (alloc:colliders-agents-8000) opens that case's set-up instead of a scene.
+        if (FrameBench.All.Find(c => c.Name.Equals(scene, StringComparison.OrdinalIgnoreCase)) is { } benchCase)
+        {
+            return FrameBench.Open(benchCase);
+        }
+
         // The log at the level the desktop host uses: debug lines are not made in a real run.
         var engine = new GameEngine(log: new GameLog { ToConsole = false, MinimumLevel = LogLevel.Info });
         GameBootstrap.Configure(engine, new GameOptions { Autoplay = true });
@@ -436,6 +442,8 @@ internal static class SceneAllocBench
             body(target, arg);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Totals[name] = Totals.GetValueOrDefault(name) + bytes;
+            if (bytes > 0 && TRACEHACK) { Console.WriteLine($"TRACE {engine.Time.FrameCount} {name} {bytes}\n{Environment.StackTrace}"); }
         }
+        public static bool TRACEHACK = Environment.GetEnvironmentVariable("TRACEHACK") == "1";
     }
 }

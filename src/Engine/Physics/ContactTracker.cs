@@ -22,13 +22,14 @@ internal sealed class ContactTracker
     public List<ContactPair> Active => active;
 
     /// <summary>
-    /// Keeps spare pair records (and room in the tables) for a quarter as many pairs as there are
+    /// Keeps spare pair records (and room in the tables) for half as many pairs as there are
     /// colliders, made while the world is built: a fight that brings more things into touch than ever
-    /// before then takes records from the spares instead of making them mid-play.
+    /// before then takes records from the spares instead of making them mid-play. (A quarter was too
+    /// few where crates pile up among walkers: a pile touches its neighbours and the ground at once.)
     /// </summary>
     public void Reserve(int colliders)
     {
-        int want = colliders / 4;
+        int want = colliders / 2;
         if (spare.Count + active.Count >= want)
         {
             return;

@@ -236,10 +236,15 @@ internal sealed class SpatialGrid
         }
     }
 
+    /// <summary>
+    /// The slot a cell's probe starts at: a scrambled column (x, y) plus z, so the cells of one column
+    /// lie side by side in the tables. Queries and rays step through neighbouring cells along z, and
+    /// those then share cache lines instead of each landing somewhere new in a big world's tables.
+    /// </summary>
     private static int Hash(long key)
     {
-        ulong h = (ulong)key * 0x9E3779B97F4A7C15UL;
-        return (int)(h >> 40);
+        ulong column = (ulong)(key >> 21) * 0x9E3779B97F4A7C15UL;
+        return (int)(column >> 40) + (int)(key & 0x1FFFFF);
     }
 
     private int Find(long key)
