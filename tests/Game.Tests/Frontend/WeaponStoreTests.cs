@@ -198,5 +198,7 @@ public sealed class WeaponStoreTests : IDisposable
         Assert.Equal(buy, store.WeaponInAPPButton!.GameObject.ActiveSelf);
         Assert.Equal(buy, store.WeaponPriceImage!.GameObject.ActiveSelf);
         Assert.Equal(equip, store.EquipedButton!.GameObject.ActiveSelf);
+        // "EQUIPPED" says so only for the weapon equipped, never behind the buttons of another.
+        Assert.Equal(!buy && !equip, store.EquippedLabel!.ActiveSelf);
     }
 }

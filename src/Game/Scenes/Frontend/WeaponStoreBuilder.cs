@@ -38,7 +38,7 @@ internal static class WeaponStoreBuilder
         // Centre: the stand shows through; arrows either side, the controls below.
         var next = ui.Button(t, "NextWeapon", ">", UiRect.At(TextAnchor.MiddleCenter, 250, 0, 64, 84), store.NextWeopon, ButtonLook.Secondary, 36);
         ui.Button(t, "PreviousWeapon", "<", UiRect.At(TextAnchor.MiddleCenter, -170, 0, 64, 84), store.PreWeapon, ButtonLook.Secondary, 36);
-        ui.Label(t, "Equipped", "EQUIPPED", UiRect.At(TextAnchor.LowerCenter, 40, 64, 260, 50), 26, GameTheme.Accent);
+        store.EquippedLabel = ui.Label(t, "Equipped", "EQUIPPED", UiRect.At(TextAnchor.LowerCenter, 40, 64, 260, 50), 26, GameTheme.Accent).GameObject;
         // A gap between the two: touching plates read as one button.
         var deal = ui.Row(t, "Deal", UiRect.At(TextAnchor.LowerCenter, 50, 56, 412, 64), 12).Transform;
         store.WeaponPurchaseButton = ui.Button(deal, "Buy", "BUY", UiRect.Sized(200, 64), store.PurchaseWeapon, ButtonLook.Primary, 28);
