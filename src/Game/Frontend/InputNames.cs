@@ -16,6 +16,9 @@ public static class InputNames
         [(ControlBindings.SelectNextWeapon, 0)] = "NEXT WEAPON",
         [(ControlBindings.Interact, 0)] = "USE",
         [(ControlBindings.Scoreboard, 0)] = "SCORES",
+        // The triggers read as axes: the left one aims (held past a tenth), the right one is read raw.
+        [(ControlBindings.LeftTrigger, 0)] = "AIM (LEFT TRIGGER)",
+        [(ControlBindings.RightTrigger, 0)] = "RIGHT TRIGGER",
     };
 
     /// <summary>The caption of a control (with its direction on an axis); a control without one of its own is named in capitals.</summary>

@@ -87,12 +87,14 @@ public sealed partial class SettingsScreen : Behaviour
         OnClose?.Invoke();
     }
 
-    /// <summary>One press of the back control: stops a rebinding first, else closes.</summary>
+    /// <summary>
+    /// One press of the back control. While a cell waits for an input the press is that cell's: Esc
+    /// stops the wait and the pad's B may be the button chosen, so nothing closes.
+    /// </summary>
     public void Back()
     {
         if (HoldsBackControl)
         {
-            CancelListening();
             return;
         }
 

@@ -128,6 +128,47 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_gamepad_cell_takes_a_pad_button_or_a_trigger_and_refuses_one_in_use()
+    {
+        var screen = Open(3);
+        int jump = screen.Groups.ToList().IndexOf((ControlBindings.Jump, 0));
+        while (jump >= (screen.ControlsPage + 1) * SettingsScreen.RowsPerPage)
+        {
+            Click("NextPage");
+        }
+
+        string cell = "Pad" + (jump - screen.ControlsPage * SettingsScreen.RowsPerPage);
+        var input = game.Engine.Input;
+        Click(cell);
+        Press(KeyCode.K); // a key is not a pad button: still waiting
+        Assert.NotNull(screen.Listening);
+        input.BeginFrame();
+        input.SetGamepadButton(GamepadButton.East, true);
+        game.Step();
+        input.BeginFrame();
+        input.SetGamepadButton(GamepadButton.East, false);
+        game.Step();
+        Assert.Equal("PAD B IS ALREADY USED BY CROUCH", screen.Status);
+        Assert.True(game.Nav.SoundSettingPanel!.ActiveSelf); // B was the answer, not a back press
+
+        Click(cell);
+        input.BeginFrame();
+        input.SetGamepadAxis(GamepadAxis.LeftTrigger, 0.9f);
+        game.Step();
+        input.BeginFrame();
+        input.SetGamepadAxis(GamepadAxis.LeftTrigger, 0f);
+        game.Step();
+        Assert.Equal("LT IS ALREADY USED BY AIM (LEFT TRIGGER)", screen.Status);
+
+        Click(cell);
+        input.BeginFrame();
+        input.SetGamepadButton(GamepadButton.DpadDown, true);
+        game.Step();
+        Assert.Equal("JUMP: D-PAD DOWN", screen.Status);
+        Assert.Contains(KitWorld.Of(game.Engine).Controls.Bindings, b => b.Control == ControlBindings.Jump && b.Source == BindingSource.PadButton && b.Code == (int)GamepadButton.DpadDown);
+    }
+
+    [Fact]
     public void Escape_while_a_cell_waits_stops_the_wait_and_only_the_next_one_closes_the_window()
     {
         var screen = Open(3);
@@ -169,5 +210,35 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Contains(bindings, b => b.Control == ControlBindings.Jump && b.Code == (int)KeyCode.J && b.Source == BindingSource.Key);
         // W is the forward key: the stored fire on W is refused and fire keeps the mouse.
         Assert.Contains(bindings, b => b.Control == ControlBindings.Fire && b.Source == BindingSource.MouseButton);
+    }
+}
+
+/// <summary>The settings' own profile keys against every other key the game stores.</summary>
+public sealed class SettingsKeysTests
+{
+    [Fact]
+    public void No_settings_key_is_one_of_the_games_or_a_catalogue_name_and_catalogues_may_not_take_one()
+    {
+        using var game = new MenuFixture();
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var w in WeaponsStoreController.Instance!.AllWeapons)
+        {
+            names.Add(w.WeaponName);
+        }
+
+        foreach (var m in MissionManager.Instance!.TotalMissions)
+        {
+            names.Add(m.MissionName);
+        }
+
+        Assert.NotEmpty(names);
+        Assert.Equal(SettingsKeys.All.Count, SettingsKeys.All.Distinct().Count());
+        foreach (string key in SettingsKeys.All)
+        {
+            Assert.True(key.StartsWith(SettingsKeys.Prefix, StringComparison.Ordinal) || key.StartsWith("record.", StringComparison.Ordinal), key);
+            Assert.DoesNotContain(key, names);
+            // The catalogue check refuses any name in the fixed set, so no later weapon or mission can take one.
+            Assert.Contains(key, ProfileKeys.Fixed);
+        }
     }
 }
