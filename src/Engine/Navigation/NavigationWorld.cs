@@ -170,6 +170,24 @@ public sealed class NavigationWorld : IEngineSystem
 
     internal void Add(NavMeshAgent agent) => agents.Add(agent);
 
+    /// <summary>An agent was made: the tables that file agents get room for it now, not when it first walks.</summary>
+    internal void Expect()
+    {
+        agents.Expect();
+        int n = agents.Expected;
+        if (state.Length < n)
+        {
+            state = new Filed[Math.Max(n, state.Length * 2)];
+        }
+
+        if (filed.Capacity < n)
+        {
+            filed.Capacity = Math.Max(n, filed.Capacity * 2);
+        }
+
+        near.Reserve(n);
+    }
+
     internal void Remove(NavMeshAgent agent) => agents.Remove(agent);
 
     /// <summary>
