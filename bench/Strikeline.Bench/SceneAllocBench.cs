@@ -442,8 +442,6 @@ internal static class SceneAllocBench
             body(target, arg);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Totals[name] = Totals.GetValueOrDefault(name) + bytes;
-            if (bytes > 0 && TRACEHACK) { Console.WriteLine($"TRACE {engine.Time.FrameCount} {name} {bytes}\n{Environment.StackTrace}"); }
         }
-        public static bool TRACEHACK = Environment.GetEnvironmentVariable("TRACEHACK") == "1";
     }
 }

@@ -27,10 +27,11 @@ public sealed class QualityTests
             var lo = levels[i - 1];
             var hi = levels[i];
             Assert.True(lo.ShadowSize <= hi.ShadowSize && lo.ShadowTaps <= hi.ShadowTaps && lo.RenderScale <= hi.RenderScale && lo.ShadowReach <= hi.ShadowReach);
+            Assert.True(lo.ParticleStride >= hi.ParticleStride);
             Assert.True(!lo.Msaa || hi.Msaa);
         }
 
         var high = QualityLevel.High;
-        Assert.True(high.Msaa && high.SkyShading && high.RenderScale == 1f && high.ShadowTaps == 4);
+        Assert.True(high.Msaa && high.SkyShading && high.RenderScale == 1f && high.ShadowTaps == 4 && high.ParticleStride == 1);
     }
 }

@@ -19,7 +19,8 @@ internal sealed class EffectsRenderer : IDisposable
     }
 
     /// <summary>Draws the effects one camera sees. Must run inside the camera's 3D mode, after the opaque world.</summary>
-    public void Draw(RenderView scene, Camera cam, Camera3D view, in FrameLook look)
+    /// <param name="particleStride">Every how manyth particle is drawn (1: all); the drawn ones grow to cover for the rest.</param>
+    public void Draw(RenderView scene, Camera cam, Camera3D view, in FrameLook look, int particleStride = 1)
     {
         var camPos = cam.Transform.Position;
         float far = cam.FarClipPlane;
@@ -65,7 +66,9 @@ internal sealed class EffectsRenderer : IDisposable
                 var positions = ps.Positions;
                 var sizes = ps.Sizes;
                 var colors = ps.Colors;
-                for (int i = 0; i < positions.Length; i++)
+                int stride = Math.Max(1, particleStride);
+                float grow = MathF.Sqrt(stride);
+                for (int i = 0; i < positions.Length; i += stride)
                 {
                     var p = positions[i];
                     float dist = Vector3.Distance(p, camPos);
@@ -81,7 +84,7 @@ internal sealed class EffectsRenderer : IDisposable
                     }
 
                     // Pull the sprite towards the eye by half its size so the ground does not slice it with a hard edge.
-                    float size = sizes[i];
+                    float size = sizes[i] * grow;
                     if (dist > 1e-3f)
                     {
                         p += (camPos - p) * (MathF.Min(size * 0.5f, dist * 0.5f) / dist);

@@ -282,7 +282,7 @@ internal sealed class SceneRenderer : IDrawPass
             seeThrough.Clear();
         }
 
-        effects.Draw(view, cam, view3D, look);
+        effects.Draw(view, cam, view3D, look, level.ParticleStride);
         Gfx.EndMode3D();
     }
 

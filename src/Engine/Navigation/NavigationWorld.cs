@@ -12,7 +12,7 @@ public sealed class NavigationWorld : IEngineSystem
     private readonly GameEngine engine;
     private readonly NeighbourGrid near = new(4f);
     private readonly List<NavMeshAgent> filed = new();
-    private Filed[] state = new Filed[64];
+    private int[] picked = new int[64];
     private NavGrid? grid;
     private int filedFrame = -1;
     private int filedMembership = -1;
@@ -95,12 +95,20 @@ public sealed class NavigationWorld : IEngineSystem
         // the gap closed at the pair's relative speed, at most this agent's wish plus the fastest walker.
         // The slack covers how far the others have walked since they were filed this frame.
         float lookRadius = self.Radius + widest + AvoidanceMargin + (len + fastest) * horizon + drift;
+        int count = 0;
         foreach (int k in near.Around(feet, lookRadius))
         {
-            // The others as they stood when filed this frame: side by side in one array, so a crowd's
-            // look stays in the cache instead of visiting every agent and its transform.
-            ref readonly var other = ref state[k];
-            if (filed[k] == self)
+            picked[count++] = k;
+        }
+
+        // The few near ones in the order of the agents themselves, each as it stands now (those that
+        // moved earlier this frame where they went): the pushes add up exactly as a walk over every
+        // agent would add them, only the far ones are never looked at.
+        Array.Sort(picked, 0, count);
+        for (int j = 0; j < count; j++)
+        {
+            var other = filed[picked[j]];
+            if (other == self)
             {
                 continue;
             }
@@ -127,7 +135,7 @@ public sealed class NavigationWorld : IEngineSystem
             }
 
             // Where will they be closest, walking as they do now?
-            var rel = desired - other.FlatVelocity;
+            var rel = desired - MathEx.Flat(other.Velocity);
             float rel2 = rel.LengthSquared();
             if (rel2 < 1e-6f)
             {
@@ -170,6 +178,24 @@ public sealed class NavigationWorld : IEngineSystem
 
     internal void Add(NavMeshAgent agent) => agents.Add(agent);
 
+    /// <summary>An agent was made: the tables that file agents get room for it now, not when it first walks.</summary>
+    internal void Expect()
+    {
+        agents.Expect();
+        int n = agents.Expected;
+        if (picked.Length < n)
+        {
+            picked = new int[Math.Max(n, picked.Length * 2)];
+        }
+
+        if (filed.Capacity < n)
+        {
+            filed.Capacity = Math.Max(n, filed.Capacity * 2);
+        }
+
+        near.Reserve(n);
+    }
+
     internal void Remove(NavMeshAgent agent) => agents.Remove(agent);
 
     /// <summary>
@@ -191,9 +217,9 @@ public sealed class NavigationWorld : IEngineSystem
         fastest = 0f;
         widest = 0f;
         float hardest = 0f;
-        if (state.Length < agents.Count)
+        if (picked.Length < agents.Count)
         {
-            state = new Filed[Math.Max(agents.Count, state.Length * 2)];
+            picked = new int[Math.Max(agents.Count, picked.Length * 2)];
         }
 
         for (int i = 0; i < agents.Count; i++)
@@ -203,7 +229,6 @@ public sealed class NavigationWorld : IEngineSystem
             var v = MathEx.Flat(a.Velocity);
             filed.Add(a);
             near.Add(feet);
-            state[i] = new Filed(feet, v, a.Radius, a.Speed);
             fastest = MathF.Max(fastest, v.Length());
             widest = MathF.Max(widest, a.Radius);
             hardest = MathF.Max(hardest, a.Acceleration);
@@ -215,9 +240,6 @@ public sealed class NavigationWorld : IEngineSystem
         drift = 0.25f + (fastest + hardest * dt) * dt + hardest * dt * AvoidanceHorizon;
         near.Build();
     }
-
-    /// <summary>What steering needs of an agent, as it stood when the agents were filed.</summary>
-    private readonly record struct Filed(Vector3 Feet, Vector3 FlatVelocity, float Radius, float Speed);
 
     void IEngineSystem.FixedStep(float dt)
     {

@@ -51,6 +51,34 @@ public sealed class NeighbourGrid
     /// <summary>Forgets every point; add new ones, then <see cref="Build"/>.</summary>
     public void Clear() => Count = 0;
 
+    /// <summary>Makes room for <paramref name="count"/> points (their arrays and buckets), so filing that many allocates nothing.</summary>
+    public void Reserve(int count)
+    {
+        if (points.Length < count)
+        {
+            Array.Resize(ref points, Math.Max(count, points.Length * 2));
+        }
+
+        if (cellX.Length < points.Length)
+        {
+            cellX = new int[points.Length];
+            cellZ = new int[points.Length];
+            bucketOf = new int[points.Length];
+            sorted = new int[points.Length];
+        }
+
+        int buckets = 128;
+        while (buckets < count * 2)
+        {
+            buckets <<= 1;
+        }
+
+        if (bucketStart.Length < buckets + 1)
+        {
+            bucketStart = new int[buckets + 1];
+        }
+    }
+
     /// <summary>Adds a point and returns its number.</summary>
     public int Add(Vector3 point)
     {
