@@ -29,6 +29,17 @@ public sealed class PauseSettingsTests
         Assert.Equal(PlayerSettings.DefaultFieldOfView + 5, f.Engine.Prefs.GetInt(SettingsKeys.FieldOfView));
         Assert.Equal(0f, f.Engine.Time.TimeScale); // still paused
 
+        // DONE goes back to the pause panel, whose slider shows the sensitivity the window set.
+        screen.Transform.FindDeep("SensitivityUp")!.GameObject.GetComponent<Button>()!.Click();
+        screen.Transform.FindDeep("Close")!.GameObject.GetComponent<Button>()!.Click();
+        f.Step();
+        Assert.Null(f.Engine.FindObjectOfType<SettingsScreen>());
+        Assert.True(pause.ActiveInHierarchy);
+        Assert.Equal(PlayerSettings.DefaultSensitivity + 0.1f, pause.GetComponent<BaseUI>()!.SensitivityBar!.Value, 3);
+        pause.Transform.FindDeep("Settings")!.GameObject.GetComponent<Button>()!.Click();
+        f.Step();
+        screen = f.Engine.FindObjectOfType<SettingsScreen>()!;
+
         pause.GetComponent<BaseUI>()!.Resume();
         f.Step(2);
         Assert.True(screen.IsDestroyed || !screen.GameObject.ActiveInHierarchy);

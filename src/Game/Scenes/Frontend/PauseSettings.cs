@@ -19,7 +19,16 @@ public static class PauseSettings
         var ui = UiBuilder.For(engine);
         var canvas = ui.Canvas(engine, "PauseSettings", SortOrder, CanvasScaleMode.Expand);
         var root = canvas.GameObject;
-        var screen = SettingsPanelBuilder.Build(engine, ui, canvas.Transform, menu: null, close: () => engine.Destroy(root));
+        var screen = SettingsPanelBuilder.Build(engine, ui, canvas.Transform, menu: null, close: () =>
+        {
+            // The level's pause slider shows the sensitivity too: it takes up what the window set.
+            if (!owner.IsDestroyed && owner.GetComponent<Strikeline.Game.Level.BaseUI>()?.SensitivityBar is { } slider)
+            {
+                slider.Set(engine.Container.Get<Strikeline.Game.Profile.PlayerSettings>().Sensitivity);
+            }
+
+            engine.Destroy(root);
+        });
         canvas.OnCancel = screen.Back;
         screen.Owner = owner;
         screen.GameObject.SetActive(true);
