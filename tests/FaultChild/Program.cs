@@ -81,23 +81,18 @@ switch (mode)
             engine.FindObjectOfType<CutSceneManager>()?.StartGamePlay();
             engine.Step(Dt);
             var level = InGameController.Instance!;
-            level.MissionComplete();
-            // The unlock, coins and XP are stored about two seconds later: the operation is that frame.
-            float wonAt = engine.Time.GameTime;
-            while (engine.Time.GameTime - wonAt < 1.9f)
-            {
-                engine.Step(Dt);
-            }
 
+            // The unlock, coins and XP are stored the moment the level is won: that call is the operation.
             Begin();
-            int unlocked = missions.GetunLockedLevels(MenuNames.Campaign);
-            for (int f = 0; f < 40 && missions.GetunLockedLevels(MenuNames.Campaign) == unlocked; f++)
+            level.MissionComplete();
+            End();
+
+            // The result panel comes up two seconds later and must not store anything more.
+            float wonAt = engine.Time.GameTime;
+            while (engine.Time.GameTime - wonAt < 2.5f)
             {
                 engine.Step(Dt);
             }
-
-            engine.Step(Dt);
-            End();
         }
 
         break;

@@ -277,17 +277,35 @@ public sealed class NavMeshAgent : Behaviour
             return;
         }
 
-        var next = feet + new Vector3(step.X, 0f, step.Z);
         var grid = Engine.Navigation.Grid;
-        next.Y = grid?.GroundHeight(next, feet.Y) ?? feet.Y;
-        if (grid is not null && MathF.Abs(next.Y - feet.Y) > grid.MaxStep + StepTolerance)
+        if (grid is null)
         {
-            // A push off the path (avoidance, a cut corner) onto the top of a wall or a crate, or over an
-            // edge: a walker cannot step that, so the agent stays where it is this frame.
+            Transform.Position = feet + new Vector3(step.X, 0f, step.Z) + new Vector3(0f, BaseOffset, 0f);
             return;
         }
 
-        Transform.Position = next + new Vector3(0f, BaseOffset, 0f);
+        // A push off the path (avoidance, a cut corner) onto the top of a wall or a crate, or over an
+        // edge, is not a step a walker can take: it slides along the obstacle on one axis instead, and
+        // stands still only when neither way is open (the progress watch then plans again).
+        float here = grid.GroundHeight(feet, feet.Y);
+        if (TryStep(grid, feet, here, new Vector3(step.X, 0f, step.Z), out var next)
+            || TryStep(grid, feet, here, new Vector3(step.X, 0f, 0f), out next)
+            || TryStep(grid, feet, here, new Vector3(0f, 0f, step.Z), out next))
+        {
+            Transform.Position = next + new Vector3(0f, BaseOffset, 0f);
+        }
+    }
+
+    private static bool TryStep(NavGrid grid, Vector3 feet, float here, Vector3 flatStep, out Vector3 next)
+    {
+        next = feet + flatStep;
+        if (flatStep == Vector3.Zero)
+        {
+            return false;
+        }
+
+        next.Y = grid.GroundHeight(next, feet.Y);
+        return MathF.Abs(next.Y - here) <= grid.MaxStep + StepTolerance;
     }
 
     private float PathLength(Vector3 feet)

@@ -33,4 +33,27 @@ public class AgentStepTests
 
         Assert.Equal(climbs ? height : 0f, highest, 2);
     }
+
+    [Fact]
+    public void An_agent_pushed_slantwise_against_a_wall_slides_along_it_instead_of_standing_still()
+    {
+        using var t = new TestEngine();
+        t.Ground();
+        t.Box("wall", new Vector3(0f, 0.5f, 3f), new Vector3(8f, 1f, 2f));
+        NavGrid.Bake(t.Engine, new Aabb(new Vector3(-10f, -1f, -10f), new Vector3(10f, 4f, 10f)), 0.5f, 0.35f);
+        var agent = t.Create("soldier").AddComponent<NavMeshAgent>();
+        agent.Transform.Position = new Vector3(-2f, 0f, 1.6f);
+        agent.Avoidance = false;
+        agent.Acceleration = 0f;
+        agent.Velocity = new Vector3(1f, 0f, 2f);
+
+        for (int i = 0; i < 60; i++)
+        {
+            t.Engine.Step(1f / 60f);
+        }
+
+        var p = agent.Transform.Position;
+        Assert.Equal(0f, p.Y, 2);
+        Assert.True(p.X > -1.2f, $"the agent stood still at {p}");
+    }
 }

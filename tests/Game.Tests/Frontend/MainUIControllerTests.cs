@@ -1,6 +1,7 @@
 using Strikeline.Engine;
 using Strikeline.Game.Content.Audio;
 using Strikeline.Game.Frontend;
+using Strikeline.Game.Profile;
 
 namespace Strikeline.Game.Tests.Frontend;
 
@@ -155,26 +156,32 @@ public sealed class MainUIControllerTests : IDisposable
     [Fact]
     public void Starting_a_level_whose_scene_is_missing_returns_to_the_level_cards_with_a_notice()
     {
-        // The deathmatch arena is the level scene still to be built.
-        game.Missions.SetSelectedMission("Mission_2");
-        Assert.False(game.Engine.Scenes.Exists(game.Missions.GetSceneName()), "this test needs a level scene that is not built");
-        Nav.OpenMenu("MissionSelection");
-        Nav.OpenMenu("StartGame");
-        game.Run(0.5f);
+        // Every mission of the shipped catalogue has its scenes; one more names a scene nobody builds.
+        using var fixture = new MenuFixture(arrange: e =>
+        {
+            var catalogs = e.Container.Get<GameCatalogs>();
+            Mission unbuilt = new("Unbuilt", ["NoSuchScene"], [10], [10], ["Nowhere"], [1]);
+            e.Container.Replace(new GameCatalogs(catalogs.WeaponCatalog, new MissionCatalog([.. catalogs.MissionCatalog.TotalMissions, unbuilt])));
+        });
+        var menu = fixture.Nav;
+        fixture.Missions.SetSelectedMission("Unbuilt");
+        Assert.False(fixture.Engine.Scenes.Exists(fixture.Missions.GetSceneName()), "this test needs a level scene that is not built");
+        menu.OpenMenu("MissionSelection");
+        menu.OpenMenu("StartGame");
+        fixture.Run(0.5f);
 
-        Assert.False(Nav.LoadingPanle!.ActiveSelf);
-        Assert.False(Nav.isLoadingStart);
-        Assert.Equal(2, Nav.CurrentScreen);
-        Assert.NotNull(game.Engine.FindObjectOfType<GenericPopUp>());
-        Assert.Equal(0, Nav.LevelLoadsStarted);
+        Assert.False(menu.LoadingPanle!.ActiveSelf);
+        Assert.False(menu.isLoadingStart);
+        Assert.Equal(2, menu.CurrentScreen);
+        Assert.NotNull(fixture.Engine.FindObjectOfType<GenericPopUp>());
+        Assert.Equal(0, menu.LevelLoadsStarted);
 
         // The player can start another level afterwards.
-        game.Missions.SetSelectedMission("Mission_1");
-        var nav = Nav;
-        nav.OpenMenu("StartGame");
-        game.Run(2f);
-        Assert.Equal(1, nav.LevelLoadsStarted);
-        Assert.Equal(game.Missions.GetSceneName(), game.Engine.Scenes.ActiveScene.Name);
+        fixture.Missions.SetSelectedMission("Mission_1");
+        menu.OpenMenu("StartGame");
+        fixture.Run(2f);
+        Assert.Equal(1, menu.LevelLoadsStarted);
+        Assert.Equal(fixture.Missions.GetSceneName(), fixture.Engine.Scenes.ActiveScene.Name);
     }
 
     [Theory]

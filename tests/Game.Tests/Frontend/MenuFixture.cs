@@ -41,7 +41,7 @@ internal sealed class MenuFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public MenuFixture(Action<MemoryPreferenceStore>? seed = null, string startScene = MenuNames.MenuScene, GameOptions? options = null)
+    public MenuFixture(Action<MemoryPreferenceStore>? seed = null, string startScene = MenuNames.MenuScene, GameOptions? options = null, Action<GameEngine>? arrange = null)
     {
         seed?.Invoke(Store);
         Engine = new GameEngine(Store);
@@ -50,6 +50,7 @@ internal sealed class MenuFixture : IDisposable
         var links = Engine.Container.Get<FrontendSettings>();
         Engine.Container.Replace(links with { PrivacyPolicyUrl = "https://policy.example.com/privacy" });
         Engine.Container.Replace<IMenuAds>(Ads);
+        arrange?.Invoke(Engine);
         Engine.Scenes.LoadSceneImmediate(startScene);
         Step();
     }

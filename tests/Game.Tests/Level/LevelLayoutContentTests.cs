@@ -107,7 +107,7 @@ public class LevelLayoutContentTests
         { "a bomb without a timer", j => Task(j, "Bomb", 0, 0, 10, null), "Mission_1.json: specialTasks[0]: timer: a bomb needs a countdown of more than 0 seconds" },
         { "a bomb nobody counts", j => Task(j, "Bomb", 0, 0, 10, 60), "Mission_1.json: (layout): totalSpecialTask: 0 special tasks asked for but the layout holds 1" },
         { "a hostage inside a house", j => { Task(j, "Hostage", At(j, 0, 0), 0, At(j, 0, 2), null); Count(j, 1); }, "Mission_1.json: (layout): specialTasks[0].position: the hostage at" },
-        { "a hostage off the ground", j => { Task(j, "Hostage", 90, 0, 0, null); Count(j, 1); }, "Mission_1.json: (layout): specialTasks[0].position: the hostage at (90, 0, 0) lies outside the walkable ground" },
+        { "a hostage off the ground", j => { Task(j, "Hostage", 0, 80, 10, null); Count(j, 1); }, "Mission_1.json: (layout): specialTasks[0].position: the hostage at (0, 80, 10) lies outside the walkable ground" },
         { "a bomb's field on a hostage", j => { Task(j, "Hostage", 0, 0, 10, null); j["specialTasks"]![0]!["charges"] = new JsonArray(); }, "Mission_1.json: specialTasks[0]: charges: unknown field" },
         { "a charge inside a crate", j => { Task(j, "Bomb", 0, 0, 10, 60); j["specialTasks"]![0]!["charges"] = new JsonArray(new JsonArray(Crate(j, 0), 0, Crate(j, 2))); j["isToDefuseBomb"] = true; j["totalSpecialTask"] = 1; }, "Mission_1.json: (layout): specialTasks[0].charges[0]: the charge at" },
         { "a beat of one point", j => j["waves"]![0]!["enemies"]![0]!["patrol"] = new JsonArray(new JsonArray(0, 0, 0)), "Mission_1.json: waves[0].enemies[0]: patrol: needs at least 2 entries" },
