@@ -9,7 +9,7 @@ namespace Strikeline.Game.Level.Layout;
 /// prop stands on or around the ground, and nothing solid covers where the player, a soldier, a cover
 /// point, an objective or the extraction point stands.
 /// </summary>
-internal static class LevelPlaceReader
+public static class LevelPlaceReader
 {
     /// <summary>Bounds of a prop's size factor: smaller is a toy, larger a landmark the level cannot hold.</summary>
     public const float MinScale = 0.3f, MaxScale = 5f;
@@ -17,7 +17,7 @@ internal static class LevelPlaceReader
     /// <summary>Room kept clear round a spot someone stands on, beyond a solid prop's footprint.</summary>
     public const float Clearance = 0.6f;
 
-    public static LevelPlace Read(JsonFields layout, float groundSize)
+    internal static LevelPlace Read(JsonFields layout, float groundSize)
     {
         if (layout.Object("place", required: false) is not { } f)
         {
@@ -71,7 +71,7 @@ internal static class LevelPlaceReader
     }
 
     /// <summary>Refuses a solid prop over any spot the level needs to stand on.</summary>
-    public static void Check(LevelLayout l, JsonFields r)
+    internal static void Check(LevelLayout l, JsonFields r)
     {
         var props = l.Place.Props;
         for (int i = 0; i < props.Count; i++)
