@@ -42,17 +42,18 @@ public static class PlaceProps
         switch (p.Kind)
         {
             case "palm":
-                for (int k = 0; k < 4; k++)
+                for (int k = 0; k < 2; k++)
                 {
-                    // A trunk that leans a little more at every joint.
-                    Part(t, PrimitiveShape.Cylinder, new Vector3(k * 0.12f, 1.1f + k * 2.1f, 0f), new Vector3(0.38f - k * 0.04f, 2.2f, 0.38f - k * 0.04f), m.Named("wood", 0.8f), new Vector3(0f, 0f, -4f - k * 2f));
+                    // A trunk that leans a little more at its joint.
+                    Part(t, PrimitiveShape.Cylinder, new Vector3(k * 0.3f, 2.1f + k * 4.2f, 0f), new Vector3(0.36f - k * 0.08f, 4.3f, 0.36f - k * 0.08f), m.Named("wood", 0.8f), new Vector3(0f, 0f, -3f - k * 4f));
                 }
 
-                for (int k = 0; k < 6; k++)
+                for (int k = 0; k < 4; k++)
                 {
-                    float a = k * 60f + seed * 17f;
+                    float a = k * 90f + seed * 17f;
                     var dir = new Vector3(MathF.Cos(a * MathF.PI / 180f), 0f, MathF.Sin(a * MathF.PI / 180f));
-                    Part(t, PrimitiveShape.Sphere, new Vector3(0.5f, 8.4f, 0f) + dir * 1.4f, new Vector3(3.2f, 0.35f, 0.9f), Own("grass", 0.85f), new Vector3(0f, -a, -18f));
+                    // Fronds are flat blades drooping out from the crown: a few faces each, many palms to a place.
+                    Part(t, PrimitiveShape.Cube, new Vector3(0.6f, 8.3f, 0f) + dir * 1.5f, new Vector3(3.4f, 0.12f, 0.9f), Own("grass", 0.85f - k % 2 * 0.1f), new Vector3(0f, -a, -20f));
                 }
 
                 break;
@@ -63,27 +64,27 @@ public static class PlaceProps
                 break;
             case "pine":
                 Part(t, PrimitiveShape.Cylinder, new Vector3(0f, 1f, 0f), new Vector3(0.4f, 2f, 0.4f), m.Named("wood", 0.6f));
-                for (int k = 0; k < 3; k++)
+                for (int k = 0; k < 2; k++)
                 {
-                    Part(t, PrimitiveShape.Cone, new Vector3(0f, 2.6f + k * 1.7f, 0f), new Vector3(3.6f - k * 0.9f, 2.6f, 3.6f - k * 0.9f), Own("olive", 0.7f + k * 0.06f));
+                    Part(t, PrimitiveShape.Cone, new Vector3(0f, 3f + k * 2.2f, 0f), new Vector3(3.6f - k * 1.2f, 3.2f, 3.6f - k * 1.2f), Own("olive", 0.7f + k * 0.06f));
                 }
 
-                Part(t, PrimitiveShape.Cone, new Vector3(0f, 6.4f, 0f), new Vector3(1.2f, 0.9f, 1.2f), m.Named("snow"));
+                Part(t, PrimitiveShape.Cone, new Vector3(0f, 6.4f, 0f), new Vector3(1.1f, 1f, 1.1f), m.Named("snow"));
                 break;
             case "bush":
-                Part(t, PrimitiveShape.Sphere, new Vector3(0f, 0.45f, 0f), new Vector3(1.6f, 0.9f, 1.4f), Own("olive", 0.9f));
-                Part(t, PrimitiveShape.Sphere, new Vector3(0.6f, 0.35f, 0.3f), new Vector3(1f, 0.7f, 1f), Own("olive", 1.05f));
+                Part(t, PrimitiveShape.Sphere, new Vector3(0f, 0.45f, 0f), new Vector3(1.7f, 1f, 1.5f), Own("olive", 0.9f));
                 break;
             case "reeds":
-                for (int k = 0; k < 7; k++)
+                for (int k = 0; k < 4; k++)
                 {
                     Part(t, PrimitiveShape.Cylinder, new Vector3((k % 3 - 1) * 0.35f, 0.8f, (k / 3 - 1) * 0.3f), new Vector3(0.07f, 1.6f + (k % 2) * 0.5f, 0.07f), Own("grass", 0.9f), new Vector3((k % 2 - 0.5f) * 14f, 0f, (k % 3 - 1) * 10f));
                 }
 
                 break;
             case "rock":
-                Part(t, PrimitiveShape.Sphere, new Vector3(0f, 0.5f, 0f), new Vector3(3.4f, 2.4f, 2.8f), m.Named(p.Color ?? "rock", 1f, SurfacePattern.Noise, 1.5f), new Vector3(8f, seed * 37f, 5f));
-                Part(t, PrimitiveShape.Sphere, new Vector3(0.8f, 0.3f, 0.7f), new Vector3(1.8f, 1.4f, 1.6f), Own("rock", 0.9f), new Vector3(0f, 20f, 12f));
+                // Faceted boulders: turned blocks half sunk into the ground.
+                Part(t, PrimitiveShape.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(2.8f, 1.8f, 2.2f), m.Named(p.Color ?? "rock", 1f, SurfacePattern.Noise, 1.5f), new Vector3(14f, seed * 37f, 18f));
+                Part(t, PrimitiveShape.Cube, new Vector3(0.8f, 0.2f, 0.7f), new Vector3(1.5f, 1.2f, 1.3f), m.Named(p.Color ?? "rock", 0.9f, SurfacePattern.Noise, 1.5f), new Vector3(-10f, 20f + seed * 13f, 24f));
                 break;
             case "fuelTank":
                 Part(t, PrimitiveShape.Cylinder, new Vector3(0f, 3f, 0f), new Vector3(8f, 6f, 8f), Own("white", 0.95f));
@@ -112,11 +113,7 @@ public static class PlaceProps
             case "wreck":
                 Part(t, PrimitiveShape.Cube, new Vector3(0f, 0.6f, 0f), new Vector3(4f, 0.8f, 1.8f), Own("rust", 0.7f));
                 Part(t, PrimitiveShape.Cube, new Vector3(-0.3f, 1.25f, 0f), new Vector3(2f, 0.6f, 1.6f), m.Named("dark", 1.2f), new Vector3(0f, 0f, 4f));
-                for (int k = 0; k < 4; k++)
-                {
-                    Part(t, PrimitiveShape.Cylinder, new Vector3(k < 2 ? -1.3f : 1.3f, 0.35f, k % 2 == 0 ? -0.9f : 0.9f), new Vector3(0.7f, 0.3f, 0.7f), m.Named("dark", 0.6f), new Vector3(90f, 0f, 0f));
-                }
-
+                Part(t, PrimitiveShape.Cube, new Vector3(0f, 0.15f, 0f), new Vector3(3.6f, 0.3f, 1.9f), m.Named("dark", 0.6f));
                 break;
             case "barrels":
                 for (int k = 0; k < 3; k++)
@@ -126,15 +123,8 @@ public static class PlaceProps
 
                 break;
             case "sandbags":
-                for (int k = 0; k < 5; k++)
-                {
-                    Part(t, PrimitiveShape.Capsule, new Vector3(-1.6f + k * 0.8f, 0.2f, 0f), new Vector3(0.4f, 0.45f, 0.45f), Own("sand", 0.92f), new Vector3(0f, 0f, 90f));
-                    if (k < 4)
-                    {
-                        Part(t, PrimitiveShape.Capsule, new Vector3(-1.2f + k * 0.8f, 0.6f, 0f), new Vector3(0.4f, 0.45f, 0.45f), Own("sand", 0.85f), new Vector3(0f, 0f, 90f));
-                    }
-                }
-
+                Part(t, PrimitiveShape.Capsule, new Vector3(0f, 0.25f, 0f), new Vector3(0.5f, 2f, 0.55f), Own("sand", 0.92f), new Vector3(0f, 0f, 90f));
+                Part(t, PrimitiveShape.Capsule, new Vector3(0f, 0.68f, 0f), new Vector3(0.45f, 1.6f, 0.5f), Own("sand", 0.85f), new Vector3(0f, 0f, 90f));
                 break;
             case "container":
                 Part(t, PrimitiveShape.Cube, new Vector3(0f, 1.3f, 0f), new Vector3(6f, 2.6f, 2.5f), m.Named(p.Color ?? "blue", 0.9f, SurfacePattern.Stripes, 0.3f), new Vector3(0f, 0f, 90f));
@@ -171,10 +161,10 @@ public static class PlaceProps
                 Part(t, PrimitiveShape.Cube, new Vector3(0f, 4.9f, 0f), new Vector3(1f, 0.25f, 1f), Own("sand", 0.85f));
                 break;
             case "rubble":
-                for (int k = 0; k < 6; k++)
+                for (int k = 0; k < 3; k++)
                 {
-                    float s = 0.5f + (k * 37 + seed * 11) % 7 * 0.12f;
-                    Part(t, PrimitiveShape.Cube, new Vector3(-1.4f + k * 0.55f, s * 0.35f, ((k * 53 + seed) % 5 - 2) * 0.45f), new Vector3(s * 1.4f, s * 0.7f, s), Own("stone", 0.75f + (k % 3) * 0.08f), new Vector3(k * 9f, k * 41f, k * 7f));
+                    float s = 0.8f + (k * 37 + seed * 11) % 7 * 0.12f;
+                    Part(t, PrimitiveShape.Cube, new Vector3(-1.2f + k * 1.1f, s * 0.35f, ((k * 53 + seed) % 5 - 2) * 0.45f), new Vector3(s * 1.4f, s * 0.7f, s), Own("stone", 0.75f + (k % 3) * 0.08f), new Vector3(k * 9f, k * 41f, k * 7f));
                 }
 
                 break;
