@@ -53,7 +53,7 @@ public static class PlaceProps
                     float a = k * 90f + seed * 17f;
                     var dir = new Vector3(MathF.Cos(a * MathF.PI / 180f), 0f, MathF.Sin(a * MathF.PI / 180f));
                     // Fronds are flat blades drooping out from the crown: a few faces each, many palms to a place.
-                    Part(t, PrimitiveShape.Cube, new Vector3(0.6f, 8.3f, 0f) + dir * 1.5f, new Vector3(3.4f, 0.12f, 0.9f), Own("grass", 0.85f - k % 2 * 0.1f), new Vector3(0f, -a, -20f));
+                    Part(t, PrimitiveShape.Cube, new Vector3(0.6f, 8.3f, 0f) + dir * 1.5f, new Vector3(3.6f, 0.12f, 1.3f), Own("grass", 0.85f - k % 2 * 0.1f), new Vector3(0f, -a, -20f));
                 }
 
                 break;

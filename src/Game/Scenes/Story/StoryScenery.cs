@@ -75,7 +75,7 @@ public static class StoryScenery
                 Flat(parent, new Vector3(0f, 0.016f, 0f), new Vector3(w, 1f, length), mats.Named("gravel", 0.85f, SurfacePattern.Noise, 0.35f, 0.45f), "Road");
                 break;
             case "paving":
-                Flat(parent, new Vector3(0f, 0.01f, 0f), new Vector3(w, 1f, length), mats.Named("stone", 0.95f, SurfacePattern.Bricks, 0.8f, 0.14f), "Road");
+                Flat(parent, new Vector3(0f, 0.01f, 0f), new Vector3(w, 1f, length), mats.Named("stone", 0.85f, SurfacePattern.Bricks, 0.8f, 0.14f), "Road");
                 break;
             case "asphalt":
             case "runway":
