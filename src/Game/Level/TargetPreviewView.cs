@@ -38,10 +38,10 @@ public sealed class TargetPreviewView : Behaviour
         var ui = UiBuilder.For(Engine);
         var canvas = ui.Canvas(Engine, "PreviewCanvas", sortOrder: 15);
         canvas.Transform.SetParent(Transform, keepWorldPose: false);
-        var panel = ui.Panel(canvas.Transform, "Briefing", UiRect.At(TextAnchor.LowerCenter, 0f, 40f, 760f, 150f));
+        var panel = ui.Panel(canvas.Transform, "Briefing", UiRect.At(TextAnchor.LowerCenter, 0f, 40f, 760f, 180f));
         UiBuilder.AsColumn(panel, 2f, new Padding(0f, 12f, 0f, 0f), TextAnchor.UpperCenter, stretch: false);
         ui.Title(panel.Transform, "Title", "TARGETS", UiRect.Sized(700f, 40f));
-        ui.Text(panel.Transform, "Text", Preview.Text, UiRect.Sized(700f, 36f), ui.Theme.BodySize, ui.Theme.TextDim, TextAnchor.MiddleCenter);
+        ui.Text(panel.Transform, "Text", Preview.Text, UiRect.Sized(700f, 64f), ui.Theme.BodySize, ui.Theme.TextDim, TextAnchor.MiddleCenter);
         ui.Button(panel.Transform, "Begin", "BEGIN", UiRect.Sized(200f, 46f), Begin, ButtonLook.Hud);
         if (Engine.Container.Get<GameOptions>().Autoplay)
         {
