@@ -44,7 +44,7 @@ internal static class PlaceDecor
                 PlaceProps.Part(t, PrimitiveShape.Cone, new Vector3(0.9f, 5.7f, 0f), new Vector3(0.55f, 1.8f, 0.55f), m.Named(p.Color ?? "red", 1f, SurfacePattern.Stripes, 0.3f), new Vector3(0f, 0f, 96f));
                 break;
             case "patch":
-                Flat(t, new Vector3(8f, 1f, 6f), m.Named(p.Color ?? "snow", 1f, SurfacePattern.Noise, 2f), 0.015f);
+                Flat(t, new Vector3(8f, 1f, 6f), m.Named(p.Color ?? "snow", 1f, SurfacePattern.Noise, 2f), 0.02f);
                 break;
             case "water":
                 Flat(t, new Vector3(40f, 1f, 40f), m.Named(p.Color ?? "water", 1f, SurfacePattern.Noise, 8f), -0.3f);
@@ -52,9 +52,10 @@ internal static class PlaceDecor
         }
     }
 
+    // A thin disc just over the ground: drifts, lawns and ponds have round edges, not square ones.
     private static void Flat(Transform t, Vector3 size, Material m, float height)
     {
-        var go = ModelBuilder.Part(t, PrimitiveShape.Plane, new Vector3(0f, height, 0f), Quaternion.Identity, size, m, "Patch");
+        var go = ModelBuilder.Part(t, PrimitiveShape.Cylinder, new Vector3(0f, height, 0f), Quaternion.Identity, new Vector3(size.X, 0.02f, size.Z), m, "Patch");
         go.GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 }
