@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Strikeline.Engine;
+using Strikeline.Game.Content.Catalog;
 using Strikeline.Game.Level.Layout;
 using Strikeline.Game.Scenes.Story;
 
@@ -140,6 +141,41 @@ public class LevelPlaceTests
             Assert.Empty(colliders);
         }
     }
+
+    [Fact]
+    public void In_the_fuel_depot_the_solid_props_block_paths_and_bullets_and_the_rest_are_only_seen()
+    {
+        using var engine = new GameEngine();
+        GameBootstrap.Configure(engine, new GameOptions { Ads = Strikeline.Game.Ads.AdsMode.Off });
+        engine.Prefs.SetInt("Mission_1", 6);
+        engine.Scenes.LoadSceneImmediate("StoryLevel");
+        engine.Step(1f / 60f);
+        var layout = engine.Container.Get<GameContent>().Layouts.Find("Mission_7")!;
+        var grid = engine.Navigation.Grid!;
+        float half = layout.Geometry.GroundSize / 2f;
+        int solid = 0, seen = 0;
+        foreach (var p in layout.Place.Props.Where(p => MathF.Abs(p.Position.X) < half - 2f && MathF.Abs(p.Position.Z) < half - 2f))
+        {
+            bool blocks = PropKinds.Solid.ContainsKey(p.Kind);
+            bool hit = engine.Physics.Raycast(p.Position + new Vector3(0f, 40f, 0f), -Vector3.UnitY, out var h, 60f);
+            if (blocks)
+            {
+                solid++;
+                // A flat top counts as ground of its own, out of a step's reach: the way round is the only way past.
+                Assert.True(!grid.IsWalkable(p.Position) || Level(grid, p.Position) > grid.MaxStep, $"the {p.Kind} at {p.Position} is walked through at ground level");
+                Assert.True(hit && h.Point.Y > 0.2f, $"a shot from above the {p.Kind} at {p.Position} reaches the ground");
+            }
+            else if (p.Kind is "lamp" or "patch")
+            {
+                seen++;
+                Assert.True(grid.IsWalkable(p.Position) && Level(grid, p.Position) < grid.MaxStep, $"the {p.Kind} at {p.Position} blocks the way");
+            }
+        }
+
+        Assert.True(solid > 5 && seen > 3, $"the depot holds {solid} solid and {seen} seen props on its ground");
+    }
+
+    private static float Level(NavGrid grid, Vector3 p) => grid.HeightAt(grid.CellX(p.X), grid.CellZ(p.Z));
 
     [Fact]
     public void The_reader_keeps_clear_what_the_collider_covers()
