@@ -57,8 +57,8 @@ public static class StoryLevelScene
         LevelKitHooks.Install(engine);
         // The soldiers fire many bullets a second: parked bullets stay active, so a shot costs no activation.
         KitWorld.Of(engine).Pool.AddEntry(EnemySoldiers.BulletTemplate, EnemySoldiers.BulletTemplate, prewarm: 40, parkActive: true);
+        // The land round the place comes with the layout's scenery, in the place's own style.
         var decor = scene.Create("LevelDesignedScene");
-        StoryScenery.Ridges(decor.Transform, 140f);
 
         bool autoplay = engine.Container.Get<GameOptions>().Autoplay;
         var player = Player(engine, autoplay);
