@@ -79,4 +79,48 @@ public class AvoidanceTests
         Assert.True(Vector3.Distance(walker.Transform.Position, new Vector3(10f, 0f, 0f)) < 0.5f);
         Assert.All(crowd, c => Assert.Equal(c.Destination, c.Transform.Position));
     }
+
+    /// <summary>
+    /// An agent that moved earlier in the frame is steered round where it stands now, not where it
+    /// stood when the frame began: a walker updated first files the agents, then something moves a
+    /// bystander into the second walker's reach before that one steers, within the same frame.
+    /// </summary>
+    [Fact]
+    public void A_walker_that_moved_this_frame_is_avoided_where_it_now_stands()
+    {
+        using var t = new TestEngine();
+        var first = Walker(t, new Vector3(0f, 0f, -40f), new Vector3(10f, 0f, -40f));
+        var bystander = Walker(t, new Vector3(-40f, 0f, 40f), new Vector3(-40f, 0f, 40f));
+        var mover = t.Create("mover").AddComponent<Teleporter>();
+        var walker = Walker(t, new Vector3(0f, 0f, 0f), new Vector3(10f, 0f, 0f));
+        t.Step(30);
+        Assert.True(MathF.Abs(walker.Velocity.Z) < 1e-4f);
+
+        // Filed this frame just out of reach; moved a little closer (within the slack the looks keep for
+        // walkers moving on) after the filing, before the walker steers.
+        var p = walker.Transform.Position;
+        bystander.Transform.Position = p + new Vector3(0.3f, 0f, 1.25f);
+        mover.Target = bystander.Transform;
+        mover.To = p + new Vector3(0.3f, 0f, 0.95f);
+        t.Step();
+        Assert.True(walker.Velocity.Z < -1e-3f, $"the walker went on as if the bystander were still far: {walker.Velocity}");
+        Assert.NotNull(first);
+    }
+
+    /// <summary>Puts a transform somewhere once, in its Update.</summary>
+    private sealed class Teleporter : Behaviour
+    {
+        public Transform? Target { get; set; }
+
+        public Vector3 To { get; set; }
+
+        protected override void Update()
+        {
+            if (Target is not null)
+            {
+                Target.Position = To;
+                Target = null;
+            }
+        }
+    }
 }
