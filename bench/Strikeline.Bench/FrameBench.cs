@@ -4,8 +4,20 @@ using Strikeline.Engine;
 
 namespace Strikeline.Bench;
 
-/// <summary>A scene set up once, then stepped frame after frame while time and allocations are measured.</summary>
-internal sealed record BenchCase(string Name, string Description, Action<GameEngine> Setup, int WarmupFrames = 120, int Frames = 600);
+/// <summary>
+/// A scene set up, stepped through <paramref name="WarmupFrames"/> (a fight has to start, pools have to
+/// grow), then stepped frame after frame while time and allocations are measured. A first pass of at
+/// least <see cref="BenchSettings.WarmupSeconds"/> of wall time runs before, on a set-up of its own, so
+/// the JIT has recompiled the hot code before anything is timed.
+/// </summary>
+internal sealed record BenchCase(string Name, string Description, Action<GameEngine> Setup, int WarmupFrames = 120, int Frames = 600)
+{
+    /// <summary>The scaling series the case belongs to (null for a single case).</summary>
+    public string? Series { get; init; }
+
+    /// <summary>The case's size within its series (soldiers, colliders), for the growth exponent.</summary>
+    public int Size { get; init; }
+}
 
 /// <summary>Marks a static method returning <c>IEnumerable&lt;BenchCase&gt;</c>; every such method's cases are run.</summary>
 [AttributeUsage(AttributeTargets.Method)]
@@ -13,37 +25,152 @@ internal sealed class BenchCasesAttribute : Attribute
 {
 }
 
+/// <summary>How long to warm up and how many measured runs to take the median of.</summary>
+internal sealed record BenchSettings
+{
+    public int Runs { get; init; } = 5;
+
+    public double WarmupSeconds { get; init; } = 1.0;
+
+    /// <summary>Print one tab-separated line per case (for scripts) instead of the table row.</summary>
+    public bool Tsv { get; init; }
+}
+
+/// <summary>
+/// What one case measured: <see cref="Ms"/> is the median over the runs of each run's mean frame
+/// cost, <see cref="P50"/> and <see cref="P99"/> are percentiles of all measured frames, and
+/// <see cref="Bytes"/> the allocations per frame over all runs.
+/// </summary>
+internal readonly record struct BenchResult(BenchCase Case, double Ms, double P50, double P99, double Bytes);
+
 internal static class FrameBench
 {
+    private const float Dt = 1f / 60f;
+
     /// <summary>Every case of every <see cref="BenchCasesAttribute"/> method in this assembly, by name.</summary>
     public static List<BenchCase> All { get; } = typeof(FrameBench).Assembly.GetTypes()
         .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
         .Where(m => m.GetCustomAttribute<BenchCasesAttribute>() is not null)
         .SelectMany(m => (IEnumerable<BenchCase>)m.Invoke(null, null)!)
-        .OrderBy(c => c.Name, StringComparer.Ordinal)
+        .OrderBy(c => c.Series ?? c.Name, StringComparer.Ordinal)
+        .ThenBy(c => c.Size)
+        .ThenBy(c => c.Name, StringComparer.Ordinal)
         .ToList();
 
-    public static void Run(BenchCase b)
+    public static BenchResult Run(BenchCase b, BenchSettings settings) => Measure(b, () =>
     {
-        using var engine = new GameEngine();
+        var engine = Open(b);
+        return (() => engine.Step(Dt), engine);
+    }, settings);
+
+    /// <summary>A fresh engine with the case's world set up in an empty scene.</summary>
+    public static GameEngine Open(BenchCase b)
+    {
+        var engine = new GameEngine();
         engine.Scenes.Register("Bench", _ => { });
         engine.Scenes.LoadSceneImmediate("Bench");
         b.Setup(engine);
-        const float dt = 1f / 60f;
-        for (int i = 0; i < b.WarmupFrames; i++)
-        {
-            engine.Step(dt);
-        }
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < b.Frames; i++)
-        {
-            engine.Step(dt);
-        }
-
-        sw.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"{b.Name,-24} {sw.Elapsed.TotalMilliseconds / b.Frames,8:0.000} ms/frame {bytes / (double)b.Frames,10:0.0} B/frame   {b.Description}");
+        return engine;
     }
+
+    /// <summary>
+    /// Two passes over fresh set-ups from <paramref name="open"/>: the first warms the code up (the
+    /// case's warm-up frames, then on for at least the settings' seconds, so the JIT has recompiled
+    /// what is hot) and is thrown away; the second runs the case's warm-up frames, so the world is in
+    /// the same state as it would be in a single pass, then times the settings' runs of the case's frames.
+    /// </summary>
+    public static BenchResult Measure(BenchCase b, Func<(Action Frame, IDisposable Owner)> open, BenchSettings settings)
+    {
+        var (warmFrame, warmOwner) = open();
+        using (warmOwner)
+        {
+            var warm = Stopwatch.StartNew();
+            for (int i = 0; i < b.WarmupFrames || warm.Elapsed.TotalSeconds < settings.WarmupSeconds; i++)
+            {
+                warmFrame();
+            }
+        }
+
+        var (frame, owner) = open();
+        using (owner)
+        {
+            for (int i = 0; i < b.WarmupFrames; i++)
+            {
+                frame();
+            }
+
+            using var types = Environment.GetEnvironmentVariable("STRIKELINE_ALLOC_TYPES") == "1" ? new SceneAllocBench.AllocationTypes() : null;
+            var result = Time(b, frame, settings);
+            if (types is not null)
+            {
+                Thread.Sleep(500);
+                foreach (var (name, count) in types.Snapshot().OrderByDescending(kv => kv.Value).Take(12))
+                {
+                    Console.Error.WriteLine($"    {count,6}  {name}");
+                }
+            }
+
+            return result;
+        }
+    }
+
+    private static BenchResult Time(BenchCase b, Action frame, BenchSettings settings)
+    {
+        int runs = Math.Max(1, settings.Runs);
+        var frameTicks = new long[runs * b.Frames];
+        var means = new double[runs];
+        long bytes = 0;
+        for (int r = 0; r < runs; r++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            long last = start;
+            for (int i = 0; i < b.Frames; i++)
+            {
+                frame();
+                long now = Stopwatch.GetTimestamp();
+                frameTicks[r * b.Frames + i] = now - last;
+                last = now;
+            }
+
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            means[r] = Ms(last - start) / b.Frames;
+        }
+
+        Array.Sort(frameTicks);
+        Array.Sort(means);
+        return new BenchResult(b, means[runs / 2], Ms(Percentile(frameTicks, 0.50)), Ms(Percentile(frameTicks, 0.99)), bytes / (double)frameTicks.Length);
+    }
+
+    /// <summary>One printed line: the table row, or the tab-separated record scripts read.</summary>
+    public static string Format(in BenchResult r, bool tsv) => tsv
+        ? FormattableString.Invariant($"{r.Case.Name}\t{r.Ms:0.0000}\t{r.P50:0.0000}\t{r.P99:0.0000}\t{r.Bytes:0.0}")
+        : FormattableString.Invariant($"{r.Case.Name,-26} {r.Ms,9:0.000} ms/frame  p50 {r.P50,8:0.000}  p99 {r.P99,8:0.000} {r.Bytes,10:0.0} B/frame   {r.Case.Description}");
+
+    /// <summary>
+    /// For each scaling series: how its cost grows between sizes, as the exponent k of cost ~ size^k
+    /// (1 is linear, 2 quadratic).
+    /// </summary>
+    public static IEnumerable<string> Exponents(IEnumerable<BenchResult> results)
+    {
+        foreach (var series in results.Where(r => r.Case.Series is not null).GroupBy(r => r.Case.Series!))
+        {
+            var sized = series.OrderBy(r => r.Case.Size).ToList();
+            for (int i = 1; i < sized.Count; i++)
+            {
+                var a = sized[i - 1];
+                var b = sized[i];
+                double k = Exponent(a.Case.Size, a.Ms, b.Case.Size, b.Ms);
+                yield return FormattableString.Invariant($"{series.Key,-20} {a.Case.Size,6} -> {b.Case.Size,-6} {a.Ms,9:0.000} -> {b.Ms,9:0.000} ms   exponent {k:0.00}");
+            }
+        }
+    }
+
+    /// <summary>The k of cost ~ size^k through two measured points.</summary>
+    public static double Exponent(double sizeA, double msA, double sizeB, double msB) =>
+        Math.Log(msB / msA) / Math.Log(sizeB / sizeA);
+
+    private static long Percentile(long[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * (sorted.Length - 1) + 0.5))];
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

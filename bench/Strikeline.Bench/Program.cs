@@ -1,29 +1,75 @@
+using System.Globalization;
 using Strikeline.Bench;
 
-// Frame-cost benchmarks: `dotnet run -c Release --project bench/Strikeline.Bench -- [name ...]`.
-// Each prints milliseconds and bytes allocated per frame; nothing here is asserted.
-// `scene:NAME`, `alloc:NAME` and `scenes` measure the game's own scenes (see SceneAllocBench).
-if (args.Length > 0 && args.All(SceneAllocBench.IsSceneArgument))
+// Frame-cost benchmarks: `dotnet run -c Release --project bench/Strikeline.Bench -- [option ...] [name ...]`.
+// Each case prints the median of its runs' mean ms/frame, the p50 and p99 frame, and bytes allocated
+// per frame; nothing here is asserted. `scaling` runs the scaling series and prints how each grows.
+// `scene:NAME`, `alloc:NAME` and `scenes` measure the game's own scenes (see SceneAllocBench);
+// `level-load` times the menu's StartGame to the level's first frame (see LoadBench).
+// Options: --runs N (measured runs per case, default 5), --warmup SECONDS (least warm-up, default 1),
+// --tsv (one tab-separated line per case: name, ms, p50, p99, B/frame).
+var settings = new BenchSettings();
+var names = new List<string>();
+for (int i = 0; i < args.Length; i++)
 {
-    foreach (var a in args)
+    switch (args[i])
     {
-        SceneAllocBench.TryRun(a);
+        case "--runs" when i + 1 < args.Length:
+            settings = settings with { Runs = int.Parse(args[++i], CultureInfo.InvariantCulture) };
+            break;
+        case "--warmup" when i + 1 < args.Length:
+            settings = settings with { WarmupSeconds = double.Parse(args[++i], CultureInfo.InvariantCulture) };
+            break;
+        case "--tsv":
+            settings = settings with { Tsv = true };
+            break;
+        default:
+            names.Add(args[i]);
+            break;
+    }
+}
+
+if (names.Count > 0 && names.All(SceneAllocBench.IsSceneArgument))
+{
+    foreach (var a in names)
+    {
+        SceneAllocBench.TryRun(a, settings);
     }
 
     return 0;
 }
 
+if (names.Count == 1 && LoadBench.IsArgument(names[0]))
+{
+    Console.WriteLine(FrameBench.Format(LoadBench.Run(settings), settings.Tsv));
+    return 0;
+}
+
 var all = FrameBench.All;
-var chosen = args.Length == 0 ? all : all.Where(b => args.Contains(b.Name, StringComparer.OrdinalIgnoreCase)).ToList();
+var chosen = names.Count == 0
+    ? all
+    : all.Where(b => names.Contains(b.Name, StringComparer.OrdinalIgnoreCase)
+        || (b.Series is not null && (names.Contains("scaling", StringComparer.OrdinalIgnoreCase) || names.Contains(b.Series, StringComparer.OrdinalIgnoreCase)))).ToList();
 if (chosen.Count == 0)
 {
-    Console.Error.WriteLine($"Unknown benchmark. Known: {string.Join(", ", all.Select(b => b.Name))}");
+    Console.Error.WriteLine($"Unknown benchmark. Known: {string.Join(", ", all.Select(b => b.Name))}, scaling, scenes, scene:NAME, alloc:NAME, level-load");
     return 2;
 }
 
+var results = new List<BenchResult>();
 foreach (var b in chosen)
 {
-    FrameBench.Run(b);
+    var r = FrameBench.Run(b, settings);
+    results.Add(r);
+    Console.WriteLine(FrameBench.Format(r, settings.Tsv));
+}
+
+if (!settings.Tsv)
+{
+    foreach (var line in FrameBench.Exponents(results))
+    {
+        Console.WriteLine(line);
+    }
 }
 
 return 0;

@@ -19,6 +19,8 @@ internal static class SceneAllocBench
 
     private const float Dt = 1f / 60f;
 
+    private static BenchSettings Settings { get; set; } = new();
+
     /// <summary>True for the arguments <see cref="TryRun"/> handles.</summary>
     public static bool IsSceneArgument(string arg) =>
         arg.Equals("scenes", StringComparison.OrdinalIgnoreCase)
@@ -26,8 +28,9 @@ internal static class SceneAllocBench
         || arg.StartsWith("alloc:", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Handles <c>scene:NAME</c>, <c>alloc:NAME</c> and <c>scenes</c>; false when the argument is none of them.</summary>
-    public static bool TryRun(string arg)
+    public static bool TryRun(string arg, BenchSettings settings)
     {
+        Settings = settings;
         if (arg.Equals("scenes", StringComparison.OrdinalIgnoreCase))
         {
             foreach (var s in Scenes)
@@ -57,6 +60,12 @@ internal static class SceneAllocBench
 
     private static GameEngine Open(string scene)
     {
+        // A bench case's name (alloc:colliders-agents-8000) opens that case's set-up instead of a scene.
+        if (FrameBench.All.Find(c => c.Name.Equals(scene, StringComparison.OrdinalIgnoreCase)) is { } benchCase)
+        {
+            return FrameBench.Open(benchCase);
+        }
+
         // The log at the level the desktop host uses: debug lines are not made in a real run.
         var engine = new GameEngine(log: new GameLog { ToConsole = false, MinimumLevel = LogLevel.Info });
         GameBootstrap.Configure(engine, new GameOptions { Autoplay = true });
@@ -67,24 +76,16 @@ internal static class SceneAllocBench
 
     private static void Measure(string scene)
     {
-        using var engine = Open(scene);
         var gui = new NullOverlay();
-        for (int i = 0; i < 600; i++)
+        GameEngine? last = null;
+        var c = new BenchCase("scene:" + scene, "", _ => { }, WarmupFrames: 600, Frames: 360);
+        var r = FrameBench.Measure(c, () =>
         {
-            Frame(engine, gui);
-        }
-
-        const int frames = 1800;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
-        {
-            Frame(engine, gui);
-        }
-
-        sw.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"{scene,-16} {sw.Elapsed.TotalMilliseconds / frames,8:0.000} ms/frame {bytes / (double)frames,10:0.0} B/frame  (now in '{engine.Scenes.ActiveScene.Name}', {engine.ObjectCount} objects)");
+            var engine = Open(scene);
+            last = engine;
+            return (() => Frame(engine, gui), engine);
+        }, Settings);
+        Console.WriteLine(FrameBench.Format(r, Settings.Tsv) + (Settings.Tsv ? "" : $"(ended in '{last!.Scenes.ActiveScene.Name}')"));
     }
 
     private static void Frame(GameEngine engine, IOverlay gui)
@@ -144,7 +145,7 @@ internal static class SceneAllocBench
     }
 
     /// <summary>Counts the allocated types the runtime samples (its allocation tick, about every 100 KB).</summary>
-    private sealed class AllocationTypes : EventListener
+    internal sealed class AllocationTypes : EventListener
     {
         private readonly Dictionary<string, int> counts = new();
 

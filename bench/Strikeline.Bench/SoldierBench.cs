@@ -83,8 +83,8 @@ internal static class SoldierBench
         }
     }
 
-    /// <summary>Counts shots, hits and deaths so a run shows the soldiers really fought.</summary>
-    private sealed class FightTally : Behaviour
+    /// <summary>Counts shots, hits and deaths so a run shows the soldiers really fought (told on the error stream, apart from the figures).</summary>
+    internal sealed class FightTally : Behaviour
     {
         private int shots;
         private int hits;
@@ -104,7 +104,7 @@ internal static class SoldierBench
             world.Events.GunShot -= OnShot;
             world.Events.SoldierBulletHit -= OnHit;
             world.Events.SoldierDied -= OnDied;
-            Console.WriteLine($"    {shots} shots, {hits} bullet hits, {deaths} soldiers down in {Time.GameTime:0} s of play");
+            Console.Error.WriteLine($"    {GameObject.Name}: {shots} shots, {hits} bullet hits, {deaths} soldiers down in {Time.GameTime:0} s of play");
         }
 
         private void OnShot(SoldierGun gun, SoldierBullet bullet) => shots++;

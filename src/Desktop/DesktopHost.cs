@@ -1,8 +1,10 @@
 using Raylib_cs;
 using Strikeline.Desktop.Audio;
 using Strikeline.Desktop.Rendering;
+using Strikeline.Desktop.Rendering.DrawList;
 using Strikeline.Desktop.UI;
 using Strikeline.Engine;
+using Strikeline.Game.Profile;
 
 namespace Strikeline.Desktop;
 
@@ -15,10 +17,34 @@ internal static class DesktopHost
 {
     public const string Title = "Strikeline";
 
-    public static int Run(GameSession session, RunOptions options)
+    /// <summary>Frames per second a played run is held to (a run on a fixed step goes as fast as it can).</summary>
+    public const int FrameRateCap = 60;
+
+    /// <summary>When the process started, for the start-up figures in the log.</summary>
+    private static DateTime DesktopHostStart => System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+
+    /// <summary>
+    /// Opens the window for <paramref name="storedQuality"/> (the profile's choice, read before the game
+    /// is set up), puts the font on the GPU, then waits for the game (<paramref name="join"/>: the
+    /// session, or an exit code) and runs it until the window closes.
+    /// </summary>
+    public static int Run(RunOptions options, GraphicsQuality? storedQuality, FontJob fonts, Func<(GameSession? Session, int Code)> join)
     {
-        var engine = session.Engine;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+        // Before the first choice is stored the renderer is not known yet: the window opens without
+        // multisampling (it can only be asked for now), and the level picked below holds from then on.
+        bool firstStart = storedQuality is null && options.Quality is null;
+        var flags = ConfigFlags.ResizableWindow;
+        bool played = options.FixedDt is null;
+        if (played)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        if (!firstStart && QualityLevel.Of(options.Quality ?? storedQuality ?? GraphicsQuality.High).Msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
         if (options.Fullscreen)
         {
             flags |= ConfigFlags.FullscreenMode;
@@ -27,40 +53,102 @@ internal static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
+        bool ready = Raylib.IsWindowReady();
+        string renderer = ready ? GlNative.RendererName() : "";
+        var font = ready ? UiFont.Load(fonts) : null;
+
+        // The world renderer follows the game's quality once the game is up; until then the one the window opened for.
+        GraphicsPrefs? graphics = null;
+        var opened = QualityLevel.Of(options.Quality ?? storedQuality ?? (firstStart ? GraphicsQuality.Low : GraphicsQuality.High));
+        var world = ready ? new SceneRenderer(() => graphics is null ? opened : QualityLevel.Of(graphics.Current)) : null;
+        world?.Prewarm();
+        var (session, code) = join();
+        if (session is null || !ready)
         {
-            engine.Log.Error("The window could not be opened (is a display available? try --headless).");
-            return ExitCodes.NoDisplay;
+            if (session is not null)
+            {
+                session.Engine.Log.Error("The window could not be opened (is a display available? try --headless).");
+                session.Dispose();
+                code = ExitCodes.NoDisplay;
+            }
+
+            font?.Dispose();
+            world?.Dispose();
+            if (ready)
+            {
+                Raylib.CloseWindow();
+            }
+
+            return code;
         }
 
+        using (session)
+        {
+            graphics = session.Engine.Container.Get<GraphicsPrefs>();
+            return Play(session, options, firstStart, renderer, font!, world!, graphics, (flags & ConfigFlags.Msaa4xHint) != 0);
+        }
+    }
+
+    private static int Play(GameSession session, RunOptions options, bool firstStart, string renderer, UiFont font, SceneRenderer world, GraphicsPrefs graphics, bool msaa)
+    {
+        var engine = session.Engine;
+        world.Log = engine.Log;
+        if (!world.ShadersValid)
+        {
+            engine.Log.Warning("The world shader did not compile; the world is drawn unlit.");
+        }
+
+        if (options.Quality is { } chosen)
+        {
+            graphics.UseForThisRun(chosen);
+        }
+
+        if (firstStart)
+        {
+            var pick = GlNative.IsSoftware(renderer) ? GraphicsQuality.Low : GraphicsQuality.High;
+            graphics.Choose(pick);
+            engine.Log.Info($"First start on the renderer '{renderer}': graphics quality {pick}.");
+        }
+
+        if (!font.IsTrueType)
+        {
+            engine.Log.Warning("No TrueType font found in the system font folders: texts use the built-in font.");
+        }
+
+        bool played = options.FixedDt is null;
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause, back)
-        // The frame rate is held here rather than in the window's own wait, so that the devices are
-        // looked at while a frame waits its turn (a short click falls in that wait more than anywhere).
+        // Played runs wait for the display (vsync) and never run faster than the cap; fixed-step runs neither.
+        // The cap is kept by the input's wait rather than the window's own, so that the devices are looked
+        // at while a frame waits its turn (a short click falls in that wait more than anywhere).
+        var input = new RaylibInput();
         Raylib.SetTargetFPS(0);
-        double frameSeconds = options.FixedDt is null ? 1.0 / 60.0 : 0.0;
+        input.FrameCap = played ? FrameRateCap : 0;
+        var window = new WindowSettings(engine.Container.Get<PlayerSettings>(), played, applyStored: played && !options.WindowGiven, cap => input.FrameCap = cap);
+        window.Follow();
 
         // No sound device is not an error: the game then runs silently.
         var audioSink = RaylibAudioSink.TryOpen(engine.Log);
         engine.Audio.UseSink(audioSink);
 
-        var input = new RaylibInput();
-        // One font (atlases loaded once) for the canvases and the overlay.
-        var font = UiFont.Load(engine.Log);
         var painter = new UiPainter(font);
         engine.UI.TextMeasurer = font;
-        var passes = new List<IDrawPass> { new SceneRenderer(engine.Log), new UiRenderer(painter), new OverlayRenderer(painter) };
+        var passes = new List<IDrawPass> { world, new UiRenderer(painter), new OverlayRenderer(painter) };
         // The passes see only what there is to draw, never the engine itself.
         var view = engine.RenderView;
         int frame = 0;
         bool shotSaved = options.Screenshot is null;
         var cost = new FrameCost();
+        var arrivals = new SceneArrivals(engine, DesktopHostStart);
         try
         {
             while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
             {
                 double frameStart = Raylib.GetTime();
-                cost.BeginFrame(frame);
+                // The captured frame is slower (it writes everything down): it is not counted.
+                bool capturing = options.DumpFrame is not null && options.Frames > 0 && frame + 1 >= options.Frames;
+                cost.BeginFrame(capturing ? -1 : frame);
                 input.Poll(engine.Input);
+                arrivals.Poll(engine.Input);
                 float dt = options.FixedDt ?? Raylib.GetFrameTime();
                 try
                 {
@@ -74,11 +162,14 @@ internal static class DesktopHost
                 // A look at the devices after the work and another after the drawing: a short click lands between looks.
                 input.Sample();
                 input.ApplyCursor(engine.Input);
+                window.Follow();
 
                 int w = Raylib.GetScreenWidth();
                 int h = Raylib.GetScreenHeight();
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
+                var capture = capturing ? new FrameRecorder() : null;
+                FrameRecorder.Active = capture;
+                Gfx.BeginDrawing();
+                Gfx.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
                 try
                 {
                     view.Prepare();
@@ -107,9 +198,20 @@ internal static class DesktopHost
                 }
 
                 input.Sample();
+                cost.EndWork(world.Stats);
+                Gfx.EndDrawing();
+                input.WaitForNextFrame(frameStart);
                 cost.EndFrame();
-                Raylib.EndDrawing();
-                input.SampleUntil(frameStart + frameSeconds);
+                if (capture is not null)
+                {
+                    FrameRecorder.Active = null;
+                    capture.Save(options.DumpFrame!, w, h, msaa);
+                    var st = world.Stats;
+                    engine.Log.Info($"Frame written to '{options.DumpFrame}': {capture.Calls} drawing calls; the 3D pass drew {st.DrawCalls} calls, {st.Instances} instances, {st.Triangles} triangles.");
+                    capture.Dispose();
+                }
+
+                arrivals.Drawn();
                 if (last)
                 {
                     break;
@@ -138,7 +240,7 @@ internal static class DesktopHost
             Raylib.CloseWindow();
         }
 
-        engine.Log.Info($"Window closed after {frame} frames. {cost.Summary()}");
+        engine.Log.Info($"Window closed after {frame} frames. {cost.Summary()} The still casters' shadow map was drawn {world.Shadow.StillRedraws} times.");
         return shotSaved ? ExitCodes.Fine : ExitCodes.Screenshot;
     }
 }

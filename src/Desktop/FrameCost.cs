@@ -3,16 +3,22 @@ using System.Diagnostics;
 namespace Strikeline.Desktop;
 
 /// <summary>
-/// Measures what a frame costs on the main thread (engine step plus drawing, without the wait for the
-/// display) and what it allocates, after a warm-up; reported in the log when the run ends.
+/// Measures what a frame costs on the main thread after a warm-up: the work (engine step plus
+/// issuing the drawing), the whole frame up to the swap (where a rasteriser finishes the pixels, and
+/// a played run waits for the display), what it allocates, and what the 3D pass drew; reported in the
+/// log when the run ends.
 /// </summary>
 internal sealed class FrameCost
 {
     private const int WarmupFrames = 60;
     private readonly Stopwatch watch = new();
     private long startBytes;
-    private double totalMs;
+    private double workMs;
+    private double frameMs;
     private long totalBytes;
+    private long drawCalls;
+    private long instances;
+    private long triangles;
     private int frames;
     private bool measuring;
 
@@ -28,6 +34,22 @@ internal sealed class FrameCost
         watch.Restart();
     }
 
+    /// <summary>The frame's work is issued (before the swap); <paramref name="stats"/> is what the 3D pass drew.</summary>
+    public void EndWork(in Rendering.DrawStats stats)
+    {
+        if (!measuring)
+        {
+            return;
+        }
+
+        workMs += watch.Elapsed.TotalMilliseconds;
+        totalBytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
+        drawCalls += stats.DrawCalls;
+        instances += stats.Instances;
+        triangles += stats.Triangles;
+    }
+
+    /// <summary>The frame is on screen (after the swap).</summary>
     public void EndFrame()
     {
         if (!measuring)
@@ -36,12 +58,11 @@ internal sealed class FrameCost
         }
 
         watch.Stop();
-        totalMs += watch.Elapsed.TotalMilliseconds;
-        totalBytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
+        frameMs += watch.Elapsed.TotalMilliseconds;
         frames++;
     }
 
     public string Summary() => frames == 0
         ? "Too few frames to measure their cost."
-        : $"Frame cost over {frames} frames: {totalMs / frames:0.00} ms and {totalBytes / (double)frames:0} bytes allocated per frame.";
+        : FormattableString.Invariant($"Frame cost over {frames} frames: {workMs / frames:0.00} ms of work, {frameMs / frames:0.00} ms to the swap, {totalBytes / (double)frames:0} bytes allocated per frame; the 3D pass drew {drawCalls / frames} calls, {instances / frames} instances, {triangles / frames} triangles per frame.");
 }

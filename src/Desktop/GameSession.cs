@@ -24,7 +24,8 @@ internal sealed class GameSession : IDisposable
 
     /// <exception cref="ProfileException">The data folder or the profile cannot be used (the file is left as it is).</exception>
     /// <exception cref="ContentException">A content file is wrong.</exception>
-    public static GameSession Open(RunOptions options, Action<GameEngine>? configure = null)
+    /// <param name="prefsReady">Told the profile as soon as it is open (before the game is configured).</param>
+    public static GameSession Open(RunOptions options, Action<GameEngine>? configure = null, Action<IPreferenceStore>? prefsReady = null)
     {
         string dataDir = DataFolder.Prepare(options.DataDir);
         var folderLock = ProfileLock.Acquire(dataDir);
@@ -37,6 +38,7 @@ internal sealed class GameSession : IDisposable
             log.OpenFile(Path.Combine(dataDir, DataPaths.LogFileName));
             log.Info($"Strikeline starting; data folder '{dataDir}'.");
             var prefs = SqlitePreferenceStore.Open(Path.Combine(dataDir, DataPaths.ProfileFileName), log);
+            prefsReady?.Invoke(prefs);
             log.AnnounceFileProblems = true;
             if (log.FileProblem is { } noFile)
             {

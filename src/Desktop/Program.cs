@@ -3,6 +3,7 @@ using Strikeline.Desktop.Soak;
 using Strikeline.Engine;
 using Strikeline.Game;
 using Strikeline.Game.Ads;
+using Strikeline.Game.Profile;
 
 namespace Strikeline.Desktop;
 
@@ -50,6 +51,18 @@ internal static class Program
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen." };
         var width = NumberOptions.Int("--width", "Window width in pixels.", 320, 8192, 1280);
         var height = NumberOptions.Int("--height", "Window height in pixels.", 320, 8192, 720);
+        var dumpFrame = new Option<string?>("--dump-frame") { Description = "Write the last frame's drawing calls to this file (with --frames; for the draw-list replay bench)." };
+        var quality = new Option<string?>("--quality") { Description = "Graphics quality for this run: low, medium or high (the stored choice stays)." };
+        quality.Validators.Add(r =>
+        {
+            foreach (var token in r.Tokens)
+            {
+                if (GraphicsPrefs.Parse(token.Value) is null)
+                {
+                    r.AddError("--quality must be low, medium or high.");
+                }
+            }
+        });
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself (for automated checks)." };
         var ads = new Option<string?>("--ads")
         {
@@ -59,7 +72,7 @@ internal static class Program
 
         var root = new RootCommand("Strikeline: a first-person military shooter.")
         {
-            dataDir, contentDir, scene, frames, screenshot, fixedDt, headless, fullscreen, width, height, autoplay, ads,
+            dataDir, contentDir, scene, frames, screenshot, fixedDt, headless, fullscreen, width, height, autoplay, ads, quality, dumpFrame,
         };
         root.SetAction(result => RunGame(new RunOptions
         {
@@ -74,7 +87,10 @@ internal static class Program
             Width = result.GetValue(width),
             Height = result.GetValue(height),
             Autoplay = result.GetValue(autoplay),
+            WindowGiven = result.GetResult(width) is { Implicit: false } || result.GetResult(height) is { Implicit: false } || result.GetValue(fullscreen),
             Ads = AdsModes.TryParse(result.GetValue(ads), out var mode) ? mode : null,
+            Quality = GraphicsPrefs.Parse(result.GetValue(quality)),
+            DumpFrame = result.GetValue(dumpFrame),
         }));
 
         var profile = new Command("profile", "Inspect, reset or restore the saved profile.");
@@ -107,11 +123,22 @@ internal static class Program
             return ExitCodes.Screenshot;
         }
 
+        if (options.DumpFrame is not null && (options.Headless || options.Frames <= 0))
+        {
+            Console.Error.WriteLine("--dump-frame needs a window and --frames.");
+            return ExitCodes.BadScene;
+        }
+
         // Asked before the native window library is: without a display it would end the process outright.
         if (!options.Headless && DisplayProbe.Problem() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
             return ExitCodes.NoDisplay;
+        }
+
+        if (!options.Headless)
+        {
+            return WindowedStart.Run(options);
         }
 
         return WithSession(options, null, session =>
@@ -125,7 +152,7 @@ internal static class Program
             }
 
             engine.Scenes.LoadSceneImmediate(start);
-            return options.Headless ? HeadlessHost.Run(session, options) : DesktopHost.Run(session, options);
+            return HeadlessHost.Run(session, options);
         });
     }
 

@@ -85,10 +85,22 @@ internal sealed class RaylibInput
         Gather();
     }
 
-    /// <summary>Waits until <paramref name="time"/> (the window's clock, seconds), looking at the devices every millisecond or two.</summary>
-    public void SampleUntil(double time)
+    /// <summary>Frames a second the wait keeps to; 0 waits for nothing.</summary>
+    public int FrameCap { get; set; }
+
+    /// <summary>
+    /// Waits out the rest of a frame begun at <paramref name="frameStart"/> (the window's clock) under
+    /// <see cref="FrameCap"/>, looking at the devices every millisecond or two meanwhile.
+    /// </summary>
+    public void WaitForNextFrame(double frameStart)
     {
-        for (double left = time - Raylib.GetTime(); left > 0.0005; left = time - Raylib.GetTime())
+        if (FrameCap <= 0)
+        {
+            return;
+        }
+
+        double until = frameStart + 1.0 / FrameCap;
+        for (double left = until - Raylib.GetTime(); left > 0.0005; left = until - Raylib.GetTime())
         {
             Raylib.WaitTime(Math.Min(left, 0.0015));
             Sample();

@@ -13,6 +13,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--fixed-dt", "2")]
     [InlineData("--width", "100")]
     [InlineData("--no-such-option", "1")]
+    [InlineData("--quality", "ultra")]
+    [InlineData("--quality", "2")]
     [InlineData("--fixed-dt", "0,1")]
     [InlineData("--frames", "1,000")]
     [InlineData("--data-dir", "")]
@@ -26,7 +28,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void Good_options_parse_cleanly()
     {
-        var result = Program.BuildCommand().Parse(["--data-dir", dataDir, "--frames", "5", "--fixed-dt", "0.02", "--headless", "--width", "1600", "--ads", "never"]);
+        var result = Program.BuildCommand().Parse(["--data-dir", dataDir, "--frames", "5", "--fixed-dt", "0.02", "--headless", "--width", "1600", "--ads", "never", "--quality", "Low"]);
         Assert.Empty(result.Errors);
     }
 

@@ -15,22 +15,23 @@ internal sealed class EffectsRenderer : IDisposable
         var img = Raylib.GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
         puff = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
-        Raylib.SetTextureFilter(puff, TextureFilter.Bilinear);
+        Gfx.SetTextureFilter(puff, TextureFilter.Bilinear);
     }
 
     /// <summary>Draws the effects one camera sees. Must run inside the camera's 3D mode, after the opaque world.</summary>
-    public void Draw(RenderView scene, Camera cam, Camera3D view, in FrameLook look)
+    /// <param name="particleStride">Every how manyth particle is drawn (1: all); the drawn ones grow to cover for the rest.</param>
+    public void Draw(RenderView scene, Camera cam, Camera3D view, in FrameLook look, int particleStride = 1)
     {
         var camPos = cam.Transform.Position;
         float far = cam.FarClipPlane;
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
+        Gfx.DisableBackfaceCulling();
+        Gfx.DisableDepthMask();
 
         var lines = scene.LineRenderers;
         if (lines.Count > 0)
         {
-            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-            Rlgl.Begin(DrawMode.Quads);
+            Gfx.SetTexture(Rlgl.GetTextureIdDefault());
+            Gfx.BeginQuads();
             for (int i = 0; i < lines.Count; i++)
             {
                 var line = lines[i];
@@ -40,8 +41,8 @@ internal sealed class EffectsRenderer : IDisposable
                 }
             }
 
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            Gfx.End();
+            Gfx.SetTexture(0);
         }
 
         var systems = scene.ParticleSystems;
@@ -50,8 +51,8 @@ internal sealed class EffectsRenderer : IDisposable
             bool glowPass = pass == 1;
             if (glowPass)
             {
-                Rlgl.DrawRenderBatchActive();
-                Raylib.BeginBlendMode(BlendMode.Additive);
+                Gfx.DrawRenderBatchActive();
+                Gfx.BeginBlendMode(BlendMode.Additive);
             }
 
             for (int s = 0; s < systems.Count; s++)
@@ -65,7 +66,9 @@ internal sealed class EffectsRenderer : IDisposable
                 var positions = ps.Positions;
                 var sizes = ps.Sizes;
                 var colors = ps.Colors;
-                for (int i = 0; i < positions.Length; i++)
+                int stride = Math.Max(1, particleStride);
+                float grow = MathF.Sqrt(stride);
+                for (int i = 0; i < positions.Length; i += stride)
                 {
                     var p = positions[i];
                     float dist = Vector3.Distance(p, camPos);
@@ -81,7 +84,7 @@ internal sealed class EffectsRenderer : IDisposable
                     }
 
                     // Pull the sprite towards the eye by half its size so the ground does not slice it with a hard edge.
-                    float size = sizes[i];
+                    float size = sizes[i] * grow;
                     if (dist > 1e-3f)
                     {
                         p += (camPos - p) * (MathF.Min(size * 0.5f, dist * 0.5f) / dist);
@@ -89,20 +92,20 @@ internal sealed class EffectsRenderer : IDisposable
 
                     float fog = look.Fog(dist);
                     c = glowPass ? c * (1f - fog) : EColor.Lerp(c, look.FogColor.WithAlpha(c.A), fog);
-                    Raylib.DrawBillboard(view, puff, p, size, ToRaylib(c));
+                    Gfx.DrawBillboard(view, puff, p, size, ToRaylib(c));
                 }
             }
 
             if (glowPass)
             {
-                Rlgl.DrawRenderBatchActive();
-                Raylib.EndBlendMode();
+                Gfx.DrawRenderBatchActive();
+                Gfx.EndBlendMode();
             }
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        Gfx.DrawRenderBatchActive();
+        Gfx.EnableDepthMask();
+        Gfx.EnableBackfaceCulling();
     }
 
     public void Dispose() => Raylib.UnloadTexture(puff);
@@ -138,9 +141,9 @@ internal sealed class EffectsRenderer : IDisposable
 
     private static void Vertex(Vector3 p, Raylib_cs.Color c)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        Gfx.Color4ub(c.R, c.G, c.B, c.A);
+        Gfx.TexCoord2f(0.5f, 0.5f);
+        Gfx.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private static Raylib_cs.Color ToRaylib(EColor c) => UI.UiPainter.ToRaylib(c);

@@ -27,7 +27,12 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>The lit fragment shader; with <paramref name="hardwareShadows"/> the shadow map is a compare sampler.</summary>
+    public static string LitFragment(bool hardwareShadows) => hardwareShadows
+        ? LitFragmentSource.Replace("#version 330\n", "#version 330\n#define HARDWARE_SHADOWS 1\n", StringComparison.Ordinal)
+        : LitFragmentSource;
+
+    private const string LitFragmentSource = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -45,7 +50,12 @@ internal static class ShaderSources
         uniform int pattern;
         uniform vec2 patternParams;
         uniform int unlit;
+        #ifdef HARDWARE_SHADOWS
+        uniform sampler2DShadow shadowMap;
+        #else
         uniform sampler2D shadowMap;
+        #endif
+        uniform int shadowTaps;
         uniform vec3 shadowParams;
         out vec4 finalColor;
 
@@ -84,6 +94,16 @@ internal static class ShaderSources
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) { return 0.0; }
             float bias = shadowParams.z * (1.0 + 2.0 * (1.0 - max(dot(n, -sunDir), 0.0)));
             float texel = shadowParams.y;
+        #ifdef HARDWARE_SHADOWS
+            // Each fetch compares and filters the four texels around its point: four fetches half a texel
+            // apart give the soft edge, one gives a harder one.
+            float ref = p.z - bias;
+            if (shadowTaps <= 1) { return 1.0 - texture(shadowMap, vec3(p.xy, ref)); }
+            float h = texel * 0.5;
+            float litShare = texture(shadowMap, vec3(p.xy + vec2(-h, -h), ref)) + texture(shadowMap, vec3(p.xy + vec2(h, -h), ref))
+                + texture(shadowMap, vec3(p.xy + vec2(-h, h), ref)) + texture(shadowMap, vec3(p.xy + vec2(h, h), ref));
+            return 1.0 - litShare * 0.25;
+        #else
             // Bilinear-weighted 3 x 3 texel filter: smooth edges without stair steps.
             vec2 uv = p.xy / texel - 0.5;
             vec2 f = fract(uv);
@@ -101,6 +121,7 @@ internal static class ShaderSources
                 }
             }
             return sum / 9.0;
+        #endif
         }
 
         void main()
@@ -175,7 +196,8 @@ internal static class ShaderSources
         void main()
         {
             skyDir = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // On the far plane: drawn after the world, the depth test leaves only the open sky to shade.
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 

@@ -23,6 +23,7 @@ internal sealed unsafe class WorldShader : IDisposable
     private readonly int locUnlit;
     private readonly int locLightVP;
     private readonly int locShadowParams;
+    private readonly int locShadowTaps;
     private Material material;
     private Vector3 lastEmissive = new(-1f);
     private int lastPattern = -1;
@@ -30,10 +31,11 @@ internal sealed unsafe class WorldShader : IDisposable
     private int lastUnlit = -1;
 
     /// <param name="instanced">True: the instanced variant, whose model matrices (with colours) come per instance.</param>
-    public WorldShader(bool instanced)
+    /// <param name="hardwareShadows">True: the shadow map is sampled with hardware depth compares.</param>
+    public WorldShader(bool instanced, bool hardwareShadows)
     {
         Instanced = instanced;
-        shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragment);
+        shader = Gfx.LoadShaderFromMemory(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragment(hardwareShadows));
         if (instanced)
         {
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -58,6 +60,7 @@ internal sealed unsafe class WorldShader : IDisposable
         locUnlit = Raylib.GetShaderLocation(shader, "unlit");
         locLightVP = Raylib.GetShaderLocation(shader, "lightVP");
         locShadowParams = Raylib.GetShaderLocation(shader, "shadowParams");
+        locShadowTaps = Raylib.GetShaderLocation(shader, "shadowTaps");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -70,7 +73,7 @@ internal sealed unsafe class WorldShader : IDisposable
     public Material Material => material;
 
     /// <summary>Sends the scene-wide values: sun, ambient, fog, the viewer and the shadow map.</summary>
-    public void SetScene(IReadOnlyRenderSettings s, in FrameLook look, Vector3 viewPos, ShadowMap? shadow, bool shadowsOn)
+    public void SetScene(IReadOnlyRenderSettings s, in FrameLook look, Vector3 viewPos, ShadowMap? shadow, bool shadowsOn, int shadowTaps)
     {
         Vec3(locSunDir, s.SunDirection);
         var sun = s.SunColor * s.SunIntensity;
@@ -78,18 +81,19 @@ internal sealed unsafe class WorldShader : IDisposable
         Vec3(locAmbientSky, Rgb(s.AmbientSkyColor));
         Vec3(locAmbientGround, Rgb(s.AmbientGroundColor));
         Vec3(locFogColor, Rgb(look.FogColor));
-        Raylib.SetShaderValue(shader, locFogRange, new Vector2(look.FogStart, look.FogEnd), ShaderUniformDataType.Vec2);
+        Gfx.SetShaderValue(shader, locFogRange, new Vector2(look.FogStart, look.FogEnd), ShaderUniformDataType.Vec2);
         Vec3(locViewPos, viewPos);
         bool on = shadowsOn && shadow is { Ready: true };
         if (on)
         {
-            Raylib.SetShaderValueMatrix(shader, locLightVP, shadow!.LightViewProjection);
+            Gfx.SetShaderValueMatrix(shader, locLightVP, shadow!.LightViewProjection);
             material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadow.DepthTexture;
         }
 
         // x: how much sunlight full shadow takes away (0 = no shadows), y: texel size, z: depth bias.
         float strength = on ? MathEx.Clamp01(s.ShadowStrength) : 0f;
-        Raylib.SetShaderValue(shader, locShadowParams, new Vector3(strength, ShadowMap.Texel, 0.0015f), ShaderUniformDataType.Vec3);
+        Gfx.SetShaderValue(shader, locShadowParams, new Vector3(strength, shadow?.Texel ?? 0f, 0.0015f), ShaderUniformDataType.Vec3);
+        Gfx.SetShaderValue(shader, locShadowTaps, shadowTaps, ShaderUniformDataType.Int);
     }
 
     /// <summary>Sets the per-draw values of one material.</summary>
@@ -107,21 +111,21 @@ internal sealed unsafe class WorldShader : IDisposable
         if (pattern != lastPattern)
         {
             lastPattern = pattern;
-            Raylib.SetShaderValue(shader, locPattern, pattern, ShaderUniformDataType.Int);
+            Gfx.SetShaderValue(shader, locPattern, pattern, ShaderUniformDataType.Int);
         }
 
         var pp = new Vector2(m.PatternScale, m.PatternStrength);
         if (pattern != 0 && pp != lastPatternParams)
         {
             lastPatternParams = pp;
-            Raylib.SetShaderValue(shader, locPatternParams, pp, ShaderUniformDataType.Vec2);
+            Gfx.SetShaderValue(shader, locPatternParams, pp, ShaderUniformDataType.Vec2);
         }
 
         int unlit = m.Unlit ? 1 : 0;
         if (unlit != lastUnlit)
         {
             lastUnlit = unlit;
-            Raylib.SetShaderValue(shader, locUnlit, unlit, ShaderUniformDataType.Int);
+            Gfx.SetShaderValue(shader, locUnlit, unlit, ShaderUniformDataType.Int);
         }
     }
 
@@ -129,5 +133,5 @@ internal sealed unsafe class WorldShader : IDisposable
 
     private static Vector3 Rgb(EColor c) => new(c.R, c.G, c.B);
 
-    private void Vec3(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
+    private void Vec3(int loc, Vector3 v) => Gfx.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Strikeline.Desktop.Rendering;
 using Strikeline.Engine;
 using RColor = Raylib_cs.Color;
 
@@ -34,7 +35,7 @@ internal static class IconPainter
         switch (k.Kind)
         {
             case IconStrokeKind.Line:
-                Raylib.DrawLineEx(P(k.A), P(k.B), width, color);
+                Gfx.DrawLineEx(P(k.A), P(k.B), width, color);
                 break;
             case IconStrokeKind.Rect:
             {
@@ -42,21 +43,21 @@ internal static class IconPainter
                 if (k.Radius > 0f)
                 {
                     float shortSide = MathF.Max(1e-4f, MathF.Min(k.B.X, k.B.Y));
-                    Raylib.DrawRectangleRounded(rec, Math.Clamp(2f * k.Radius / shortSide, 0f, 1f), 6, color);
+                    Gfx.DrawRectangleRounded(rec, Math.Clamp(2f * k.Radius / shortSide, 0f, 1f), 6, color);
                 }
                 else
                 {
-                    Raylib.DrawRectangleRec(rec, color);
+                    Gfx.DrawRectangleRec(rec, color);
                 }
 
                 break;
             }
 
             case IconStrokeKind.Disc:
-                Raylib.DrawCircleV(P(k.A), k.Radius * size, color);
+                Gfx.DrawCircleV(P(k.A), k.Radius * size, color);
                 break;
             case IconStrokeKind.Arc:
-                Raylib.DrawRing(P(k.A), k.B.X * size, k.B.Y * size, k.From, k.To, ArcSegments, color);
+                Gfx.DrawRing(P(k.A), k.B.X * size, k.B.Y * size, k.From, k.To, ArcSegments, color);
                 break;
             case IconStrokeKind.Polygon:
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Strikeline.Desktop.Rendering;
 using Strikeline.Engine;
 using EColor = Strikeline.Engine.Color;
 using Rect = Strikeline.Engine.Rect;
@@ -49,7 +50,7 @@ internal sealed class OverlayRenderer : IDrawPass, IOverlay
     }
 
     public void DrawRect(Rect rect, EColor color) =>
-        Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), UiPainter.ToRaylib(color));
+        Gfx.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), UiPainter.ToRaylib(color));
 
     public void DrawTexture(Rect rect, Sprite sprite, EColor tint) => painter.DrawSprite(sprite, rect, UiPainter.ToRaylib(tint), 1f);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Strikeline.Desktop.Rendering;
 using Strikeline.Engine;
 using RColor = Raylib_cs.Color;
 
@@ -55,14 +56,22 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
     /// <summary>True when a TrueType font was found (false: raylib's built-in font).</summary>
     public bool IsTrueType => regular.Owned;
 
-    public static UiFont Load(GameLog log)
+    /// <summary>
+    /// Starts drawing the glyph atlases of both faces at every size on worker threads (it needs no
+    /// window); <see cref="Load"/> then only hands the finished atlases to the GPU.
+    /// </summary>
+    public static FontJob StartLoading() => new();
+
+    /// <summary>Hands the atlases of <paramref name="job"/> (drawn by now, or awaited) to the GPU; without a TrueType font the built-in one serves (<see cref="IsTrueType"/> is false).</summary>
+    public static UiFont Load(FontJob? job = null)
     {
-        var codepoints = Codepoints();
-        var reg = TryLoad(RegularFiles, codepoints);
-        var bld = TryLoad(BoldFiles, codepoints) ?? reg;
+        job ??= new FontJob();
+        var regFonts = job.Regular.Result?.Upload();
+        var boldFonts = job.Bold.Result?.Upload();
+        var reg = regFonts is null ? null : new Face(regFonts.Fonts, owned: true);
+        var bld = boldFonts is null ? reg : new Face(boldFonts.Fonts, owned: true);
         if (reg is null)
         {
-            log.Warning("No TrueType font found in the system font folders: texts use the built-in font.");
             var def = new Face([Raylib.GetFontDefault()], owned: false);
             return new UiFont(def, def);
         }
@@ -107,7 +116,7 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
         var font = face.For(pixelSize);
         fixed (int* cps = buffer)
         {
-            Raylib.DrawTextCodepoints(font, cps, length, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), pixelSize, face.Spacing(pixelSize), color);
+            Gfx.DrawTextCodepoints(font, cps, length, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), pixelSize, face.Spacing(pixelSize), color);
         }
     }
 
@@ -122,30 +131,23 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
 
     private Face Pick(FontStyle style) => style == FontStyle.Bold ? bold : regular;
 
-    private static Face? TryLoad(string[] files, int[] codepoints)
+    /// <summary>The font files tried for the regular face, in order.</summary>
+    internal static string[] RegularFontFiles => RegularFiles;
+
+    /// <summary>The font files tried for the bold face, in order.</summary>
+    internal static string[] BoldFontFiles => BoldFiles;
+
+    /// <summary>The pixel sizes each face's atlases are drawn at.</summary>
+    internal static int[] FontAtlasSizes => AtlasSizes;
+
+    internal static int[] GlyphCodepoints() => Codepoints();
+
+    /// <summary>A face's fonts at every atlas size, on the GPU.</summary>
+    internal sealed class FaceHandle
     {
-        foreach (var path in files)
-        {
-            if (!File.Exists(path))
-            {
-                continue;
-            }
+        public FaceHandle(Font[] fonts) => Fonts = fonts;
 
-            var fonts = new Font[AtlasSizes.Length];
-            for (int i = 0; i < AtlasSizes.Length; i++)
-            {
-                fonts[i] = Raylib.LoadFontEx(path, AtlasSizes[i], codepoints, codepoints.Length);
-                Raylib.GenTextureMipmaps(ref fonts[i].Texture);
-                Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Trilinear);
-            }
-
-            if (Raylib.IsFontValid(fonts[0]))
-            {
-                return new Face(fonts, owned: true);
-            }
-        }
-
-        return null;
+        public Font[] Fonts { get; }
     }
 
     private static int[] Codepoints()

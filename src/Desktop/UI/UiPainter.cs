@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Strikeline.Desktop.Rendering;
 using Strikeline.Engine;
 using EColor = Strikeline.Engine.Color;
 using Image = Strikeline.Engine.Image;
@@ -34,11 +35,11 @@ internal sealed unsafe partial class UiPainter : IDisposable
         float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0f)
         {
-            Raylib.DrawTriangle(a, c, b, color);
+            Gfx.DrawTriangle(a, c, b, color);
         }
         else
         {
-            Raylib.DrawTriangle(a, b, c, color);
+            Gfx.DrawTriangle(a, b, c, color);
         }
     }
 
@@ -79,7 +80,7 @@ internal sealed unsafe partial class UiPainter : IDisposable
         switch (sprite?.Shape ?? SpriteShape.Solid)
         {
             case SpriteShape.RoundedRect:
-                Raylib.DrawRectangleRounded(rec, Roundness(sprite!, r, scale), 8, color);
+                Gfx.DrawRectangleRounded(rec, Roundness(sprite!, r, scale), 8, color);
                 break;
             case SpriteShape.Circle:
                 DrawOval(r, color);
@@ -87,7 +88,7 @@ internal sealed unsafe partial class UiPainter : IDisposable
             case SpriteShape.Ring:
             {
                 float outer = MathF.Min(r.Width, r.Height) / 2f;
-                Raylib.DrawRing(r.Center, outer * (1f - sprite!.Thickness), outer, 0f, 360f, 64, color);
+                Gfx.DrawRing(r.Center, outer * (1f - sprite!.Thickness), outer, 0f, 360f, 64, color);
                 break;
             }
 
@@ -97,11 +98,11 @@ internal sealed unsafe partial class UiPainter : IDisposable
                 var b = Multiply(sprite.GradientEnd, color);
                 if (sprite.GradientHorizontal)
                 {
-                    Raylib.DrawRectangleGradientEx(rec, a, a, b, b);
+                    Gfx.DrawRectangleGradientEx(rec, a, a, b, b);
                 }
                 else
                 {
-                    Raylib.DrawRectangleGradientEx(rec, a, b, b, a);
+                    Gfx.DrawRectangleGradientEx(rec, a, b, b, a);
                 }
 
                 break;
@@ -113,12 +114,12 @@ internal sealed unsafe partial class UiPainter : IDisposable
             case SpriteShape.Pixels:
             {
                 var tex = Texture(sprite!);
-                Raylib.DrawTexturePro(tex, new Rectangle(0f, 0f, tex.Width, tex.Height), rec, Vector2.Zero, 0f, color);
+                Gfx.DrawTexturePro(tex, new Rectangle(0f, 0f, tex.Width, tex.Height), rec, Vector2.Zero, 0f, color);
                 break;
             }
 
             default:
-                Raylib.DrawRectangleRec(rec, color);
+                Gfx.DrawRectangleRec(rec, color);
                 break;
         }
     }
@@ -152,16 +153,16 @@ internal sealed unsafe partial class UiPainter : IDisposable
             : img.FillOrigin == FillOrigin.Top ? r with { Height = r.Height * t } : r with { Y = r.YMax - r.Height * t, Height = r.Height * t };
         if (sprite is null || sprite.Shape == SpriteShape.Solid)
         {
-            Raylib.DrawRectangleRec(new Rectangle(part.X, part.Y, part.Width, part.Height), color);
+            Gfx.DrawRectangleRec(new Rectangle(part.X, part.Y, part.Width, part.Height), color);
             return;
         }
 
         // Shaped pictures are cut, not squeezed: a rounded bar keeps its rounded start.
         int x0 = (int)MathF.Floor(part.X), y0 = (int)MathF.Floor(part.Y);
         int x1 = (int)MathF.Ceiling(part.XMax), y1 = (int)MathF.Ceiling(part.YMax);
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        Gfx.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         DrawSprite(sprite, r, color, scale);
-        Raylib.EndScissorMode();
+        Gfx.EndScissorMode();
     }
 
     private void DrawRadial(Image img, Sprite? sprite, Rect r, float t, RColor color)
@@ -172,12 +173,12 @@ internal sealed unsafe partial class UiPainter : IDisposable
         switch (sprite?.Shape)
         {
             case SpriteShape.Circle:
-                Raylib.DrawCircleSector(r.Center, MathF.Min(r.Width, r.Height) / 2f, from, to, 64, color);
+                Gfx.DrawCircleSector(r.Center, MathF.Min(r.Width, r.Height) / 2f, from, to, 64, color);
                 return;
             case SpriteShape.Ring:
             {
                 float outer = MathF.Min(r.Width, r.Height) / 2f;
-                Raylib.DrawRing(r.Center, outer * (1f - sprite.Thickness), outer, from, to, 64, color);
+                Gfx.DrawRing(r.Center, outer * (1f - sprite.Thickness), outer, from, to, 64, color);
                 return;
             }
         }
@@ -195,19 +196,19 @@ internal sealed unsafe partial class UiPainter : IDisposable
         switch (sprite?.Shape)
         {
             case SpriteShape.RoundedRect:
-                Raylib.DrawRectangleRoundedLinesEx(rec, Roundness(sprite, r, scale), 8, width, color);
+                Gfx.DrawRectangleRoundedLinesEx(rec, Roundness(sprite, r, scale), 8, width, color);
                 break;
             case SpriteShape.Circle or SpriteShape.Ring:
             {
                 float outer = MathF.Min(r.Width, r.Height) / 2f;
-                Raylib.DrawRing(r.Center, outer - width, outer, 0f, 360f, 64, color);
+                Gfx.DrawRing(r.Center, outer - width, outer, 0f, 360f, 64, color);
                 break;
             }
 
             case SpriteShape.Icon:
                 break;
             default:
-                Raylib.DrawRectangleLinesEx(rec, width, color);
+                Gfx.DrawRectangleLinesEx(rec, width, color);
                 break;
         }
     }
@@ -216,11 +217,11 @@ internal sealed unsafe partial class UiPainter : IDisposable
     {
         if (MathF.Abs(r.Width - r.Height) < 1f)
         {
-            Raylib.DrawCircleV(r.Center, r.Width / 2f, color);
+            Gfx.DrawCircleV(r.Center, r.Width / 2f, color);
         }
         else
         {
-            Raylib.DrawEllipse((int)r.Center.X, (int)r.Center.Y, r.Width / 2f, r.Height / 2f, color);
+            Gfx.DrawEllipse((int)r.Center.X, (int)r.Center.Y, r.Width / 2f, r.Height / 2f, color);
         }
     }
 
@@ -276,7 +277,7 @@ internal sealed unsafe partial class UiPainter : IDisposable
             tex = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Gfx.SetTextureFilter(tex, TextureFilter.Bilinear);
         textures[s] = tex;
         return tex;
     }

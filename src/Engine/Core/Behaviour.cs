@@ -65,6 +65,9 @@ public abstract partial class Behaviour : Component
 
     internal Callbacks Overrides { get; private set; }
 
+    /// <summary>The engine's callback lists this behaviour is in now (kept by the engine).</summary>
+    internal Callbacks Listed { get; set; }
+
     internal int RoutineCount { get; set; }
 
     // ---- lifecycle, overridden by game code ----

@@ -92,10 +92,10 @@ public sealed partial class GameEngine
         if (listsDirty)
         {
             listsDirty = false;
-            Compact(updateList);
-            Compact(fixedList);
-            Compact(lateList);
-            Compact(guiList);
+            Compact(updateList, Behaviour.Callbacks.Update);
+            Compact(fixedList, Behaviour.Callbacks.FixedUpdate);
+            Compact(lateList, Behaviour.Callbacks.LateUpdate);
+            Compact(guiList, Behaviour.Callbacks.Gui);
         }
 
         if (objectsDirty)
@@ -105,7 +105,24 @@ public sealed partial class GameEngine
         }
     }
 
-    private static void Compact(List<Behaviour> list) => list.RemoveAll(static b => !b.IsEnabledNow || b.IsDestroyed);
+    /// <summary>Drops the disabled and destroyed from a callback list, in order; they leave its flag too.</summary>
+    private static void Compact(List<Behaviour> list, Behaviour.Callbacks which)
+    {
+        int w = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.IsEnabledNow || b.IsDestroyed)
+            {
+                b.Listed &= ~which;
+                continue;
+            }
+
+            list[w++] = b;
+        }
+
+        list.RemoveRange(w, list.Count - w);
+    }
 
     private void TearDown(GameObject go)
     {

@@ -20,6 +20,7 @@ public sealed partial class GameEngine : IDisposable
     private readonly List<(EngineObject Target, float At)> delayedDestroys = new();
     private readonly List<IEngineSystem> systems = new();
     private readonly Dictionary<Type, object> tracked = new();
+    private long transformStamp;
     private float fixedAccumulator;
     private bool listsDirty;
     private bool objectsDirty;
@@ -75,6 +76,12 @@ public sealed partial class GameEngine : IDisposable
     public int ObjectCount => Objects.Count;
 
     public void MakeCurrent() => current = this;
+
+    /// <summary>The next number in the engine's one sequence of transform changes (see <see cref="Transform.Version"/>).</summary>
+    internal long NextTransformStamp() => ++transformStamp;
+
+    /// <summary>Moves on whenever a transform is re-parented: every transform's remembered root is then looked up again.</summary>
+    internal long ReparentEpoch;
 
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
 
@@ -250,23 +257,30 @@ public sealed partial class GameEngine : IDisposable
             startQueue.Add(b);
         }
 
-        var o = b.Overrides;
-        if ((o & Behaviour.Callbacks.Update) != 0 && !updateList.Contains(b))
+        // The behaviour's own flags say which lists hold it: joining is constant time, however long the lists.
+        var missing = b.Overrides & ~b.Listed;
+        if (missing == Behaviour.Callbacks.None)
+        {
+            return;
+        }
+
+        b.Listed |= missing;
+        if ((missing & Behaviour.Callbacks.Update) != 0)
         {
             updateList.Add(b);
         }
 
-        if ((o & Behaviour.Callbacks.FixedUpdate) != 0 && !fixedList.Contains(b))
+        if ((missing & Behaviour.Callbacks.FixedUpdate) != 0)
         {
             fixedList.Add(b);
         }
 
-        if ((o & Behaviour.Callbacks.LateUpdate) != 0 && !lateList.Contains(b))
+        if ((missing & Behaviour.Callbacks.LateUpdate) != 0)
         {
             lateList.Add(b);
         }
 
-        if ((o & Behaviour.Callbacks.Gui) != 0 && !guiList.Contains(b))
+        if ((missing & Behaviour.Callbacks.Gui) != 0)
         {
             guiList.Add(b);
         }

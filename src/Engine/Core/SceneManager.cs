@@ -24,8 +24,8 @@ public sealed class SceneManager
     /// <summary>The pseudo-scene of objects that survive scene loads.</summary>
     public Scene PersistentScene { get; }
 
-    /// <summary>Real seconds a background load takes at least, so its progress bar can be seen.</summary>
-    public float BackgroundLoadSeconds { get; set; } = 0.6f;
+    /// <summary>Real seconds a background load takes at least (0: it swaps at the end of the frame it was asked in; a bar that only delays is no use).</summary>
+    public float BackgroundLoadSeconds { get; set; }
 
     public IEnumerable<string> Names => builders.Keys.Order(StringComparer.Ordinal);
 
@@ -34,6 +34,8 @@ public sealed class SceneManager
     /// <summary>Raised right after a scene has been built (name of the new scene).</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised when a load is asked for (at once or in the background), before anything changes.</summary>
+    public event Action? LoadRequested;
     /// <summary>Scene built instead of one whose builder threw (the game's main menu); null leaves an empty scene.</summary>
     public string? FallbackScene { get; set; }
 
@@ -61,6 +63,7 @@ public sealed class SceneManager
     {
         RequireKnown(name);
         pendingLoad = name;
+        LoadRequested?.Invoke();
     }
 
     /// <summary>Loads in the background: progress climbs over a short real-time span, then the scene is swapped at the end of a frame.</summary>
@@ -73,6 +76,7 @@ public sealed class SceneManager
         }
 
         pendingAsync = new AsyncOperation(name);
+        LoadRequested?.Invoke();
         return pendingAsync;
     }
 

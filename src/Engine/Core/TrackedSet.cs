@@ -13,8 +13,12 @@ public sealed class TrackedSet<T>
     private readonly List<T> items = new();
     private readonly Dictionary<T, int> index = new(ReferenceEqualityComparer.Instance);
     private ReadOnlyCollection<T>? readOnly;
+    private int expected;
 
     public int Count => items.Count;
+
+    /// <summary>Moves on with every add and remove, so a reader can tell the set changed since it last looked.</summary>
+    public int Version { get; private set; }
 
     public T this[int i] => items[i];
 
@@ -22,6 +26,24 @@ public sealed class TrackedSet<T>
 
     /// <summary>A live view of the set that cannot change it (made once), for readers outside the engine.</summary>
     public ReadOnlyCollection<T> AsReadOnly() => readOnly ??= items.AsReadOnly();
+
+    /// <summary>
+    /// One more member may join later: a component made switched off (a pool's spare), or one that is
+    /// switched off and on in play. Room is made now, while things are being made, so its joining
+    /// never has to grow the set mid-play.
+    /// </summary>
+    public void Expect()
+    {
+        expected++;
+        if (items.Capacity < expected)
+        {
+            items.Capacity = Math.Max(expected, items.Capacity * 2);
+            index.EnsureCapacity(items.Capacity);
+        }
+    }
+
+    /// <summary>Members expected so far (see <see cref="Expect"/>).</summary>
+    public int Expected => expected;
 
     public bool Add(T item)
     {
@@ -32,6 +54,7 @@ public sealed class TrackedSet<T>
 
         index[item] = items.Count;
         items.Add(item);
+        Version++;
         return true;
     }
 
@@ -51,6 +74,7 @@ public sealed class TrackedSet<T>
         }
 
         items.RemoveAt(last);
+        Version++;
         return true;
     }
 

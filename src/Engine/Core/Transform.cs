@@ -5,7 +5,13 @@ namespace Strikeline.Engine;
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent. The world is right-handed,
 /// +Y up; <see cref="Forward"/> is -Z and <see cref="Right"/> is +X in local space.
-/// World values are cached and recomputed only after this transform or an ancestor changed.
+/// World values are resolved lazily: every write stamps the transform with the engine's next change
+/// number (a write that changes nothing is skipped), and the world pose is valid for as long as no
+/// ancestor carries a newer stamp than the one it was computed for. A write costs the same however
+/// many children hang below. What a read learns about the ancestors is kept until a transform with
+/// children in the same hierarchy is written (the root's epoch) or something is re-parented: a write
+/// to a leaf (a bullet, a hit zone), or anything in another soldier's body, leaves that knowledge
+/// standing, so reads stay constant time while the world moves.
 /// </summary>
 public sealed class Transform
 {
@@ -14,11 +20,24 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Transform? parent;
-    private bool dirty = true;
+    private readonly GameEngine engine;
+    private long stamp;
+    private long aboveStamp;
+    private long aboveEpoch = -1;
+    private long branchEpoch;
+    private Transform? rootCache;
+    private long rootSeen = -1;
+    private long worldStamp = -1;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
 
-    internal Transform(GameObject owner) => GameObject = owner;
+    internal Transform(GameObject owner)
+    {
+        GameObject = owner;
+        engine = owner.Engine;
+        stamp = engine.NextTransformStamp();
+        branchEpoch = engine.NextTransformStamp();
+    }
 
     public GameObject GameObject { get; }
 
@@ -31,35 +50,88 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
-    /// <summary>Bumped whenever the world pose may have changed; renderers and physics use it to skip work.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Moves on whenever the world pose changes (this transform's or an ancestor's write, a new parent)
+    /// and only then; renderers and physics compare it to skip work.
+    /// </summary>
+    public int Version => unchecked((int)ChainStamp());
+
+    /// <summary>After a change of parent: every cached root is looked up again, this hierarchy gets a new epoch, and this transform a new stamp.</summary>
+    private void TouchBranch()
+    {
+        engine.ReparentEpoch++;
+        stamp = engine.NextTransformStamp();
+        RootFast().branchEpoch = engine.NextTransformStamp();
+    }
+
+    /// <summary>The root, remembered until something anywhere is re-parented.</summary>
+    private Transform RootFast()
+    {
+        long re = engine.ReparentEpoch;
+        if (rootSeen == re)
+        {
+            return rootCache!;
+        }
+
+        var t = this;
+        while (t.parent is not null)
+        {
+            t = t.parent;
+        }
+
+        rootCache = t;
+        rootSeen = re;
+        return t;
+    }
 
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            if (value != localPosition)
+            {
+                localPosition = value;
+                Touch();
+            }
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q != localRotation)
+            {
+                localRotation = q;
+                Touch();
+            }
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (value != localScale)
+            {
+                localScale = value;
+                Touch();
+            }
+        }
     }
 
     public Matrix4x4 LocalToWorld
     {
-        get { Refresh(); return localToWorld; }
+        get { Resolve(); return localToWorld; }
     }
 
     public Vector3 Position
     {
-        get { Refresh(); return localToWorld.Translation; }
+        get { Resolve(); return localToWorld.Translation; }
         set
         {
             if (parent is null)
@@ -76,7 +148,7 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get { Refresh(); return worldRotation; }
+        get { Resolve(); return worldRotation; }
         set
         {
             LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
@@ -115,13 +187,13 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        TouchBranch(); // a new chain above: what was known about the old one no longer holds
         if (keepWorldPose)
         {
             Position = pos;
             Rotation = rot;
         }
 
-        MarkDirty();
         GameObject.OnParentChanged();
     }
 
@@ -238,46 +310,79 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        parent?.children.Remove(this);
-        parent = null;
-    }
-
-    private void MarkDirty()
-    {
-        if (dirty)
-        {
-            // Children are already dirty as well, but the version still has to move on.
-            Version++;
-            return;
-        }
-
-        dirty = true;
-        Version++;
-        foreach (var c in children)
-        {
-            c.MarkDirty();
-        }
-    }
-
-    private void Refresh()
-    {
-        if (!dirty)
-        {
-            return;
-        }
-
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
         if (parent is null)
         {
-            localToWorld = local;
+            return;
+        }
+
+        parent.children.Remove(this);
+        parent = null;
+        TouchBranch();
+    }
+
+    private void Touch()
+    {
+        stamp = engine.NextTransformStamp();
+        if (children.Count > 0)
+        {
+            RootFast().branchEpoch = stamp; // the children's chains have changed (stamps are unique)
+        }
+    }
+
+    /// <summary>The newest stamp on the way up to the root: what the world pose depends on.</summary>
+    private long ChainStamp()
+    {
+        long above = Above();
+        return above > stamp ? above : stamp;
+    }
+
+    /// <summary>The newest stamp among the ancestors, remembered until the root's epoch moves on.</summary>
+    private long Above()
+    {
+        var p = parent;
+        if (p is null)
+        {
+            return 0;
+        }
+
+        long epoch = RootFast().branchEpoch;
+        if (aboveEpoch == epoch)
+        {
+            return aboveStamp;
+        }
+
+        long up = p.Above();
+        long v = up > p.stamp ? up : p.stamp;
+        aboveStamp = v;
+        aboveEpoch = epoch;
+        return v;
+    }
+
+    /// <summary>Brings the cached world pose up to date, parents first; returns the chain's stamp.</summary>
+    private long Resolve()
+    {
+        long v = ChainStamp();
+        if (v == worldStamp)
+        {
+            return v;
+        }
+
+        if (parent is null)
+        {
+            localToWorld = LocalMatrix();
             worldRotation = localRotation;
         }
         else
         {
-            localToWorld = local * parent.LocalToWorld;
-            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+            parent.Resolve();
+            localToWorld = LocalMatrix() * parent.localToWorld;
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
         }
 
-        dirty = false;
+        worldStamp = v;
+        return v;
     }
+
+    private Matrix4x4 LocalMatrix() =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 }

@@ -133,6 +133,8 @@ public sealed class NavMeshAgent : Behaviour
         return ok;
     }
 
+    protected override void Awake() => Engine.Navigation.Expect();
+
     protected override void OnEnable()
     {
         mover = GetComponent<CharacterMover>();

@@ -10,7 +10,15 @@ public sealed class NavigationWorld : IEngineSystem
 {
     private readonly TrackedSet<NavMeshAgent> agents;
     private readonly GameEngine engine;
+    private readonly NeighbourGrid near = new(4f);
+    private readonly List<NavMeshAgent> filed = new();
+    private int[] picked = new int[64];
     private NavGrid? grid;
+    private int filedFrame = -1;
+    private int filedMembership = -1;
+    private float fastest;
+    private float widest;
+    private float drift;
 
     internal NavigationWorld(GameEngine engine)
     {
@@ -75,16 +83,31 @@ public sealed class NavigationWorld : IEngineSystem
     /// </summary>
     internal Vector3 Steer(NavMeshAgent self, Vector3 feet, Vector3 desired)
     {
+        FileAgents();
         float speed = self.Speed;
         float len = desired.Length();
         var heading = len > 1e-4f ? desired / len : Vector3.Zero;
         var right = new Vector3(-heading.Z, 0f, heading.X); // right of the heading, +Y up
         var push = Vector3.Zero;
         float horizon = AvoidanceHorizon;
-        int n = agents.Count;
-        for (int i = 0; i < n; i++)
+
+        // Nobody further than this can be pushed against or met within the horizon: a meeting needs
+        // the gap closed at the pair's relative speed, at most this agent's wish plus the fastest walker.
+        // The slack covers how far the others have walked since they were filed this frame.
+        float lookRadius = self.Radius + widest + AvoidanceMargin + (len + fastest) * horizon + drift;
+        int count = 0;
+        foreach (int k in near.Around(feet, lookRadius))
         {
-            var other = agents[i];
+            picked[count++] = k;
+        }
+
+        // The few near ones in the order of the agents themselves, each as it stands now (those that
+        // moved earlier this frame where they went): the pushes add up exactly as a walk over every
+        // agent would add them, only the far ones are never looked at.
+        Array.Sort(picked, 0, count);
+        for (int j = 0; j < count; j++)
+        {
+            var other = filed[picked[j]];
             if (other == self)
             {
                 continue;
@@ -155,7 +178,68 @@ public sealed class NavigationWorld : IEngineSystem
 
     internal void Add(NavMeshAgent agent) => agents.Add(agent);
 
+    /// <summary>An agent was made: the tables that file agents get room for it now, not when it first walks.</summary>
+    internal void Expect()
+    {
+        agents.Expect();
+        int n = agents.Expected;
+        if (picked.Length < n)
+        {
+            picked = new int[Math.Max(n, picked.Length * 2)];
+        }
+
+        if (filed.Capacity < n)
+        {
+            filed.Capacity = Math.Max(n, filed.Capacity * 2);
+        }
+
+        near.Reserve(n);
+    }
+
     internal void Remove(NavMeshAgent agent) => agents.Remove(agent);
+
+    /// <summary>
+    /// Files every agent's feet in the neighbour grid, once a frame (and again when agents join or
+    /// leave), so each agent steers around the few near it instead of looking at all of them.
+    /// </summary>
+    private void FileAgents()
+    {
+        int frame = engine.Time.FrameCount;
+        if (frame == filedFrame && agents.Version == filedMembership)
+        {
+            return;
+        }
+
+        filedFrame = frame;
+        filedMembership = agents.Version;
+        near.Clear();
+        filed.Clear();
+        fastest = 0f;
+        widest = 0f;
+        float hardest = 0f;
+        if (picked.Length < agents.Count)
+        {
+            picked = new int[Math.Max(agents.Count, picked.Length * 2)];
+        }
+
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var a = agents[i];
+            var feet = a.Feet;
+            var v = MathEx.Flat(a.Velocity);
+            filed.Add(a);
+            near.Add(feet);
+            fastest = MathF.Max(fastest, v.Length());
+            widest = MathF.Max(widest, a.Radius);
+            hardest = MathF.Max(hardest, a.Acceleration);
+        }
+
+        // Until the last agent steers this frame the others walk on and speed up: the looks reach that
+        // much further (and a little more for walkers pushed along by something else).
+        float dt = engine.Time.DeltaTime;
+        drift = 0.25f + (fastest + hardest * dt) * dt + hardest * dt * AvoidanceHorizon;
+        near.Build();
+    }
 
     void IEngineSystem.FixedStep(float dt)
     {

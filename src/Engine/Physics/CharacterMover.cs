@@ -78,6 +78,15 @@ public sealed class CharacterMover : Collider
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         float vertical = motion.Y;
 
+        // One broad-phase look for the whole move: the capsule where it starts, where the move (or a
+        // step up) would take it, and a radius around that for the pushes on the way.
+        var reach = ShapeAt(start).Bounds
+            .Union(ShapeAt(start + motion).Bounds)
+            .Union(ShapeAt(start + horizontal + new Vector3(0f, MathF.Max(StepOffset, 0f), 0f)).Bounds)
+            .Expanded(radius * 2f + SkinWidth * 2f);
+        nearby.Clear();
+        world.Grid.Query(reach, nearby);
+
         if (horizontal.LengthSquared() > 1e-12f)
         {
             var flat = Slide(world, pos, horizontal, ref flags);
@@ -110,6 +119,7 @@ public sealed class CharacterMover : Collider
             pos = Depenetrate(world, pos, ref flags);
         }
 
+        nearby.Clear();
         Transform.Position = pos;
         world.Reindex(this);
         float dt = Engine.Time.DeltaTime;
@@ -172,9 +182,6 @@ public sealed class CharacterMover : Collider
     private Vector3 Depenetrate(PhysicsWorld world, Vector3 pos, ref CollisionFlags flags, bool settling = false)
     {
         float walkable = settling ? 0.05f : MathF.Cos(SlopeLimit * MathEx.Deg2Rad);
-        // One broad-phase look covers every push below: none moves the capsule further than its radius.
-        nearby.Clear();
-        world.Grid.Query(ShapeAt(pos).Bounds.Expanded(radius + SkinWidth), nearby);
         for (int iter = 0; iter < MaxPushIterations; iter++)
         {
             var shape = ShapeAt(pos);
@@ -240,7 +247,6 @@ public sealed class CharacterMover : Collider
             }
         }
 
-        nearby.Clear();
         return pos;
     }
 }

@@ -18,6 +18,32 @@ internal sealed class ContactTracker
 
     public int Count => active.Count;
 
+    /// <summary>The pairs as of the last step, live and ended (for re-testing resting ones).</summary>
+    public List<ContactPair> Active => active;
+
+    /// <summary>
+    /// Keeps spare pair records (and room in the tables) for half as many pairs as there are
+    /// colliders, made while the world is built: a fight that brings more things into touch than ever
+    /// before then takes records from the spares instead of making them mid-play. (A quarter was too
+    /// few where crates pile up among walkers: a pile touches its neighbours and the ground at once.)
+    /// </summary>
+    public void Reserve(int colliders)
+    {
+        int want = colliders / 2;
+        if (spare.Count + active.Count >= want)
+        {
+            return;
+        }
+
+        while (spare.Count + active.Count < want + 16)
+        {
+            spare.Push(new ContactPair());
+        }
+
+        byKey.EnsureCapacity(want + 16);
+        active.Capacity = Math.Max(active.Capacity, want + 16);
+    }
+
     public static long KeyOf(Collider a, Collider b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 

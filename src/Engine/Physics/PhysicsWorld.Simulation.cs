@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
         stepStamp++;
         SyncTransforms(movingOnly: false);
         Integrate(dt);
+        GatherPairs();
         for (int i = 0; i < SolverIterations; i++)
         {
             Solve();
@@ -32,6 +33,9 @@ public sealed partial class PhysicsWorld
         DetectContacts();
         contacts.Dispatch(stepStamp);
         movingSynced = false;
+        Array.Clear(pairOwn, 0, pairCount); // hold no colliders past the step
+        Array.Clear(pairOther, 0, pairCount);
+        pairCount = 0;
     }
 
     private void Integrate(float dt)
@@ -104,10 +108,17 @@ public sealed partial class PhysicsWorld
     private void UpdateSleep(float dt)
     {
         float limit2 = SleepSpeed * SleepSpeed;
+        restingBodies = 0;
         foreach (var b in bodies)
         {
-            if (!b.IsDynamic || b.IsSleeping)
+            if (!b.IsDynamic)
             {
+                continue;
+            }
+
+            if (b.IsSleeping)
+            {
+                restingBodies++;
                 continue;
             }
 
@@ -116,6 +127,7 @@ public sealed partial class PhysicsWorld
                 b.SleepTimer += dt;
                 if (b.IsSleeping)
                 {
+                    restingBodies++;
                     b.SetVelocityRaw(Vector3.Zero);
                     b.SetAngularVelocityRaw(Vector3.Zero);
                     b.RestVersion = b.Transform.Version;

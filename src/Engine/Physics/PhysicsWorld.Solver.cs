@@ -4,6 +4,67 @@ namespace Strikeline.Engine;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>How far past a body's shapes the step's one broad-phase look reaches (the passes only nudge bodies).</summary>
+    private const float SolveReach = 0.1f;
+
+    private Collider[] pairOwn = new Collider[256];
+    private Collider[] pairOther = new Collider[256];
+    private int pairCount;
+
+    /// <summary>
+    /// Looks up, once per step, what each awake body's solid shapes may touch; the solver passes then
+    /// test those pairs only. A body woken during the passes looks when it is first solved.
+    /// </summary>
+    private void GatherPairs()
+    {
+        pairCount = 0;
+        foreach (var b in bodies)
+        {
+            if (b.IsDynamic && !b.IsSleeping)
+            {
+                GatherPairs(b);
+            }
+        }
+    }
+
+    private void GatherPairs(Rigidbody b)
+    {
+        b.PairStart = pairCount;
+        b.PairStamp = stepStamp;
+        var own = b.Colliders;
+        for (int ci = 0; ci < own.Count; ci++)
+        {
+            var c = own[ci];
+            if (c.IsTrigger)
+            {
+                continue;
+            }
+
+            solveScratch.Clear();
+            grid.Query(c.Shape.Bounds.Expanded(SolveReach), solveScratch);
+            foreach (var o in solveScratch)
+            {
+                if (o.IsTrigger || !CanCollide(c, o))
+                {
+                    continue;
+                }
+
+                if (pairCount == pairOwn.Length)
+                {
+                    Array.Resize(ref pairOwn, pairCount * 2);
+                    Array.Resize(ref pairOther, pairCount * 2);
+                }
+
+                pairOwn[pairCount] = c;
+                pairOther[pairCount] = o;
+                pairCount++;
+            }
+        }
+
+        b.PairCount = pairCount - b.PairStart;
+        solveScratch.Clear();
+    }
+
     private void Solve()
     {
         foreach (var b in bodies)
@@ -13,42 +74,30 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            var own = b.Colliders;
-            for (int ci = 0; ci < own.Count; ci++)
+            if (b.PairStamp != stepStamp)
             {
-                var c = own[ci];
-                if (c.IsTrigger)
+                GatherPairs(b);
+            }
+
+            for (int k = b.PairStart, end = b.PairStart + b.PairCount; k < end; k++)
+            {
+                var c = pairOwn[k];
+                var o = pairOther[k];
+                var ob = o.Body;
+                bool otherDynamic = ob is not null && ob.IsDynamic;
+                if (otherDynamic && !ob!.IsSleeping && ob.Index < b.Index)
+                {
+                    continue; // that body resolves this pair itself
+                }
+
+                if (!ContactTest.Test(c.Shape, o.Shape, 0f, out var n, out float depth) || depth <= 0.001f)
                 {
                     continue;
                 }
 
-                solveScratch.Clear();
-                grid.Query(c.Shape.Bounds, solveScratch);
-                foreach (var o in solveScratch)
-                {
-                    if (o.IsTrigger || !CanCollide(c, o))
-                    {
-                        continue;
-                    }
-
-                    var ob = o.Body;
-                    bool otherDynamic = ob is not null && ob.IsDynamic;
-                    if (otherDynamic && !ob!.IsSleeping && ob.Index < b.Index)
-                    {
-                        continue; // that body resolves this pair itself
-                    }
-
-                    if (!ContactTest.Test(c.Shape, o.Shape, 0f, out var n, out float depth) || depth <= 0.001f)
-                    {
-                        continue;
-                    }
-
-                    Resolve(b, c, otherDynamic ? ob : null, o, n, depth - 0.001f);
-                }
+                Resolve(b, c, otherDynamic ? ob : null, o, n, depth - 0.001f);
             }
         }
-
-        solveScratch.Clear();
     }
 
     /// <summary>Separates two overlapping colliders and cancels the speed with which they close in.</summary>

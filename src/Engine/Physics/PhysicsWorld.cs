@@ -16,6 +16,11 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly TrackedSet<Collider> colliders;
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> moving = new();
+
+    // Level geometry that game code moved since the last step, and how many bodies sleep: a resting
+    // body does not look for contacts, so what moved towards it looks for it.
+    private readonly List<Collider> movedStatics = new();
+    private int restingBodies;
     private readonly SpatialGrid grid;
     private readonly ContactTracker contacts;
     private readonly HashSet<long> ignoredPairs = new();
@@ -70,6 +75,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
         AssignId(c);
         if (colliders.Add(c))
         {
+            grid.Reserve(colliders.Count);
+            contacts.Reserve(colliders.Count);
             grid.Update(c, c.Shape.Bounds, 0f);
             c.IndexedVersion = c.Transform.Version;
             linksDirty = true;
@@ -191,6 +198,11 @@ public sealed partial class PhysicsWorld : IEngineSystem
         }
 
         grid.Update(c, c.Shape.Bounds, c.IsMoving ? 0.5f : 0f);
+        if (!c.IsMoving && c.IndexedVersion >= 0)
+        {
+            movedStatics.Add(c);
+        }
+
         c.IndexedVersion = v;
     }
 

@@ -60,6 +60,9 @@ internal struct RayWalk
         float cs = grid.CellSize;
         var lo = new Vector3(grid.MinX, grid.MinY, grid.MinZ) * cs;
         var hi = new Vector3(grid.MaxX + 1, grid.MaxY + 1, grid.MaxZ + 1) * cs;
+        // The edge cells hold everything beyond the grid's reach: they reach on for ever.
+        lo = new Vector3(Edge(grid.MinX, lo.X), Edge(grid.MinY, lo.Y), Edge(grid.MinZ, lo.Z));
+        hi = new Vector3(Edge(grid.MaxX, hi.X), Edge(grid.MaxY, hi.Y), Edge(grid.MaxZ, hi.Z));
         float t0 = 0f, t1 = maxDistance;
         for (int i = 0; i < 3; i++)
         {
@@ -105,16 +108,13 @@ internal struct RayWalk
         for (int guard = 0; guard < 100_000; guard++)
         {
             var list = grid.CellAt(x, y, z);
-            if (list is not null)
+            for (int i = 0; i < list.Length; i++)
             {
-                for (int i = 0; i < list.Count; i++)
+                var c = list[i]!;
+                if (c.QueryMark != mark)
                 {
-                    var c = list[i];
-                    if (c.QueryMark != mark)
-                    {
-                        c.QueryMark = mark;
-                        Test(c);
-                    }
+                    c.QueryMark = mark;
+                    Test(c);
                 }
             }
 
@@ -141,6 +141,9 @@ internal struct RayWalk
             }
         }
     }
+
+    private static float Edge(int cell, float bound) =>
+        cell == SpatialGrid.MaxCell ? float.PositiveInfinity : cell == -SpatialGrid.MaxCell ? float.NegativeInfinity : bound;
 
     private void Test(Collider c)
     {

@@ -89,6 +89,11 @@ public sealed class Rigidbody : Component
     internal Vector3 SupportNormal;
     internal int SupportStamp;
     internal int RestVersion = -1;
+
+    /// <summary>Where this body's candidate pairs lie in the world's pair list, and the step they were gathered in.</summary>
+    internal int PairStart;
+    internal int PairCount;
+    internal int PairStamp = -1;
     internal int Index = -1;
     internal List<Collider> Colliders { get; } = new();
 

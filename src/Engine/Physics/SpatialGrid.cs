@@ -1,27 +1,40 @@
 namespace Strikeline.Engine;
 
 /// <summary>
-/// The broad phase: a hashed uniform grid of cells, each listing the colliders whose indexed box
-/// reaches into it. Colliders spanning very many cells (ground, big walls) sit in one short list that
-/// every query also walks. Moving colliders are indexed with a margin so that small moves need no
-/// re-indexing. Cell indices are held within the range the hash keys can tell apart, whatever a
-/// position holds (a huge coordinate, infinity, NaN): every loop over cells stays bounded.
+/// The broad phase: a uniform grid of cells, each listing the colliders whose indexed box reaches into
+/// it. Colliders spanning very many cells (ground, big walls) sit in one short list that every query
+/// also walks. Moving colliders are indexed with a margin so that small moves need no re-indexing.
+/// Storage is flat: the cells are an open-addressed table of keys, and each cell's colliders lie side
+/// by side in one shared array (a cell that fills up moves to a slot twice its size at the end, and
+/// the array is packed again when too much of it is left behind). A look at a cell is one probe and
+/// one run of the array, and nothing is allocated once the arrays have grown. Cell coordinates are
+/// clamped to ±<see cref="MaxCell"/>, so a collider far out (x = 9e9) is filed in an edge cell and
+/// every loop over cells stays bounded.
 /// </summary>
 internal sealed class SpatialGrid
 {
+    /// <summary>Largest cell coordinate either way; the key packs 21 bits per axis.</summary>
+    public const int MaxCell = (1 << 20) - 1;
+
     private const int MaxCellsPerCollider = 256;
     private const int MaxCellsPerQuery = 4096;
-
-    /// <summary>Largest cell index on each side; the keys keep 21 bits per axis.</summary>
-    internal const int CellLimit = (1 << 20) - 2;
-    private readonly Dictionary<long, List<Collider>> cells = new();
+    private const long Empty = long.MinValue;
     private readonly List<Collider> large = new();
+    private long[] keys = new long[1024];
+    private int[] starts = new int[1024];
+    private int[] counts = new int[1024];
+    private int[] capacities = new int[1024];
+    private int cellCount;
+    private Collider?[] pool = new Collider?[4096];
+    private Collider?[] spare = [];
+    private int poolUsed;
     private int mark;
 
     public SpatialGrid(float cellSize)
     {
         CellSize = cellSize;
         InverseCellSize = 1f / cellSize;
+        Array.Fill(keys, Empty);
     }
 
     public float CellSize { get; }
@@ -30,20 +43,48 @@ internal sealed class SpatialGrid
 
     public List<Collider> Large => large;
 
-    /// <summary>
-    /// The cell of a coordinate. Far-away (and non-finite) coordinates share the outermost cells rather
-    /// than overflowing: a cell loop up to int.MaxValue would never end.
-    /// </summary>
+    /// <summary>Cells that hold or once held a collider.</summary>
+    public int CellCount => cellCount;
+
+    /// <summary>The cell of a coordinate, clamped to the grid's reach (NaN counts as 0).</summary>
     public int Cell(float v)
     {
         float c = MathF.Floor(v * InverseCellSize);
-        return c >= CellLimit ? CellLimit : c <= -CellLimit ? -CellLimit : float.IsNaN(c) ? 0 : (int)c;
+        return c >= MaxCell ? MaxCell : c <= -MaxCell ? -MaxCell : float.IsNaN(c) ? 0 : (int)c;
     }
 
     public static long Key(int x, int y, int z) =>
         ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
 
-    public List<Collider>? CellAt(int x, int y, int z) => cells.TryGetValue(Key(x, y, z), out var l) ? l : null;
+    /// <summary>
+    /// Makes room for the cells and entries a world of <paramref name="colliders"/> colliders comes to
+    /// use as things move about, so the tables grow while the world is built rather than in play.
+    /// </summary>
+    public void Reserve(int colliders)
+    {
+        int keysWanted = 1024;
+        while (keysWanted < colliders * 16)
+        {
+            keysWanted <<= 1;
+        }
+
+        if (keys.Length < keysWanted)
+        {
+            Rehash(keysWanted);
+        }
+
+        if (pool.Length < colliders * 32)
+        {
+            Pack(colliders * 32 - poolUsed);
+        }
+    }
+
+    /// <summary>The colliders filed in one cell (empty when none).</summary>
+    public ReadOnlySpan<Collider?> CellAt(int x, int y, int z)
+    {
+        int slot = Find(Key(x, y, z));
+        return slot < 0 ? default : pool.AsSpan(starts[slot], counts[slot]);
+    }
 
     /// <summary>Indexes or re-indexes a collider when its box has left the cells it was filed under.</summary>
     public void Update(Collider c, in Aabb bounds, float margin)
@@ -84,14 +125,7 @@ internal sealed class SpatialGrid
             {
                 for (int z = c.CellMinZ; z <= c.CellMaxZ; z++)
                 {
-                    long key = Key(x, y, z);
-                    if (!cells.TryGetValue(key, out var list))
-                    {
-                        list = new List<Collider>(16);
-                        cells[key] = list;
-                    }
-
-                    list.Add(c);
+                    Append(FindOrAdd(Key(x, y, z)), c);
                 }
             }
         }
@@ -118,11 +152,11 @@ internal sealed class SpatialGrid
             {
                 for (int z = c.CellMinZ; z <= c.CellMaxZ; z++)
                 {
-                    long key = Key(x, y, z);
-                    // Emptied cells keep their list: walkers come back, and a list that has grown stays grown.
-                    if (cells.TryGetValue(key, out var list))
+                    // Emptied cells keep their slot: walkers come back.
+                    int slot = Find(Key(x, y, z));
+                    if (slot >= 0)
                     {
-                        list.Remove(c);
+                        Take(slot, c);
                     }
                 }
             }
@@ -158,12 +192,11 @@ internal sealed class SpatialGrid
         if (!FitsCells(box, MaxCellsPerQuery))
         {
             // A query box bigger than the filed cells: walk the cells instead of the box.
-            foreach (var pair in cells)
+            for (int slot = 0; slot < keys.Length; slot++)
             {
-                var list = pair.Value;
-                for (int i = 0; i < list.Count; i++)
+                for (int i = starts[slot], end = starts[slot] + counts[slot]; i < end; i++)
                 {
-                    var c = list[i];
+                    var c = pool[i]!;
                     if (c.QueryMark != m && box.Intersects(c.Shape.Bounds))
                     {
                         c.QueryMark = m;
@@ -183,14 +216,15 @@ internal sealed class SpatialGrid
             {
                 for (int z = z0; z <= z1; z++)
                 {
-                    if (!cells.TryGetValue(Key(x, y, z), out var list))
+                    int slot = Find(Key(x, y, z));
+                    if (slot < 0)
                     {
                         continue;
                     }
 
-                    for (int i = 0; i < list.Count; i++)
+                    for (int i = starts[slot], end = starts[slot] + counts[slot]; i < end; i++)
                     {
-                        var c = list[i];
+                        var c = pool[i]!;
                         if (c.QueryMark != m)
                         {
                             c.QueryMark = m;
@@ -200,6 +234,168 @@ internal sealed class SpatialGrid
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The slot a cell's probe starts at: a scrambled column (x, y) plus z, so the cells of one column
+    /// lie side by side in the tables. Queries and rays step through neighbouring cells along z, and
+    /// those then share cache lines instead of each landing somewhere new in a big world's tables.
+    /// </summary>
+    private static int Hash(long key)
+    {
+        ulong column = (ulong)(key >> 21) * 0x9E3779B97F4A7C15UL;
+        return (int)(column >> 40) + (int)(key & 0x1FFFFF);
+    }
+
+    private int Find(long key)
+    {
+        int mask = keys.Length - 1;
+        for (int i = Hash(key) & mask; ; i = (i + 1) & mask)
+        {
+            long k = keys[i];
+            if (k == key)
+            {
+                return i;
+            }
+
+            if (k == Empty)
+            {
+                return -1;
+            }
+        }
+    }
+
+    private int FindOrAdd(long key)
+    {
+        if ((cellCount + 1) * 2 > keys.Length)
+        {
+            Rehash(keys.Length * 2);
+        }
+
+        int mask = keys.Length - 1;
+        for (int i = Hash(key) & mask; ; i = (i + 1) & mask)
+        {
+            long k = keys[i];
+            if (k == key)
+            {
+                return i;
+            }
+
+            if (k == Empty)
+            {
+                keys[i] = key;
+                starts[i] = 0;
+                counts[i] = 0;
+                capacities[i] = 0;
+                cellCount++;
+                return i;
+            }
+        }
+    }
+
+    private void Rehash(int size)
+    {
+        var oldKeys = keys;
+        var oldStarts = starts;
+        var oldCounts = counts;
+        var oldCaps = capacities;
+        keys = new long[size];
+        starts = new int[size];
+        counts = new int[size];
+        capacities = new int[size];
+        Array.Fill(keys, Empty);
+        int mask = size - 1;
+        for (int s = 0; s < oldKeys.Length; s++)
+        {
+            if (oldKeys[s] == Empty)
+            {
+                continue;
+            }
+
+            int i = Hash(oldKeys[s]) & mask;
+            while (keys[i] != Empty)
+            {
+                i = (i + 1) & mask;
+            }
+
+            keys[i] = oldKeys[s];
+            starts[i] = oldStarts[s];
+            counts[i] = oldCounts[s];
+            capacities[i] = oldCaps[s];
+        }
+    }
+
+    private void Append(int slot, Collider c)
+    {
+        if (counts[slot] == capacities[slot])
+        {
+            // Full: the cell moves to a slot of twice the room at the end of the shared array.
+            int room = Math.Max(4, capacities[slot] * 2);
+            if (poolUsed + room > pool.Length)
+            {
+                Pack(room);
+            }
+
+            Array.Copy(pool, starts[slot], pool, poolUsed, counts[slot]);
+            Array.Clear(pool, starts[slot], capacities[slot]);
+            starts[slot] = poolUsed;
+            capacities[slot] = room;
+            poolUsed += room;
+        }
+
+        pool[starts[slot] + counts[slot]++] = c;
+    }
+
+    private void Take(int slot, Collider c)
+    {
+        int start = starts[slot];
+        int last = start + counts[slot] - 1;
+        for (int i = start; i <= last; i++)
+        {
+            if (pool[i] == c)
+            {
+                pool[i] = pool[last];
+                pool[last] = null;
+                counts[slot]--;
+                return;
+            }
+        }
+    }
+
+    /// <summary>Lays the cells side by side again (each keeping its room), growing the array when that is not enough for <paramref name="extra"/> more.</summary>
+    private void Pack(int extra)
+    {
+        int need = extra;
+        for (int s = 0; s < keys.Length; s++)
+        {
+            need += capacities[s];
+        }
+
+        // Packed into the spare array, which then becomes the pool: no new array unless it has to grow.
+        int size = Math.Max(pool.Length, need * 2);
+        if (spare.Length < size)
+        {
+            spare = new Collider?[size];
+        }
+
+        var packed = spare;
+        int at = 0;
+        for (int s = 0; s < keys.Length; s++)
+        {
+            if (capacities[s] == 0)
+            {
+                continue;
+            }
+
+            Array.Copy(pool, starts[s], packed, at, counts[s]);
+            starts[s] = at;
+            at += capacities[s];
+        }
+
+        Array.Clear(pool);
+        spare = pool;
+        pool = packed;
+        poolUsed = at;
     }
 
     private void Grow(Collider c)

@@ -10,7 +10,8 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<int, float> floats = new();
     private readonly Dictionary<int, bool> bools = new();
     private readonly Dictionary<int, int> ints = new();
-    private readonly HashSet<int> triggers = new();
+    // Sized up front: a trigger first set mid-play (a soldier's fall) then takes no new table.
+    private readonly HashSet<int> triggers = new(4);
     private IPoseDriver? poseDriver;
     private bool bound;
 

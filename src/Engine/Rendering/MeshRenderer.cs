@@ -45,7 +45,30 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
+    /// <summary>
+    /// True once the renderer has stood unchanged (pose, shape, shadow casting, opacity, layer) for
+    /// <see cref="RenderView.StillFrames"/> drawn frames, as of <see cref="RenderView.Prepare"/>: a renderer can draw
+    /// what never changes once and keep it (the shadow map's level geometry).
+    /// </summary>
+    public bool IsStill { get; internal set; }
+
+    internal int SeenVersion = -1;
+    internal int SeenLook;
+    internal int StillSince;
+
+    /// <summary>What a drawn shadow of this renderer depends on besides its pose.</summary>
+    internal int ShadowLook => (int)Shape | (CastShadows ? 256 : 0) | (material.Color.A >= 0.5f ? 512 : 0) | (Layer << 10);
+
     protected override void OnEnable() => Engine.Tracked<MeshRenderer>().Add(this);
 
-    protected override void OnDisable() => Engine.Tracked<MeshRenderer>().Remove(this);
+    protected override void OnDisable()
+    {
+        Engine.Tracked<MeshRenderer>().Remove(this);
+        SeenVersion = -1;
+        if (IsStill)
+        {
+            IsStill = false;
+            Engine.RenderView.OnStillChanged();
+        }
+    }
 }

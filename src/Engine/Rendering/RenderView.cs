@@ -12,6 +12,7 @@ public sealed class RenderView
     private readonly GameEngine engine;
     private readonly TrackedSet<Camera> liveCameras;
     private readonly List<Camera> cameras = new();
+    private int preparedFrames;
 
     internal RenderView(GameEngine engine)
     {
@@ -43,10 +44,22 @@ public sealed class RenderView
     /// <summary>The active scene's sun, ambient light, fog and sky.</summary>
     public IReadOnlyRenderSettings Settings => engine.RenderSettings;
 
-    /// <summary>Brings the drawing order up to date: camera order, canvas layouts and their draw lists.</summary>
+    /// <summary>Drawn frames a renderer must stand unchanged before it counts as still.</summary>
+    public const int StillFrames = 30;
+
+    /// <summary>
+    /// Moves on whenever the set of still renderers (<see cref="MeshRenderer.IsStill"/>) changes: one
+    /// becomes still, or a still one moves, changes its look or goes away.
+    /// </summary>
+    public int StillVersion { get; private set; }
+
+    internal void OnStillChanged() => StillVersion++;
+
+    /// <summary>Brings the drawing order up to date: camera order, canvas layouts and their draw lists, which renderers stand still.</summary>
     public void Prepare()
     {
         engine.UI.Refresh();
+        WatchStill();
         cameras.Clear();
         for (int i = 0; i < liveCameras.Count; i++)
         {
@@ -59,6 +72,34 @@ public sealed class RenderView
             }
 
             cameras.Insert(at, c);
+        }
+    }
+
+    private void WatchStill()
+    {
+        int frame = ++preparedFrames;
+        var renderers = engine.Tracked<MeshRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            int v = r.Transform.Version;
+            int look = r.ShadowLook;
+            if (v != r.SeenVersion || look != r.SeenLook)
+            {
+                r.SeenVersion = v;
+                r.SeenLook = look;
+                r.StillSince = frame;
+                if (r.IsStill)
+                {
+                    r.IsStill = false;
+                    StillVersion++;
+                }
+            }
+            else if (!r.IsStill && frame - r.StillSince >= StillFrames - 1)
+            {
+                r.IsStill = true;
+                StillVersion++;
+            }
         }
     }
 

@@ -69,6 +69,9 @@ public static class ProfileKeys
     /// <summary>"true" hides the menu's unlock-all-weapons button.</summary>
     public const string UnlockedAllWP = "unlockedAll_WP";
 
+    /// <summary>The chosen graphics quality (string "Low", "Medium" or "High"); absent until the first start picks one.</summary>
+    public const string GraphicsQuality = "GraphicsQuality";
+
     /// <summary>Value of the two first-run markers.</summary>
     public const string SetMarker = "Set";
 
@@ -86,6 +89,9 @@ public static class ProfileKeys
     {
         TotalCoins, TotalXP, MediKitPack, SetInitialCurrency, TotalGrenades, TotalAmor, Equiped, SetWeaponsRef,
         CurrentUnLockedMission, Music, Sound, Sensitivity, IsAutoFireOn, IsCutScenePlayed, DifficultyLevel,
-        PName, PrivacyPolicy, RemoveAds, UnlockedAll, UnlockedAllLevel, UnlockedAllWP,
+        PName, PrivacyPolicy, RemoveAds, UnlockedAll, UnlockedAllLevel, UnlockedAllWP, GraphicsQuality,
+        SettingsKeys.InvertY, SettingsKeys.FieldOfView, SettingsKeys.Resolution, SettingsKeys.Fullscreen, SettingsKeys.VSync,
+        SettingsKeys.FrameCap, SettingsKeys.MasterVolume, SettingsKeys.MusicVolume, SettingsKeys.EffectsVolume,
+        SettingsKeys.ShowFrameRate, SettingsKeys.Bindings, SettingsKeys.SurvivalBestKills, SettingsKeys.SurvivalBestWaves,
     };
 }

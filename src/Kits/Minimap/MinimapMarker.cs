@@ -26,6 +26,8 @@ public sealed class MinimapMarker : Behaviour
     /// <summary>Stays on the map's rim when out of range (objectives), instead of disappearing.</summary>
     public bool ClampToEdge { get; set; }
 
+    protected override void Awake() => Engine.Tracked<MinimapMarker>().Expect();
+
     protected override void OnEnable() => Engine.Tracked<MinimapMarker>().Add(this);
 
     protected override void OnDisable() => Engine.Tracked<MinimapMarker>().Remove(this);

@@ -54,7 +54,6 @@ public sealed partial class Soldier
 
     private Targetable? NearestEnemyBeyond(float floor, out float bestD2)
     {
-        var targets = Engine.Tracked<Targetable>();
         var pos = Transform.Position;
         var fwd = MathEx.Flat(Transform.Forward);
         float cosHalf = MathF.Cos(FieldOfView * 0.5f * MathEx.Deg2Rad);
@@ -63,9 +62,8 @@ public sealed partial class Soldier
         float notice2 = NoticeRange * NoticeRange;
         Targetable? best = null;
         bestD2 = float.MaxValue;
-        for (int i = 0; i < targets.Count; i++)
+        foreach (var t in world.Targets.Around(pos, SightRange))
         {
-            var t = targets[i];
             if (t == Self || t.Team == Team || !t.IsAlive)
             {
                 continue;

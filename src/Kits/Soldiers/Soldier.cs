@@ -10,8 +10,9 @@ namespace Strikeline.Kits.Soldiers;
 /// </summary>
 public sealed partial class Soldier : Behaviour
 {
-    // Reused when the body's colliders are switched off at death.
-    private readonly List<Collider> colliderScratch = new();
+    // Reused when the body's colliders are switched off at death; room for all of them from the start,
+    // so a soldier's first fall takes no new array mid-fight.
+    private readonly List<Collider> colliderScratch = new(16);
 
     private Random random = null!;
     private KitWorld world = null!;

@@ -24,6 +24,8 @@ public sealed class Targetable : Behaviour
 
     public Vector3 AimPoint => Transform.Position + new Vector3(0f, AimHeight, 0f);
 
+    protected override void Awake() => Engine.Tracked<Targetable>().Expect();
+
     protected override void OnEnable()
     {
         world ??= KitWorld.Of(Engine);

@@ -21,6 +21,7 @@ public sealed class KitWorld
         Engine = engine;
         Controls = new VirtualInput(engine);
         Physics = new EnginePhysics(engine.Physics);
+        Targets = new TargetGrid(engine);
     }
 
     public GameEngine Engine { get; }
@@ -36,6 +37,9 @@ public sealed class KitWorld
 
     /// <summary>Named virtual axes and buttons.</summary>
     public VirtualInput Controls { get; }
+
+    /// <summary>The live targets by where they stand, for soldiers looking for the nearest enemy.</summary>
+    public TargetGrid Targets { get; }
 
     /// <summary>The scene's soldier coordinator, set by the coordinator itself when it starts.</summary>
     public AiCoordinator? Coordinator { get; internal set; }

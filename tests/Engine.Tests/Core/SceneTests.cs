@@ -79,6 +79,19 @@ public class SceneTests
         Assert.Same(first, t.Engine.Scenes.LoadSceneAsync("Menu"));
     }
 
+    /// <summary>A background load without a set minimum keeps nobody waiting: the scene is swapped at the end of the frame it was asked in.</summary>
+    [Fact]
+    public void Background_load_swaps_at_the_end_of_the_frame_it_was_asked_in()
+    {
+        using var t = WithScenes();
+        t.Engine.Scenes.LoadSceneImmediate("Menu");
+        var op = t.Engine.Scenes.LoadSceneAsync("Level");
+        Assert.False(op.IsDone);
+        t.Step();
+        Assert.True(op.IsDone);
+        Assert.Equal("Level", t.Engine.Scenes.ActiveScene.Name);
+    }
+
     [Fact]
     public void First_service_instance_wins_and_later_copies_destroy_their_object()
     {
