@@ -7,7 +7,7 @@ namespace Strikeline.Game.Level;
 /// <summary>
 /// Keyboard and pad shortcuts for the HUD's buttons, for play with a captured cursor: pause (Esc or
 /// Start, again to resume), grenade (held), auto-fire (T), armour (V), rocket launcher (X), medikit (the
-/// Medikit control: H or the pad's d-pad down). A key whose action is not to be had says why.
+/// Medikit control: H or the pad's d-pad right). A key whose action is not to be had says why.
 /// </summary>
 public sealed class LevelKeys : Behaviour
 {

@@ -81,7 +81,7 @@ public static class ControlBindings
         Button(Pause, BindingSource.Key, (int)KeyCode.Escape),
         Button(Pause, BindingSource.PadButton, (int)GamepadButton.Start),
         Button(Medikit, BindingSource.Key, (int)KeyCode.H),
-        Button(Medikit, BindingSource.PadButton, (int)GamepadButton.DpadDown),
+        Button(Medikit, BindingSource.PadButton, (int)GamepadButton.DpadRight),
         Button(Scoreboard, BindingSource.Key, (int)KeyCode.Tab),
         Button(Scoreboard, BindingSource.PadButton, (int)GamepadButton.Back),
     ];
