@@ -1,4 +1,6 @@
+using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Level.Seams;
 using Strikeline.Kits;
 using Strikeline.Kits.Minimap;
 using Strikeline.Kits.Soldiers;
@@ -8,7 +10,9 @@ namespace Strikeline.Game.Level;
 /// <summary>
 /// The round minimap of the HUD: what carries a marker around the player (enemies within its range, the
 /// objectives also from beyond it, held on the rim), turned so that the player's forward is up. A soldier's
-/// marker goes the moment he dies. Drawn over the HUD while play runs; the blips are kept in one list.
+/// marker goes the moment he dies. The enemy machines (helicopter, vehicles) show too while they live, as
+/// large orange squares, on the rim when far. Drawn over the HUD while play runs; the blips are kept in
+/// fixed lists.
 /// </summary>
 public sealed class HudMinimap : Behaviour
 {
@@ -16,8 +20,12 @@ public sealed class HudMinimap : Behaviour
     private static readonly Color Rim = new(0.85f, 0.82f, 0.7f, 0.5f);
 
     private readonly MinimapModel model = new() { Range = 55f };
+    private static readonly Color MachineColor = new(1f, 0.55f, 0.1f);
+
+    private readonly Vector2[] machines = new Vector2[8];
     private KitWorld? world;
     private Canvas? canvas;
+    private TrackedSet<IEnemyMachine>? tracked;
 
     /// <summary>The object at the map's centre (the player).</summary>
     public Transform? Center { get; set; }
@@ -47,6 +55,12 @@ public sealed class HudMinimap : Behaviour
         marker.Size = 7f;
     }
 
+    /// <summary>Enemy machines on the map this frame.</summary>
+    public int MachinesShown { get; private set; }
+
+    /// <summary>Where machine <paramref name="i"/> (0 … <see cref="MachinesShown"/> − 1) stands on the map, −1 … 1, up ahead.</summary>
+    public Vector2 Machine(int i) => machines[i];
+
     /// <summary>What the map shows this frame.</summary>
     public IReadOnlyList<MinimapBlip> Blips => model.Blips;
 
@@ -54,6 +68,7 @@ public sealed class HudMinimap : Behaviour
     {
         world = KitWorld.Of(Engine);
         canvas = GetComponentInParent<Canvas>();
+        tracked = Engine.Tracked<IEnemyMachine>();
     }
 
     protected override void OnEnable()
@@ -82,9 +97,35 @@ public sealed class HudMinimap : Behaviour
 
     protected override void LateUpdate()
     {
+        MachinesShown = 0;
         if (Center is { } c && !c.GameObject.IsDestroyed)
         {
             model.Update(Engine, c);
+            PlaceMachines(c);
+        }
+    }
+
+    // The same turn as the markers': the centre's forward up, world −Z up when it faces north.
+    private void PlaceMachines(Transform center)
+    {
+        if (tracked is null)
+        {
+            return;
+        }
+
+        float yaw = MathEx.Yaw(center.Forward) * MathEx.Deg2Rad;
+        float cos = MathF.Cos(yaw), sin = MathF.Sin(yaw);
+        for (int i = 0; i < tracked.Count && MachinesShown < machines.Length; i++)
+        {
+            var m = tracked[i];
+            if (!m.IsAlive)
+            {
+                continue;
+            }
+
+            var d = m.AimPoint - center.Position;
+            var p = new Vector2(d.X * cos - d.Z * sin, -(d.X * sin + d.Z * cos)) / model.Range;
+            machines[MachinesShown++] = p.LengthSquared() > 1f ? Vector2.Normalize(p) : p;
         }
     }
 
@@ -133,6 +174,15 @@ public sealed class HudMinimap : Behaviour
                 gui.DrawRect(new Rect(px - s / 2f - edge, py - s / 2f - edge, s + 2f * edge, s + 2f * edge), new Color(0f, 0f, 0f, 0.7f));
                 gui.DrawRect(new Rect(px - s / 2f, py - s / 2f, s, s), b.Color);
             }
+        }
+
+        for (int i = 0; i < MachinesShown; i++)
+        {
+            float s = 13f * k;
+            float px = cx + machines[i].X * room;
+            float py = cy - machines[i].Y * room;
+            gui.DrawRect(new Rect(px - s / 2f - 2f * k, py - s / 2f - 2f * k, s + 4f * k, s + 4f * k), new Color(0f, 0f, 0f, 0.75f));
+            gui.DrawRect(new Rect(px - s / 2f, py - s / 2f, s, s), MachineColor);
         }
 
         // The player: a dot with a tick towards where he looks (always up).

@@ -37,23 +37,39 @@ public class MedikitAndRefusalTests
 
     private static int Medikits(GameEngine engine) => engine.Prefs.GetInt(ProfileKeys.MediKitPack);
 
+    public enum Way
+    {
+        Key,
+        HudButton,
+        Pad,
+    }
+
     [Theory]
-    [InlineData(false)] // the H key
-    [InlineData(true)]  // the HUD's button
-    public void A_medikit_restores_health_once_and_is_refused_at_full_health_or_with_none(bool byButton)
+    [InlineData(Way.Key)]       // H
+    [InlineData(Way.HudButton)] // the HUD's button, the cursor freed by Left Alt
+    [InlineData(Way.Pad)]       // the pad's d-pad right
+    public void A_medikit_restores_health_once_and_is_refused_at_full_health_or_with_none(Way way)
     {
         using var engine = StoryScene.Load(unlocked: 1);
         engine.Prefs.SetInt(ProfileKeys.MediKitPack, 1); // after a fresh profile's starting stock is handed out
         engine.Run(0.5f);
         void Use()
         {
-            if (byButton)
+            switch (way)
             {
-                ClickWithAlt(engine, "MedikitButton");
-            }
-            else
-            {
-                Press(engine, KeyCode.H);
+                case Way.HudButton:
+                    ClickWithAlt(engine, "MedikitButton");
+                    break;
+                case Way.Pad:
+                    engine.Input.SetGamepad(true);
+                    engine.Input.SetGamepadButton(GamepadButton.DpadRight, true);
+                    engine.Run(StoryScene.Frame);
+                    engine.Input.SetGamepadButton(GamepadButton.DpadRight, false);
+                    engine.Run(StoryScene.Frame);
+                    break;
+                default:
+                    Press(engine, KeyCode.H);
+                    break;
             }
         }
 

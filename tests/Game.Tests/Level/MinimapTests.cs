@@ -70,6 +70,15 @@ public class MinimapTests
 
         Assert.True(map.Blips.Count(b => b.Kind is not MarkerKind.Enemy || b.OnEdge) >= objectives, $"{objectives} objectives, blips {map.Blips.Count}");
 
+        int machines = 0;
+        var fighting = engine.Tracked<IEnemyMachine>();
+        for (int i = 0; i < fighting.Count; i++)
+        {
+            machines += fighting[i].IsAlive ? 1 : 0;
+        }
+
+        Assert.Equal(machines, map.MachinesShown);
+
         var victim = engine.FindObjectsOfType<Soldier>().First(s => s.GameObject.ActiveInHierarchy && s.Health is { IsDead: false } && s.Team != 0);
         victim.Health!.Damage(new Strikeline.Kits.DamageInfo { Amount = 100000f, FromPlayer = true, AttackerPosition = victim.Transform.Position });
         engine.Run(StoryScene.Frame);
@@ -85,5 +94,47 @@ public class MinimapTests
         Assert.Same(f.Player.Transform, map.Center);
         f.Step();
         AssertEveryLivingEnemyIsOnTheMap(f.Engine, map);
+    }
+
+    private sealed class Machine : Behaviour, IEnemyMachine
+    {
+        public bool IsAlive { get; set; } = true;
+
+        public bool IsEngaged => true;
+
+        public System.Numerics.Vector3 AimPoint => Transform.Position;
+
+        public float Health => IsAlive ? 100f : 0f;
+
+        protected override void OnEnable() => Engine.Tracked<IEnemyMachine>().Add(this);
+
+        protected override void OnDisable() => Engine.Tracked<IEnemyMachine>().Remove(this);
+    }
+
+    [Fact]
+    public void The_enemy_machines_are_mapped_while_they_live_ahead_up_and_far_ones_on_the_rim()
+    {
+        using var engine = new GameEngine();
+        GameBootstrap.Configure(engine, new GameOptions { Ads = Strikeline.Game.Ads.AdsMode.Off });
+        engine.Scenes.Register("Map", _ => { });
+        engine.Scenes.LoadSceneImmediate("Map");
+        var player = engine.CreateObject("Player").Transform; // at the origin, facing −Z
+        var map = engine.CreateObject("Map").AddComponent<HudMinimap>();
+        map.Center = player;
+        var near = engine.CreateObject("Gunship").AddComponent<Machine>();
+        near.Transform.Position = new System.Numerics.Vector3(0f, 30f, -map.Range / 2f);
+        var far = engine.CreateObject("Tank").AddComponent<Machine>();
+        far.Transform.Position = new System.Numerics.Vector3(map.Range * 4f, 0f, 0f);
+        engine.Step(StoryScene.Frame);
+
+        Assert.Equal(2, map.MachinesShown);
+        Assert.Equal(0f, map.Machine(0).X, 3);
+        Assert.Equal(0.5f, map.Machine(0).Y, 3);     // ahead, half way to the rim
+        Assert.Equal(1f, map.Machine(1).X, 3);       // far to the right: on the rim
+        Assert.Equal(0f, map.Machine(1).Y, 3);
+
+        near.IsAlive = false;
+        engine.Step(StoryScene.Frame);
+        Assert.Equal(1, map.MachinesShown);
     }
 }
