@@ -7,10 +7,10 @@ namespace Strikeline.Engine;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<int, float> floats = new();
-    private readonly Dictionary<int, bool> bools = new();
-    private readonly Dictionary<int, int> ints = new();
-    // Sized up front: a trigger first set mid-play (a soldier's fall) then takes no new table.
+    private readonly Dictionary<int, float> floats = new(8);
+    private readonly Dictionary<int, bool> bools = new(8);
+    private readonly Dictionary<int, int> ints = new(4);
+    // Sized up front: a parameter first set mid-play (a pooled soldier sent in late, a fall) takes no new table.
     private readonly HashSet<int> triggers = new(4);
     private IPoseDriver? poseDriver;
     private bool bound;

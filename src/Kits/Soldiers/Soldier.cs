@@ -17,6 +17,7 @@ public sealed partial class Soldier : Behaviour
     private Random random = null!;
     private KitWorld world = null!;
     private INavigator? nav;
+    private INavigator? agentNavigator;
     private FormationFollower? follower;
     private float nextPerception;
     private float acquiredAt;
@@ -66,7 +67,8 @@ public sealed partial class Soldier : Behaviour
     public SoldierTimings Timings { get; set; } = SoldierTimings.Default;
 
     /// <summary>Points walked in turn while no enemy is known.</summary>
-    public List<Vector3> PatrolPoints { get; } = new();
+    // Room for a beat or a match lane up front: a pooled soldier handed his first one mid-play takes no new array.
+    public List<Vector3> PatrolPoints { get; } = new(16);
 
     public SoldierState State { get; private set; } = SoldierState.Idle;
 
@@ -100,11 +102,14 @@ public sealed partial class Soldier : Behaviour
         Rig = GetComponentInChildren<SoldierRig>(true);
         Self = GetComponent<Targetable>() ?? GameObject.AddComponent<Targetable>();
         Self.Team = Team;
+        // Made with the soldier, not at his first Start: a pooled soldier sent in mid-play allocates nothing.
+        agentNavigator = GetComponent<NavMeshAgent>() is { } agent ? new AgentNavigator(agent) : null;
     }
 
     protected override void Start()
     {
         nav = GetComponent<INavigator>()
+            ?? agentNavigator
             ?? (GetComponent<NavMeshAgent>() is { } agent ? new AgentNavigator(agent) : GameObject.AddComponent<DirectNavigator>());
         follower = GetComponent<FormationFollower>();
         Self!.Team = Team;
