@@ -1,4 +1,3 @@
-using System.Collections;
 using Strikeline.Engine;
 
 namespace Strikeline.Game.Level;
@@ -24,9 +23,9 @@ public sealed class FPSWeaponShellHandle : Behaviour
     /// <summary>The single shell or the rocket.</summary>
     public GameObject? Shell;
 
-    // The waits are always one of two lengths: one instance each serves every shot and reload.
-    private static readonly WaitForSeconds OneSecond = new(1f);
-    private static readonly WaitForSeconds ReloadPause = new(1.5f);
+    // Game times at which the hidden shell and the emptied belt come back (no routine per shot or reload).
+    private float shellBackAt = float.PositiveInfinity;
+    private float beltBackAt = float.PositiveInfinity;
 
     /// <summary>Rockets the launcher this model belongs to has left, loaded and in reserve; set by the model's builder.</summary>
     public Func<int>? RocketsLeft { get; set; }
@@ -59,11 +58,11 @@ public sealed class FPSWeaponShellHandle : Behaviour
 
         if (RocketsLeft() > 0)
         {
-            StartCoroutine(deactivateShell(1f));
+            deactivateShell(1f);
         }
         else if (Shell is not null)
         {
-            StopAllCoroutines();
+            shellBackAt = float.PositiveInfinity;
             Shell.SetActive(false);
         }
     }
@@ -71,33 +70,45 @@ public sealed class FPSWeaponShellHandle : Behaviour
     /// <summary>At a reload: the single shell hides for 1.5 seconds; the belt fills again after 1.5 seconds.</summary>
     public void CallEventShellReload()
     {
-        StartCoroutine(deactivateShell(1.5f));
-        StartCoroutine(ActiveBeltShells(1.5f));
+        deactivateShell(1.5f);
+        ActiveBeltShells(1.5f);
     }
 
-    private static WaitForSeconds Wait(float seconds) => seconds == OneSecond.Seconds ? OneSecond : seconds == ReloadPause.Seconds ? ReloadPause : new WaitForSeconds(seconds);
+    protected override void Update()
+    {
+        float now = Time.GameTime;
+        if (now >= shellBackAt)
+        {
+            shellBackAt = float.PositiveInfinity;
+            Shell?.SetActive(true);
+        }
 
-    private IEnumerator deactivateShell(float waitTime)
+        if (now >= beltBackAt)
+        {
+            beltBackAt = float.PositiveInfinity;
+            foreach (var round in BeltShells)
+            {
+                round.SetActive(true);
+            }
+        }
+    }
+
+    /// <summary>Hides the single shell or the rocket for <paramref name="waitTime"/> seconds of game time.</summary>
+    private void deactivateShell(float waitTime)
     {
         if ((isSingleShell || isRocket) && Shell is not null)
         {
             Shell.SetActive(false);
-            yield return Wait(waitTime);
-            Shell.SetActive(true);
+            shellBackAt = Time.GameTime + waitTime;
         }
     }
 
-    private IEnumerator ActiveBeltShells(float waitTime)
+    /// <summary>Fills the belt again <paramref name="waitTime"/> seconds of game time from now.</summary>
+    private void ActiveBeltShells(float waitTime)
     {
-        if (!isBeltShell)
+        if (isBeltShell)
         {
-            yield break;
-        }
-
-        yield return Wait(waitTime);
-        foreach (var round in BeltShells)
-        {
-            round.SetActive(true);
+            beltBackAt = Time.GameTime + waitTime;
         }
     }
 }

@@ -165,9 +165,9 @@ public sealed partial class Weapon
     private void LaunchProjectile(Transform view)
     {
         var from = Muzzle?.Position ?? view.Position + view.Forward * 0.8f;
-        var go = Engine.Templates.Exists(ProjectileTemplate)
-            ? Engine.Templates.Instantiate(ProjectileTemplate, from, view.Rotation)
-            : Rocket.Create(Engine, from, view.Rotation);
+        // Rounds of a named template come from the pool (a launch makes no new rocket once the first has flown).
+        var go = (Engine.Templates.Exists(ProjectileTemplate) ? world.Pool.Take(ProjectileTemplate, from, view.Rotation) : null)
+            ?? Rocket.Create(Engine, from, view.Rotation);
         var rocket = go.GetComponent<Rocket>() ?? go.AddComponent<Rocket>();
         rocket.Launch(view.Forward, Set?.Player?.Transform ?? Transform.Root, fromPlayer: true);
     }

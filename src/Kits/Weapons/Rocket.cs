@@ -1,12 +1,17 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Kits.Pooling;
 
 namespace Strikeline.Kits.Weapons;
 
-/// <summary>The launcher's rocket: flies straight, explodes on the first thing it meets or at the end of its range.</summary>
-public sealed class Rocket : Behaviour
+/// <summary>
+/// The launcher's rocket: flies straight, explodes on the first thing it meets or at the end of its range.
+/// A rocket taken from the pool goes back to it when it explodes (a bare one is destroyed).
+/// </summary>
+public sealed class Rocket : Behaviour, IPoolable
 {
     private readonly List<Collider> scratch = new();
+    private readonly List<ParticleSystem> trails = new(2);
     private KitWorld world = null!;
     private Vector3 velocity;
     private Transform? shooter;
@@ -84,6 +89,27 @@ public sealed class Rocket : Behaviour
 
         Exploded = true;
         Blast.Explode(world, new BlastInfo(Transform.Position, BlastRadius, BlastDamage, BlastForce, BlastSource.Rocket, GameObject, fromPlayer), scratch);
-        Destroy(GameObject);
+        world.Pool.Return(GameObject);
+    }
+
+    public void OnTakenFromPool()
+    {
+        Exploded = false;
+        travelled = 0f;
+        velocity = Vector3.Zero;
+        shooter = null;
+
+        // The trail starts afresh where the rocket now stands, not where the last one burst.
+        trails.Clear();
+        GameObject.CollectInChildren(trails);
+        for (int i = 0; i < trails.Count; i++)
+        {
+            trails[i].Clear();
+            trails[i].Play();
+        }
+    }
+
+    public void OnReturnedToPool()
+    {
     }
 }

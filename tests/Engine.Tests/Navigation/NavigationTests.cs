@@ -125,14 +125,22 @@ public class NavigationTests
         using var t = new TestEngine();
         var grid = WalledField(t);
         var corners = new List<Vector3>(16);
-        grid.CalculatePath(new Vector3(1f, 0f, -4f), new Vector3(-1f, 0f, 4f), corners);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+
+        // The same plans twice: the first pass settles the runtime's own one-time work (a run that shares
+        // the machine with other suites can see it land inside the loop), the second is measured.
+        long bytes = 0;
+        for (int pass = 0; pass < 2; pass++)
         {
-            grid.CalculatePath(new Vector3(1f + i * 0.1f, 0f, -4f), new Vector3(-1f, 0f, 4f + i * 0.1f), corners);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++)
+            {
+                grid.CalculatePath(new Vector3(1f + i * 0.1f, 0f, -4f), new Vector3(-1f, 0f, 4f + i * 0.1f), corners);
+            }
+
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, bytes);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public static class KitHud
 {
     /// <param name="splitRounds">Loaded rounds and reserve in texts of their own ("30" beside "/ 180"), so that firing makes no text.</param>
     /// <param name="killFeed">List the player's kills (off where the mode keeps a feed of its own).</param>
-    public static GameObject Build(Transform canvas, FpsPlayer player, bool splitRounds = false, bool killFeed = true)
+    public static GameObject Build(Transform canvas, FpsPlayer player, bool splitRounds = true, bool killFeed = true)
     {
         var ui = UiBuilder.For(canvas.GameObject.Engine);
         var root = ui.Element(canvas, "RFPSCanvas", UiRect.Full);
