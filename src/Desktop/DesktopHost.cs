@@ -119,6 +119,8 @@ internal static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause, back)
         // Played runs wait for the display (vsync) and never run faster than the cap; fixed-step runs neither.
         Raylib.SetTargetFPS(played ? FrameRateCap : 0);
+        var window = new WindowSettings(engine.Container.Get<PlayerSettings>(), played, applyStored: played && !options.WindowGiven);
+        window.Follow();
 
         // No sound device is not an error: the game then runs silently.
         var audioSink = RaylibAudioSink.TryOpen(engine.Log);
@@ -154,6 +156,7 @@ internal static class DesktopHost
                 }
 
                 input.ApplyCursor(engine.Input);
+                window.Follow();
 
                 int w = Raylib.GetScreenWidth();
                 int h = Raylib.GetScreenHeight();

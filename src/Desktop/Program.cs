@@ -87,6 +87,7 @@ internal static class Program
             Width = result.GetValue(width),
             Height = result.GetValue(height),
             Autoplay = result.GetValue(autoplay),
+            WindowGiven = result.GetResult(width) is { Implicit: false } || result.GetResult(height) is { Implicit: false } || result.GetValue(fullscreen),
             Ads = AdsModes.TryParse(result.GetValue(ads), out var mode) ? mode : null,
             Quality = GraphicsPrefs.Parse(result.GetValue(quality)),
             DumpFrame = result.GetValue(dumpFrame),

@@ -29,6 +29,9 @@ internal sealed record RunOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>The command line named the window's size or full screen: the stored window settings wait until the player changes one.</summary>
+    public bool WindowGiven { get; init; }
+
     /// <summary>Where to write the last frame's drawing calls (for the draw-list replay), or null.</summary>
     public string? DumpFrame { get; init; }
 

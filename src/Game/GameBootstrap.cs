@@ -61,8 +61,10 @@ public static class GameBootstrap
         c.Add(x => new GameAds(x.Get<AdsOnMissionStatus>()));
         c.Add<ILevelAds>(x => x.Get<GameAds>());
         c.Add<IMenuAds>(x => x.Get<GameAds>());
-        c.Add(new SurvivalRecord());
+        c.Add(new SurvivalRecord(engine.Prefs));
         c.Add(new GraphicsPrefs(engine.Prefs));
+        c.Add(new PlayerSettings(engine.Prefs));
+        c.Add(x => new SettingsApplier(engine, x.Get<PlayerSettings>(), x.Get<KitWorld>().Controls));
         c.Add(x => x.Get<GameContent>().Matches);
         c.Add(new LevelFlags());
         c.Add(new MatchStatics());

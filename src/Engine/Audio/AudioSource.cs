@@ -30,6 +30,12 @@ public sealed class AudioSource : Behaviour
     /// <summary>Play the clip as soon as the source is enabled.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
+    /// <summary>
+    /// True: the clip it plays is music, heard at <see cref="AudioSystem.MusicVolume"/>; its one-shots
+    /// are still effects, at <see cref="AudioSystem.EffectsVolume"/>.
+    /// </summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>Silences the source without stopping it.</summary>
     public bool Mute { get; set; }
 

@@ -18,6 +18,8 @@ public sealed class AudioSystem : IEngineSystem
     private readonly GameEngine engine;
     private readonly List<AudioSource> playing = new();
     private float masterVolume = 1f;
+    private float musicVolume = 1f;
+    private float effectsVolume = 1f;
     private bool hushed;
     private int nextVoice;
 
@@ -52,6 +54,20 @@ public sealed class AudioSystem : IEngineSystem
         }
     }
 
+    /// <summary>Loudness of the music sources (<see cref="AudioSource.IsMusic"/>) under the master volume, 0 … 1.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => SetBus(ref musicVolume, value);
+    }
+
+    /// <summary>Loudness of everything else (one-shots and the other sources) under the master volume, 0 … 1.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => SetBus(ref effectsVolume, value);
+    }
+
     /// <summary>True while a cover of the platform stands in front of the game: everything plays on, silently.</summary>
     public bool Hushed
     {
@@ -73,6 +89,26 @@ public sealed class AudioSystem : IEngineSystem
 
     /// <summary>The master volume as heard now: 0 while hushed.</summary>
     private float Level => hushed ? 0f : masterVolume;
+
+    /// <summary>What one-shots are heard at: the master volume times the effects volume.</summary>
+    private float EffectsLevel => Level * effectsVolume;
+
+    private float LevelOf(AudioSource s) => Level * (s.IsMusic ? musicVolume : effectsVolume);
+
+    private void SetBus(ref float bus, float value)
+    {
+        float v = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+        if (v == bus)
+        {
+            return;
+        }
+
+        bus = v;
+        foreach (var s in playing)
+        {
+            Refresh(s, force: true);
+        }
+    }
 
     /// <summary>Distance (metres) at which point one-shots fall silent unless a call says otherwise.</summary>
     public float DefaultMaxDistance { get; set; } = 60f;
@@ -112,7 +148,7 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>Plays a clip once, flat (not placed in the world), at <paramref name="volume"/> 0 … 1.</summary>
     public void PlayOneShot(AudioClip? clip, float volume = 1f)
     {
-        float v = Math.Clamp(volume, 0f, 1f) * Level;
+        float v = Math.Clamp(volume, 0f, 1f) * EffectsLevel;
         if (clip is not null && v > VolumeEpsilon)
         {
             Sink.PlayOneShot(clip, v, 0f);
@@ -132,7 +168,7 @@ public sealed class AudioSystem : IEngineSystem
 
         float max = maxDistance > 0f ? maxDistance : DefaultMaxDistance;
         var (gain, pan) = Spatial(position, 1f, 1f, max);
-        float v = Math.Clamp(volume, 0f, 1f) * gain * Level;
+        float v = Math.Clamp(volume, 0f, 1f) * gain * EffectsLevel;
         if (v > VolumeEpsilon)
         {
             Sink.PlayOneShot(clip, v, pan);
@@ -219,7 +255,7 @@ public sealed class AudioSystem : IEngineSystem
     internal void OneShotFrom(AudioSource s, AudioClip clip, float volumeScale)
     {
         var (gain, pan) = s.SpatialBlend > 0f ? Spatial(s.Transform.Position, s.SpatialBlend, s.MinDistance, s.MaxDistance) : (1f, 0f);
-        float v = s.Mute ? 0f : s.Volume * Math.Clamp(volumeScale, 0f, 1f) * gain * Level;
+        float v = s.Mute ? 0f : s.Volume * Math.Clamp(volumeScale, 0f, 1f) * gain * EffectsLevel;
         if (v > VolumeEpsilon)
         {
             Sink.PlayOneShot(clip, v, pan);
@@ -248,6 +284,6 @@ public sealed class AudioSystem : IEngineSystem
     private (float Volume, float Pan) Mix(AudioSource s)
     {
         var (gain, pan) = s.SpatialBlend > 0f ? Spatial(s.Transform.Position, s.SpatialBlend, s.MinDistance, s.MaxDistance) : (1f, 0f);
-        return (s.Mute ? 0f : s.Volume * gain * Level, pan);
+        return (s.Mute ? 0f : s.Volume * gain * LevelOf(s), pan);
     }
 }

@@ -10,6 +10,15 @@ namespace Strikeline.Engine;
 public abstract class Selectable : Behaviour
 {
     private RectTransform? rect;
+    private bool ringed;
+    private Color plainBorder;
+    private float plainBorderWidth;
+
+    /// <summary>The edge a focused control's plate is drawn with, so keyboard and pad focus is plain to see.</summary>
+    public static readonly Color FocusRingColor = new(1f, 1f, 1f, 1f);
+
+    /// <summary>Width of that edge in canvas units (a plate's own edge, if wider, stays).</summary>
+    public const float FocusRingWidth = 4f;
 
     /// <summary>False greys the control out and makes pointer and focus skip it.</summary>
     public bool Interactable { get; set; } = true;
@@ -93,6 +102,33 @@ public abstract class Selectable : Behaviour
             SelectionState.Disabled => Colors.Disabled,
             _ => Colors.Normal,
         };
+        Ring(g as Image, state != SelectionState.Disabled && Engine.UI.Selected == this);
+    }
+
+    /// <summary>True while the focus ring is drawn round the control.</summary>
+    public bool HasFocusRing => ringed;
+
+    // The focused control keeps a bright edge even under the pointer: a tint alone is too faint to follow.
+    private void Ring(Image? plate, bool on)
+    {
+        if (plate is null || on == ringed)
+        {
+            return;
+        }
+
+        ringed = on;
+        if (on)
+        {
+            plainBorder = plate.BorderColor;
+            plainBorderWidth = plate.BorderWidth;
+            plate.BorderColor = FocusRingColor;
+            plate.BorderWidth = MathF.Max(FocusRingWidth, plainBorderWidth);
+        }
+        else
+        {
+            plate.BorderColor = plainBorder;
+            plate.BorderWidth = plainBorderWidth;
+        }
     }
 
     protected override void Awake() => rect = Ensure();

@@ -1,15 +1,20 @@
 using System.Globalization;
 using Strikeline.Engine;
+using Strikeline.Game.Profile;
 
 namespace Strikeline.Game.Frontend;
 
 /// <summary>
-/// Diagnostic overlay: the smoothed frame time and frame rate in the top-left corner. The first copy
-/// survives every scene load; later copies remove themselves.
+/// The frame-rate counter: the smoothed frame time and frame rate in the bottom-left corner, clear of
+/// every screen's BACK button at the top. Drawn while the player's setting asks for it (off until
+/// switched on) or the content's frameRateOverlay forces it. The first copy survives every scene load;
+/// later copies remove themselves.
 /// </summary>
 public sealed class FPSDisplay : Behaviour
 {
-    private readonly OverlayStyle style = new() { Alignment = TextAnchor.UpperLeft, Color = new Color(0f, 0f, 0.5f, 1f) };
+    private readonly OverlayStyle style = new() { Alignment = TextAnchor.LowerLeft, Color = new Color(1f, 0.92f, 0.55f, 0.9f) };
+    private PlayerSettings? settings;
+    private bool forced;
     private string label = "";
     private int shownTenthsOfMs = -1;
     private int shownFps = -1;
@@ -27,7 +32,15 @@ public sealed class FPSDisplay : Behaviour
     /// <summary>The text drawn on the last overlay pass.</summary>
     public string Text => label;
 
-    protected override void Awake() => Engine.Services.Claim(this);
+    /// <summary>True while the counter is drawn.</summary>
+    public bool Shown => forced || (settings?.ShowFrameRate ?? false);
+
+    protected override void Awake()
+    {
+        Engine.Services.Claim(this);
+        settings = Engine.Container.Find<PlayerSettings>();
+        forced = Engine.Container.Find<FrontendSettings>()?.FrameRateOverlay ?? false;
+    }
 
     protected override void Update()
     {
@@ -37,6 +50,11 @@ public sealed class FPSDisplay : Behaviour
 
     protected override void OnGUI(IOverlay gui)
     {
+        if (!Shown)
+        {
+            return;
+        }
+
         int w = gui.ScreenWidth;
         int h = gui.ScreenHeight;
         int s = h * 2 / 100;
@@ -50,7 +68,7 @@ public sealed class FPSDisplay : Behaviour
             RefreshLabel();
         }
 
-        gui.Label(new Rect(0, 0, w, s), label, style);
+        gui.Label(new Rect(s / 2, h - s - s / 2, w, s), label, style);
     }
 
     /// <summary>Formats the figures, but only when their shown digits change.</summary>

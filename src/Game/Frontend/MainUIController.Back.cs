@@ -6,12 +6,20 @@ namespace Strikeline.Game.Frontend;
 /// <summary>The navigator's back steps and the screen, bar, canvas and camera switches they share with <see cref="OpenMenu"/>.</summary>
 public sealed partial class MainUIController
 {
-    /// <summary>One step back through the visited screens; at the first screen, the quit panel.</summary>
+    /// <summary>One step back through the visited screens; at the main screen, the quit panel.</summary>
     public void BackButtonPressed()
     {
         int n = LastVisitScreens.Count;
         if (n < 2)
         {
+            // Only the main screen asks to quit; any other screen at the bottom of the list steps to it.
+            if (CurrentScreen > 0 || (n == 1 && LastVisitScreens[0] != MenuNames.MainMenu))
+            {
+                LastMenu = "";
+                OpenMenu(MenuNames.MainMenu);
+                return;
+            }
+
             OpenMenu(MenuNames.QuitGamePanel);
             return;
         }
@@ -28,12 +36,27 @@ public sealed partial class MainUIController
         }
     }
 
-    /// <summary>Appends a screen name unless an equal one is already in the list (it keeps its place).</summary>
+    /// <summary>
+    /// Makes <paramref name="Menu"/> the last visited screen: a screen already in the list is come back
+    /// to, so everything after it goes (the list then always ends at the screen shown, and a back step
+    /// can never land on the screen it leaves); a new one is appended. The main screen stays first.
+    /// </summary>
     public void AddScreensVisitToList(string Menu)
     {
-        if (!LastVisitScreens.Contains(Menu))
+        int at = LastVisitScreens.IndexOf(Menu);
+        if (at >= 0)
+        {
+            LastVisitScreens.RemoveRange(at + 1, LastVisitScreens.Count - at - 1);
+        }
+        else
         {
             LastVisitScreens.Add(Menu);
+        }
+
+        if (LastVisitScreens[0] != MenuNames.MainMenu)
+        {
+            LastVisitScreens.Remove(MenuNames.MainMenu);
+            LastVisitScreens.Insert(0, MenuNames.MainMenu);
         }
     }
 

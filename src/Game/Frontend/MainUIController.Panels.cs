@@ -18,6 +18,9 @@ public sealed partial class MainUIController
 
         string coins = store.GetTotalCoins().ToString(CultureInfo.InvariantCulture);
         MenuWidgets.SetText(TotalCoins, coins);
+        int xp = store.GetTotalXP();
+        MenuWidgets.SetText(RankText, Rank.Of(xp).Name);
+        MenuWidgets.SetText(XpText, Rank.MenuLine(xp));
         foreach (var text in totalCashText)
         {
             MenuWidgets.SetText(text, coins);
@@ -45,10 +48,13 @@ public sealed partial class MainUIController
         updateTotalCoinsText();
     }
 
-    /// <summary>The store buttons: screen 4 with the cash and medikit store panel on top.</summary>
+    /// <summary>
+    /// The store buttons: the cash and medikit store over the screen it was opened from, which is what
+    /// closing it shows again (the visited list does not change).
+    /// </summary>
     public void OpenCashStore()
     {
-        OpenMenu(MenuNames.CashStore);
+        ButtonClickMusic();
         CashStorePanel?.GameObject.SetActive(true);
     }
 

@@ -72,6 +72,11 @@ public sealed partial class MainUIController : Behaviour
 
     public Text? TotalCoins;
 
+    /// <summary>The main screen's rank name, and its XP line (points so far, and to the next rank).</summary>
+    public Text? RankText;
+
+    public Text? XpText;
+
     public Text?[] totalCashText = [];
 
     /// <summary>Template of the weapon store's not-enough-cash pop-up.</summary>

@@ -67,9 +67,18 @@ public sealed class MenuInput : Behaviour
             return;
         }
 
-        if (nav.SoundSettingPanel is { ActiveSelf: true })
+        if (nav.SoundSettingPanel is { ActiveSelf: true } settings)
         {
-            nav.OpenMenu(MenuNames.ExitSettings);
+            // A rebinding in progress takes the back press as its own "cancel".
+            if (settings.GetComponent<SettingsScreen>() is { } screen)
+            {
+                screen.Back();
+            }
+            else
+            {
+                nav.OpenMenu(MenuNames.ExitSettings);
+            }
+
             return;
         }
 

@@ -6,7 +6,7 @@ namespace Strikeline.Game.Frontend;
 /// <summary>
 /// For screenshots and reviews of the menus: with the content setting "frontend": { "previewMenu": ... }
 /// the menu opens on that screen or panel once it has started: a screen or panel name of the
-/// navigator, "CashStore", "PopUp" or "Tutorial".
+/// navigator, "CashStore", "PopUp", "Tutorial", or "Settings:N" for a page of the settings window.
 /// </summary>
 public sealed class MenuPreview : Behaviour
 {
@@ -46,6 +46,15 @@ public sealed class MenuPreview : Behaviour
                 {
                     panel.SetActive(true);
                     tutorial.StartCoroutine(tutorial.ShowTutorial());
+                }
+
+                break;
+            case var page when page.StartsWith(MenuNames.Settings + ":", StringComparison.Ordinal):
+                // "Settings:3": the settings window on one of its pages (0 game … 3 controls).
+                nav.OpenMenu(MenuNames.Settings);
+                if (int.TryParse(page.AsSpan(MenuNames.Settings.Length + 1), out int n) && nav.SoundSettingPanel?.GetComponent<SettingsScreen>() is { } screen)
+                {
+                    screen.ShowPage(n);
                 }
 
                 break;

@@ -12,7 +12,10 @@ namespace Strikeline.Game.Frontend;
 /// </summary>
 public sealed class MissionSelectionUI : Behaviour
 {
-    /// <summary>One button per level; child 0 marks the current level, child 1 is the background, child 2 shows on playable levels.</summary>
+    /// <summary>
+    /// One button per level; child 0 marks the current level, child 1 is the background, child 2 shows
+    /// on playable levels, child 3 (shown on locked ones) answers a press with a notice.
+    /// </summary>
     public Button?[] SelectionButtons = [];
 
     /// <summary>Level button backgrounds: [0] playable, [1] selected, [2] locked.</summary>
@@ -82,14 +85,10 @@ public sealed class MissionSelectionUI : Behaviour
 
         int u = m.GetunLockedLevels(m.GetSelectedMission());
         int n = SelectionButtons.Length;
-        for (int i = 0; i < u && i < n; i++)
+        // One marker only: the one another mission left further along goes too.
+        for (int i = 0; i < n; i++)
         {
-            Child(i, 0)?.SetActive(false);
-        }
-
-        if (u >= 0 && u < n)
-        {
-            Child(u, 0)?.SetActive(true);
+            Child(i, 0)?.SetActive(i == u);
         }
 
         for (int i = 0; i < n; i++)
@@ -104,6 +103,7 @@ public sealed class MissionSelectionUI : Behaviour
             MenuWidgets.SetInteractable(button, playable);
             MenuWidgets.SetPicture(Background(i), MissionsBtnBg[playable ? 0 : 2]);
             Child(i, 2)?.SetActive(playable);
+            Child(i, 3)?.SetActive(!playable);
         }
 
         int selected = m.SelectedLevel;
@@ -124,6 +124,20 @@ public sealed class MissionSelectionUI : Behaviour
             MenuWidgets.SetText(MSG, ObjectiveString[..TypedCount]);
             yield return pause;
         }
+    }
+
+    /// <summary>The navigator whose pop-ups tell why a locked level does not open.</summary>
+    public MainUIController? navigator;
+
+    /// <summary>A locked level's card was pressed: a notice says what opens it.</summary>
+    public void LockedLevelPressed(int level)
+    {
+        MenuSound.ButtonClick();
+        int u = Missions?.GetunLockedLevels(Missions.GetSelectedMission()) ?? 0;
+        string how = level == u + 1
+            ? string.Create(CultureInfo.InvariantCulture, $"WIN LEVEL {u + 1} TO UNLOCK LEVEL {level + 1}.")
+            : string.Create(CultureInfo.InvariantCulture, $"WIN THE LEVELS BEFORE IT TO UNLOCK LEVEL {level + 1}.");
+        navigator?.CreatePopUp(navigator.PopUp2)?.SetPopUp("LEVEL LOCKED", how, "OK", "OK", false);
     }
 
     public void LevelSelectionPressed(int level)

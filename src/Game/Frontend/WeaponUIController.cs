@@ -34,6 +34,9 @@ public sealed partial class WeaponUIController : Behaviour
     /// <summary>The real-money offer; it grants nothing.</summary>
     public Button? WeaponInAPPButton;
 
+    /// <summary>"EQUIPPED", shown only while the weapon on the stand is the one equipped (no buttons then).</summary>
+    public GameObject? EquippedLabel;
+
     public Text? InAPPButtonText;
 
     public Button? EquipedButton;
@@ -266,5 +269,6 @@ public sealed partial class WeaponUIController : Behaviour
         WeaponInAPPButton?.GameObject.SetActive(buy);
         WeaponPriceImage?.GameObject.SetActive(buy);
         EquipedButton?.GameObject.SetActive(equip);
+        EquippedLabel?.SetActive(!buy && !equip);
     }
 }

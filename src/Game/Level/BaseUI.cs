@@ -39,6 +39,9 @@ public sealed class BaseUI : Behaviour
     /// <summary>Figure showing the player's remaining health.</summary>
     public TextSlot AccuracyText { get; } = new();
 
+    /// <summary>The XP this level paid and the rank the total has reached, shown once the tally is counted.</summary>
+    public TextSlot XpText { get; } = new();
+
     /// <summary>Look sensitivity slider (pause panel); null on panels without one.</summary>
     public ValueSlot? SensitivityBar;
 
@@ -65,6 +68,7 @@ public sealed class BaseUI : Behaviour
         TotalKillText.Set("");
         TotalRewardText.Set("");
         AccuracyText.Set("");
+        XpText.Set("");
 
         var controller = InGameController.Instance;
         int level = controller?.levelNo ?? 0;
@@ -109,8 +113,16 @@ public sealed class BaseUI : Behaviour
         TotalRewardText.Set(Figure(totalReward));
         yield return new WaitForSeconds(1f);
 
-        // The health figure ends on its last counted step; no exact value follows.
+        // The health figure ends on its last counted step; no exact value follows. With none left there
+        // is nothing to count, and the line still says so.
         yield return CountUp(AccuracyText, health, health * 0.02f);
+        if (health <= 0f)
+        {
+            AccuracyText.Set(Figure(0f));
+        }
+
+        int total = Engine.Prefs.GetInt(Strikeline.Game.Profile.ProfileKeys.TotalXP);
+        XpText.Set(Strikeline.Game.Profile.Rank.ResultLine((int)totalXp, total));
         yield return new WaitForSeconds(0.5f);
         Time.TimeScale = 0f;
     }

@@ -51,9 +51,44 @@ public sealed class ObjectiveMarkers : Behaviour
             }
         }
 
+        SpreadOverlaps();
         for (int i = Shown; i < markers.Count; i++)
         {
             markers[i].Rect.GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Canvas units a marker takes: markers closer than this on both axes are read as one.</summary>
+    public static readonly Vector2 MarkerSize = new(112f, 60f);
+
+    // Objectives that line up along the view (three crates down one street) would print their labels
+    // over each other: each marker that meets an earlier one is stacked above it (below, at the top bar).
+    private void SpreadOverlaps()
+    {
+        float top = -area.Size.Y * 0.5f + TopClear;
+        for (int i = 1; i < Shown; i++)
+        {
+            var pos = markers[i].Rect.AnchoredPosition;
+            for (int pass = 0; pass < Shown; pass++)
+            {
+                bool moved = false;
+                for (int j = 0; j < i; j++)
+                {
+                    var other = markers[j].Rect.AnchoredPosition;
+                    if (MathF.Abs(pos.X - other.X) < MarkerSize.X && MathF.Abs(pos.Y - other.Y) < MarkerSize.Y)
+                    {
+                        pos.Y = other.Y - MarkerSize.Y < top ? other.Y + MarkerSize.Y : other.Y - MarkerSize.Y;
+                        moved = true;
+                    }
+                }
+
+                if (!moved)
+                {
+                    break;
+                }
+            }
+
+            markers[i].Rect.AnchoredPosition = pos;
         }
     }
 

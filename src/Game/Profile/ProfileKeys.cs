@@ -90,5 +90,8 @@ public static class ProfileKeys
         TotalCoins, TotalXP, MediKitPack, SetInitialCurrency, TotalGrenades, TotalAmor, Equiped, SetWeaponsRef,
         CurrentUnLockedMission, Music, Sound, Sensitivity, IsAutoFireOn, IsCutScenePlayed, DifficultyLevel,
         PName, PrivacyPolicy, RemoveAds, UnlockedAll, UnlockedAllLevel, UnlockedAllWP, GraphicsQuality,
+        SettingsKeys.InvertY, SettingsKeys.FieldOfView, SettingsKeys.Resolution, SettingsKeys.Fullscreen, SettingsKeys.VSync,
+        SettingsKeys.FrameCap, SettingsKeys.MasterVolume, SettingsKeys.MusicVolume, SettingsKeys.EffectsVolume,
+        SettingsKeys.ShowFrameRate, SettingsKeys.Bindings, SettingsKeys.SurvivalBestKills, SettingsKeys.SurvivalBestWaves,
     };
 }

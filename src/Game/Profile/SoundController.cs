@@ -137,6 +137,8 @@ public sealed class SoundController : Behaviour
         playerHitByEnemy ??= clips.Get(GameSounds.PlayerHitByEnemy);
 
         audioSource = GetComponent<AudioSource>() ?? GameObject.AddComponent(new AudioSource { PlayOnAwake = false, Loop = true });
+        // The looping clip is the music (heard at the music volume); its clicks are effects all the same.
+        audioSource.IsMusic = true;
         hitSoundSource = GameObject.AddComponent(new AudioSource { PlayOnAwake = false });
         typeSoundSource = GameObject.AddComponent(new AudioSource { PlayOnAwake = false, Clip = typeSound });
     }

@@ -1,27 +1,45 @@
+using Strikeline.Engine;
+using Strikeline.Game.Profile;
+
 namespace Strikeline.Game.Survival;
 
 /// <summary>
-/// The best survival score since the game started. The saved profile has no place for it, so it lives
-/// in the running engine's container and is gone when the game closes.
+/// The best survival run, kept in the profile (<see cref="SettingsKeys.SurvivalBestKills"/> and
+/// <see cref="SettingsKeys.SurvivalBestWaves"/>) so it outlasts the game; a negative stored figure reads as 0.
 /// </summary>
 public sealed class SurvivalRecord
 {
-    /// <summary>Most kills of one run in this session.</summary>
+    private readonly IPreferenceStore store;
+
+    public SurvivalRecord(IPreferenceStore store)
+    {
+        this.store = store;
+        BestKills = Math.Max(0, store.GetInt(SettingsKeys.SurvivalBestKills));
+        BestWaves = Math.Max(0, store.GetInt(SettingsKeys.SurvivalBestWaves));
+    }
+
+    /// <summary>Most kills of one run.</summary>
     public int BestKills { get; private set; }
 
-    /// <summary>Most waves cleared in one run in this session.</summary>
+    /// <summary>Most waves cleared in one run.</summary>
     public int BestWaves { get; private set; }
 
-    /// <summary>Takes in a finished run; true when its kills beat the session's best.</summary>
+    /// <summary>Takes in a finished run and stores what it beat; true when its kills beat the best.</summary>
     public bool Submit(int kills, int waves)
     {
-        BestWaves = Math.Max(BestWaves, waves);
+        if (waves > BestWaves)
+        {
+            BestWaves = waves;
+            store.SetInt(SettingsKeys.SurvivalBestWaves, waves);
+        }
+
         if (kills <= BestKills)
         {
             return false;
         }
 
         BestKills = kills;
+        store.SetInt(SettingsKeys.SurvivalBestKills, kills);
         return true;
     }
 }

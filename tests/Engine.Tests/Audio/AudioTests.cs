@@ -78,6 +78,34 @@ public class AudioTests
     }
 
     [Fact]
+    public void Music_and_effects_have_volumes_of_their_own_under_the_master_and_a_change_reaches_what_plays()
+    {
+        var (t, rec) = Make();
+        using var _ = t;
+        var audio = t.Engine.Audio;
+        var music = t.Create("Music").AddComponent(new AudioSource { Clip = Clip("theme", 5f), Loop = true, IsMusic = true, Volume = 0.5f });
+        var engineHum = t.Create("Hum").AddComponent(new AudioSource { Clip = Clip("hum", 5f), Loop = true });
+        audio.MasterVolume = 0.5f;
+        audio.MusicVolume = 0.4f;
+        audio.EffectsVolume = 0.8f;
+        t.Step();
+        Assert.Equal(0.1f, rec.Voices.Values.Single(v => v.Clip == "theme").Volume, 3);
+        Assert.Equal(0.4f, rec.Voices.Values.Single(v => v.Clip == "hum").Volume, 3);
+
+        // The music channel's one-shots (the clicks) are effects.
+        music.PlayOneShot(Clip("click", 0.05f));
+        audio.PlayOneShot(Clip("boom", 0.05f));
+        Assert.Equal([0.2f, 0.4f], rec.Events.Where(e => e.Kind == AudioEventKind.OneShot).Select(e => MathF.Round(e.Volume, 3)));
+
+        audio.MusicVolume = 0f;
+        audio.EffectsVolume = float.NaN; // not a volume: full
+        t.Step();
+        Assert.Equal(0f, rec.Voices.Values.Single(v => v.Clip == "theme").Volume, 3);
+        Assert.Equal(0.5f, rec.Voices.Values.Single(v => v.Clip == "hum").Volume, 3);
+        Assert.True(engineHum.IsPlaying);
+    }
+
+    [Fact]
     public void Looping_music_keeps_playing_through_frozen_game_time_and_wraps()
     {
         var (t, rec) = Make();

@@ -174,6 +174,29 @@ public class PointerTests
     }
 
     [Fact]
+    public void The_focused_button_wears_a_bright_ring_that_moves_with_the_focus_and_leaves_its_own_edge_as_it_was()
+    {
+        using var ui = new UiFixture();
+        var list = ui.Make.Column(ui.Root, "list", UiRect.Anchored(UiAnchor.Center, Vector2.Zero, new Vector2(300f, 200f)));
+        var a = ui.Make.Button(list.Transform, "a", "a", UiRect.Anchored(UiAnchor.TopLeft, Vector2.Zero, new Vector2(300f, 60f)));
+        var b = ui.Make.Button(list.Transform, "b", "b", UiRect.Anchored(UiAnchor.TopLeft, Vector2.Zero, new Vector2(300f, 60f)));
+        var plateA = (Image)a.TargetGraphic!;
+        var edge = (plateA.BorderColor, plateA.BorderWidth);
+        ui.T.Step();
+        Assert.False(a.HasFocusRing);
+
+        ui.Press(KeyCode.Down);
+        Assert.True(a.HasFocusRing);
+        Assert.Equal(Selectable.FocusRingColor, plateA.BorderColor);
+        Assert.True(plateA.BorderWidth >= Selectable.FocusRingWidth);
+
+        ui.Press(KeyCode.Down);
+        Assert.False(a.HasFocusRing);
+        Assert.True(b.HasFocusRing);
+        Assert.Equal(edge, (plateA.BorderColor, plateA.BorderWidth));
+    }
+
+    [Fact]
     public void Arrow_keys_move_focus_between_buttons_and_enter_presses_the_focused_one()
     {
         using var ui = new UiFixture();

@@ -33,6 +33,15 @@ public sealed class CashStoreTests : IDisposable
     }
 
     [Fact]
+    public void Its_refusal_has_the_same_title_as_the_armorys()
+    {
+        cash.MediKitClicked(2);
+        var titles = cash.NotEnoughCoins!.GetComponentsInChildren<Engine.Text>().Select(t => t.Value);
+        Assert.Contains("NOT ENOUGH CASH", titles);
+        Assert.DoesNotContain(titles, t => t.Contains("COINS", StringComparison.Ordinal) && t.StartsWith("NOT ENOUGH", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_second_big_pack_is_refused_once_the_coins_are_spent()
     {
         game.Store.SetInt("TotalCoins", 1500);

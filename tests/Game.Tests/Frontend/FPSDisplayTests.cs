@@ -1,5 +1,6 @@
 using Strikeline.Engine;
 using Strikeline.Game.Frontend;
+using Strikeline.Game.Profile;
 
 namespace Strikeline.Game.Tests.Frontend;
 
@@ -7,9 +8,13 @@ public sealed class FPSDisplayTests : IDisposable
 {
     private readonly GameEngine engine = new();
     private readonly FPSDisplay overlay;
+    private readonly PlayerSettings settings;
 
     public FPSDisplayTests()
     {
+        settings = new PlayerSettings(engine.Prefs);
+        engine.Container.Add(settings);
+        settings.SetShowFrameRate(true);
         engine.Scenes.Register("A", s => s.Create("Fps").AddComponent<FPSDisplay>());
         engine.Scenes.LoadSceneImmediate("A");
         overlay = engine.FindObjectOfType<FPSDisplay>()!;
@@ -21,16 +26,35 @@ public sealed class FPSDisplayTests : IDisposable
     [InlineData(1080, 21)]
     [InlineData(720, 14)]
     [InlineData(49, 0)]
-    public void The_strip_and_the_type_are_two_hundredths_of_the_screen_height(int height, int expected)
+    public void The_strip_and_the_type_are_two_hundredths_of_the_screen_height_in_the_bottom_corner(int height, int expected)
     {
         engine.Step(1f / 30f);
         var gui = new RecordingOverlay(1920, height);
         engine.DrawOverlay(gui);
         var (rect, style) = Assert.Single(gui.Labels);
-        Assert.Equal(new Rect(0, 0, 1920, expected), rect);
+        Assert.Equal(new Rect(expected / 2, height - expected - expected / 2, 1920, expected), rect);
         Assert.Equal(expected, style.FontSize);
-        Assert.Equal(new Color(0f, 0f, 0.5f, 1f), style.Color);
-        Assert.Equal(TextAnchor.UpperLeft, style.Alignment);
+        Assert.Equal(TextAnchor.LowerLeft, style.Alignment);
+    }
+
+    [Fact]
+    public void The_counter_is_off_on_a_fresh_profile_and_follows_the_setting_at_once()
+    {
+        using var fresh = new GameEngine();
+        var own = new PlayerSettings(fresh.Prefs);
+        fresh.Container.Add(own);
+        fresh.Scenes.Register("A", s => s.Create("Fps").AddComponent<FPSDisplay>());
+        fresh.Scenes.LoadSceneImmediate("A");
+        fresh.Step(1f / 30f);
+        var gui = new RecordingOverlay(1280, 720);
+        fresh.DrawOverlay(gui);
+        Assert.Empty(gui.Labels);
+
+        own.SetShowFrameRate(true);
+        fresh.DrawOverlay(gui);
+        var (rect, _) = Assert.Single(gui.Labels);
+        // Clear of the top bar, where every screen has its BACK button.
+        Assert.True(rect.Y > 720 - 60, $"the counter at {rect} reaches into the top of the screen");
     }
 
     [Theory]

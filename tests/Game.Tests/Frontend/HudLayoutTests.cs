@@ -27,7 +27,7 @@ public sealed class HudLayoutTests
         var data = new TheoryData<string, int, int>();
         foreach (var scene in Widgets.Keys)
         {
-            foreach (var (w, h) in new[] { (1280, 720), (1024, 768), (1920, 1080), (2560, 1080) })
+            foreach (var (w, h) in new[] { (800, 600), (1024, 768), (1280, 800), (1280, 720), (1920, 1080), (2560, 1440), (2560, 1080) })
             {
                 data.Add(scene, w, h);
             }

@@ -110,18 +110,29 @@ public sealed class MainUIControllerTests : IDisposable
     }
 
     [Fact]
-    public void Entering_with_all_modes_seeds_the_list_so_back_leads_to_main_then_mode_selection()
+    public void Entering_with_all_modes_seeds_the_list_so_back_leads_to_main_and_then_asks_to_quit()
     {
         game.EnterMenu("AllModes");
         Assert.Equal(4, Nav.CurrentScreen);
-        Assert.Equal(["ModeSelection", "MainMenu", "AllModes"], Nav.LastVisitScreens);
+        Assert.Equal(["MainMenu", "AllModes"], Nav.LastVisitScreens);
 
         Nav.BackButtonPressed();
         Assert.Equal(0, Nav.CurrentScreen);
         Nav.BackButtonPressed();
-        Assert.Equal(1, Nav.CurrentScreen);
-        Nav.BackButtonPressed();
         Assert.True(Nav.ExitPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Coming_back_to_a_screen_already_visited_drops_what_came_after_it_so_back_never_lands_where_it_is()
+    {
+        Nav.OpenMenu("ModeSelection");
+        Nav.OpenMenu("MissionSelection");
+        Nav.OpenMenu("WeaponSelection");
+        Nav.OpenMenu("ModeSelection"); // straight back to the modes from the armory
+        Assert.Equal(["MainMenu", "ModeSelection"], Nav.LastVisitScreens);
+        Nav.BackButtonPressed();
+        Assert.Equal(0, Nav.CurrentScreen);
+        Assert.False(Nav.ExitPanel!.ActiveSelf);
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public sealed class MenuInputTests : IDisposable
         Assert.True(cash.GameObject.ActiveSelf);
         PressPad(GamepadButton.East);
         Assert.False(cash.GameObject.ActiveSelf);
-        Assert.Equal(4, Nav.CurrentScreen);
+        Assert.Equal(0, Nav.CurrentScreen); // back on the screen it was opened from
     }
 
     [Fact]

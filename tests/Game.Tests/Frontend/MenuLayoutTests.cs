@@ -9,8 +9,15 @@ public sealed class MenuLayoutTests
     public static TheoryData<string, int, int> Views()
     {
         var data = new TheoryData<string, int, int>();
-        string[] views = ["MainMenu", "ModeSelection", "MissionSelection", "WeaponSelection", "AllModes", "CashStore", "Settings", "QuitGamePanel", "PopUp", "Tutorial"];
-        (int W, int H)[] screens = [(1280, 720), (1024, 768), (1920, 1080), (2560, 1080)];
+        string[] views = ["MainMenu", "ModeSelection", "MissionSelection", "WeaponSelection", "AllModes", "CashStore", "Settings", "Settings:1", "Settings:2", "Settings:3", "QuitGamePanel", "PopUp", "Tutorial"];
+        // 800×600, then 16:9, 16:10 and 4:3 from 1024×768 up to 2560×1440, and one ultra-wide.
+        (int W, int H)[] screens =
+        [
+            (800, 600), (1024, 768), (1280, 960), (1600, 1200), (1920, 1440),
+            (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440),
+            (1280, 800), (1440, 900), (1680, 1050), (1920, 1200), (2560, 1600),
+            (2560, 1080),
+        ];
         foreach (var view in views)
         {
             foreach (var (w, h) in screens)
@@ -74,6 +81,10 @@ public sealed class MenuLayoutTests
             case "Settings":
                 nav.OpenMenu(view);
                 return [nav.SoundSettingPanel!];
+            case var page when page.StartsWith("Settings:", StringComparison.Ordinal):
+                nav.OpenMenu("Settings");
+                nav.SoundSettingPanel!.GetComponent<SettingsScreen>()!.ShowPage(page[^1] - '0');
+                return [nav.SoundSettingPanel];
             case "QuitGamePanel":
                 nav.OpenMenu(view);
                 return [nav.ExitPanel!];

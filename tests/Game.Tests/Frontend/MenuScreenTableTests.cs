@@ -65,9 +65,9 @@ public sealed class MenuScreenTableTests : IDisposable
     [InlineData("MainMenu", new[] { "MainMenu" })]
     [InlineData("ModeSelection", new[] { "MainMenu", "ModeSelection" })]
     [InlineData("MissionSelection", new[] { "MainMenu", "ModeSelection", "MissionSelection" })]
-    [InlineData("AllModes", new[] { "ModeSelection", "MainMenu", "AllModes" })]
-    [InlineData("WeaponSelection", new[] { "WeaponSelection" })]
-    [InlineData("CashStore", new[] { "CashStore" })]
+    [InlineData("AllModes", new[] { "MainMenu", "AllModes" })]
+    [InlineData("WeaponSelection", new[] { "MainMenu", "WeaponSelection" })]
+    [InlineData("CashStore", new[] { "MainMenu", "CashStore" })]
     public void Entering_the_menu_on_a_screen_seeds_the_visited_list_by_its_rule(string name, string[] visited)
     {
         game.EnterMenu(name);

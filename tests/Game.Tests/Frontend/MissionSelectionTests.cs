@@ -1,5 +1,6 @@
 using Strikeline.Engine;
 using Strikeline.Game.Frontend;
+using Strikeline.Game.Profile;
 
 namespace Strikeline.Game.Tests.Frontend;
 
@@ -47,6 +48,35 @@ public sealed class MissionSelectionTests : IDisposable
         Assert.True(Marker(3));
         Assert.False(Marker(2));
         AssertLook(4, playable: false, selected: false);
+    }
+
+    [Theory]
+    [InlineData(MenuNames.Deathmatch)]
+    [InlineData(MenuNames.BonusMission)]
+    public void Another_mission_leaves_one_next_badge_not_the_campaigns_as_well(string mission)
+    {
+        Relaunch(unlocked: 3);
+        Assert.True(Marker(3));
+        Cards.SelectedMission(mission);
+        int u = game.Missions.GetunLockedLevels(mission);
+        for (int i = 0; i < Cards.SelectionButtons.Length; i++)
+        {
+            Assert.Equal(i == u, Marker(i));
+        }
+    }
+
+    [Fact]
+    public void A_locked_card_answers_a_press_with_a_notice_of_what_unlocks_it()
+    {
+        Relaunch(unlocked: 1);
+        var locked = Cards.SelectionButtons[2]!.Transform.FindDeep("Locked")!.GameObject.GetComponent<Button>()!;
+        Assert.True(locked.IsInteractable());
+        Assert.False(Cards.SelectionButtons[1]!.Transform.FindDeep("Locked")!.GameObject.ActiveSelf);
+        locked.Click();
+        game.Step();
+        var notice = game.Find<GenericPopUp>();
+        Assert.Contains("WIN LEVEL 2 TO UNLOCK LEVEL 3.", notice.GameObject.GetComponentsInChildren<Text>().Select(t => t.Value));
+        Assert.Equal(1, game.Missions.SelectedLevel); // nothing else changes
     }
 
     [Fact]

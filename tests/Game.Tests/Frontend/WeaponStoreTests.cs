@@ -24,6 +24,31 @@ public sealed class WeaponStoreTests : IDisposable
     }
 
     [Fact]
+    public void Every_model_rests_on_the_pedestal_and_no_stripe_crosses_the_room()
+    {
+        var stand = game.Engine.FindObjectOfType<WeaponDisplay>()!;
+        var ring = stand.Transform.FindDeep("Ring")!;
+        float ringTop = ring.LocalPosition.Y + ring.LocalScale.Y * 0.5f;
+        Assert.Null(stand.Transform.FindDeep("Stripe"));
+        foreach (var model in stand.Models)
+        {
+            model!.SetActive(true);
+            float lowest = float.PositiveInfinity;
+            foreach (var part in model.GetComponentsInChildren<MeshRenderer>())
+            {
+                for (int c = 0; c < 8; c++)
+                {
+                    var corner = new System.Numerics.Vector3((c & 1) - 0.5f, ((c >> 1) & 1) - 0.5f, ((c >> 2) & 1) - 0.5f);
+                    lowest = MathF.Min(lowest, stand.Transform.InverseTransformPoint(part.Transform.TransformPoint(corner)).Y);
+                }
+            }
+
+            Assert.InRange(lowest - ringTop, 0f, 0.05f); // neither floating above the ring nor sunk into it
+            model.SetActive(false);
+        }
+    }
+
+    [Fact]
     public void The_store_opens_on_the_first_model_with_its_figures_and_bars()
     {
         Assert.Equal("Monster Axe", store.CurrentWeaponName);
@@ -173,5 +198,7 @@ public sealed class WeaponStoreTests : IDisposable
         Assert.Equal(buy, store.WeaponInAPPButton!.GameObject.ActiveSelf);
         Assert.Equal(buy, store.WeaponPriceImage!.GameObject.ActiveSelf);
         Assert.Equal(equip, store.EquipedButton!.GameObject.ActiveSelf);
+        // "EQUIPPED" says so only for the weapon equipped, never behind the buttons of another.
+        Assert.Equal(!buy && !equip, store.EquippedLabel!.ActiveSelf);
     }
 }

@@ -44,9 +44,9 @@ public class ResultTests
     }
 
     [Theory]
-    [InlineData(true, 1, 1, 2, 650 + 500, 140 + 100)]
-    [InlineData(false, 1, 1, 1, 130, 28)]
-    public void With_the_real_services_a_result_credits_the_catalogue_reward_and_moves_progress(bool won, int level, int unlockedBefore, int unlockedAfter, int coins, int xp)
+    [InlineData(true, 1, 1, 2, 650 + 500, 140 + 100, "+140 XP - RANK PRIVATE - 360 XP TO CORPORAL")]
+    [InlineData(false, 1, 1, 1, 130, 28, "+28 XP - RANK RECRUIT - 172 XP TO PRIVATE")]
+    public void With_the_real_services_a_result_credits_the_catalogue_reward_and_moves_progress(bool won, int level, int unlockedBefore, int unlockedAfter, int coins, int xp, string xpLine)
     {
         using var f = new LevelFixture(level: level, realServices: true);
         var prefs = f.Engine.Prefs;
@@ -67,6 +67,7 @@ public class ResultTests
         Assert.Equal(unlockedAfter, Strikeline.Game.Profile.MissionManager.Instance!.SelectedLevel);
         Assert.Equal((coins, xp), (prefs.GetInt("TotalCoins"), prefs.GetInt("TotalXP")));
         Assert.Equal(won ? "MissionSelection" : "MainMenu", Strikeline.Game.Profile.MissionManager.Instance.CurrentMenu);
+        Assert.Equal(xpLine, Result(f).XpText.Value); // the XP paid and the rank it brought
     }
 
     [Theory]
@@ -87,7 +88,7 @@ public class ResultTests
     }
 
     [Fact]
-    public void Zero_figures_count_no_step_and_a_dead_players_health_stays_empty()
+    public void Zero_figures_count_no_step_and_a_dead_players_health_reads_zero()
     {
         using var f = new LevelFixture();
         f.Profile.Rewards[0] = 0;
@@ -99,7 +100,7 @@ public class ResultTests
         var ui = Result(f);
         Assert.Equal(ticks, f.Profile.TypeTicks);
         Assert.Equal("0", ui.TotalRewardText.Value);
-        Assert.Equal("", ui.AccuracyText.Value);
+        Assert.Equal("0", ui.AccuracyText.Value); // not a blank line on the failed panel
     }
 
     [Fact]

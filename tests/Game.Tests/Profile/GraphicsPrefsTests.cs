@@ -42,14 +42,14 @@ public sealed class GraphicsPrefsTests
         Assert.Equal(GraphicsQuality.Medium, new GraphicsPrefs(store).Current);
     }
 
-    /// <summary>The settings panel's graphics button names the level in force and steps Low, Medium, High, Low..., storing each.</summary>
+    /// <summary>The settings window's graphics line names the level in force and its step-up button goes Low, Medium, High, Low..., storing each.</summary>
     [Fact]
     public void The_settings_row_steps_through_the_levels_and_stores_each()
     {
         using var game = new MenuFixture(store => store.SetString(ProfileKeys.GraphicsQuality, "Medium"));
         game.Nav.OpenMenu("Settings");
-        var button = game.Nav.SoundSettingPanel!.Transform.FindDeep("Graphics")!.GameObject.GetComponent<Button>()!;
-        var caption = button.GameObject.GetComponentInChildren<Text>()!;
+        var button = game.Nav.SoundSettingPanel!.Transform.FindDeep("GraphicsUp")!.GameObject.GetComponent<Button>()!;
+        var caption = game.Nav.SoundSettingPanel.Transform.FindDeep("GraphicsValue")!.GameObject.GetComponent<Text>()!;
         Assert.Equal("MEDIUM", caption.Value);
         foreach (var (name, stored) in new[] { ("HIGH", "High"), ("LOW", "Low"), ("MEDIUM", "Medium") })
         {

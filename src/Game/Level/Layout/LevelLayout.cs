@@ -73,6 +73,9 @@ public sealed record LevelLayout
     /// <summary>The place's own light; null for the campaign's warm daylight.</summary>
     public LevelLight? Light { get; init; }
 
+    /// <summary>How the place is dressed: house style, horizon, road and props.</summary>
+    public LevelPlace Place { get; init; } = LevelPlace.Default;
+
     /// <summary>Enemies the wave manager counts: every wave's soldiers and the machines that arrive with them.</summary>
     public int TotalEnemies
     {

@@ -17,7 +17,7 @@ public static class LevelLayoutLoader
     public static readonly IReadOnlySet<string> TaskKinds = new HashSet<string>(StringComparer.Ordinal) { "Bomb", "Hostage", "Collectable" };
 
     /// <summary>Palette names a block may use.</summary>
-    public static readonly IReadOnlySet<string> Colors = new HashSet<string>(StringComparer.Ordinal) { "adobe", "sand", "concrete", "stone", "olive", "rust", "wood", "white", "dark", "dirt" };
+    public static IReadOnlyCollection<string> Colors => PlacePalette.Names;
 
     public static LevelLayout LoadFile(string path)
     {
@@ -38,6 +38,7 @@ public static class LevelLayoutLoader
         var layout = ReadLayout(root, file);
         LevelLayoutRules.Check(layout, root);
         MachineReader.Check(layout, root);
+        LevelPlaceReader.Check(layout, root);
         return layout;
     }
 
@@ -80,6 +81,7 @@ public static class LevelLayoutLoader
                 ? e.GetString()!
                 : throw f.Fail(path, "expected a non-empty text")),
             Light = LevelLightReader.Read(r),
+            Place = LevelPlaceReader.Read(r, geometry.GroundSize),
         };
         r.RejectUnknown();
         return layout;
@@ -200,9 +202,9 @@ public static class LevelLayoutLoader
         return b;
     }
 
-    private static void CheckColor(JsonFields f, string field, string color)
+    internal static void CheckColor(JsonFields f, string field, string color)
     {
-        if (!Colors.Contains(color))
+        if (!PlacePalette.Contains(color))
         {
             throw f.Fail(field, $"unknown colour '{color}' (known: {string.Join(", ", Colors)})");
         }

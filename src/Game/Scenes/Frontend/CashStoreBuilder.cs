@@ -60,7 +60,7 @@ internal static class CashStoreBuilder
 
         ui.Label(cash.Transform, "Closed", "THE CASH DESK IS CLOSED: NO PAYMENT IS TAKEN AND NO COINS ARE GIVEN. EARN COINS IN COMBAT.", UiRect.At(TextAnchor.LowerLeft, 20, 12, 880, 30), 16, GameTheme.Muted, TextAnchor.MiddleLeft);
 
-        store.NotEnoughCoins = Notice(ui, b, "NotEnoughCoins", "NOT ENOUGH COINS", StoreController.NotEnoughCoinsText, store.notEnoughCoinsExit);
+        store.NotEnoughCoins = Notice(ui, b, "NotEnoughCoins", "NOT ENOUGH CASH", StoreController.NotEnoughCoinsText, store.notEnoughCoinsExit);
         store.notEnoughCoinsMessage = store.NotEnoughCoins.Transform.Find("Message")!.GameObject.GetComponent<Text>();
         // The offer beside OK: a rewarded video worth 100 coins.
         var close = store.NotEnoughCoins.Transform.Find("Close")!.GameObject.GetComponent<RectTransform>()!;

@@ -6,7 +6,7 @@ using Strikeline.Game.Profile;
 namespace Strikeline.Game.Scenes.Frontend;
 
 /// <summary>
-/// The first scene: the long-lived services, the frame-rate overlay when the settings ask for it, and
+/// The first scene: the long-lived services, the frame-rate counter (drawn when the settings ask for it), and
 /// the privacy-policy gate that leads to the menu.
 /// </summary>
 public static class ConsentScene
@@ -18,10 +18,8 @@ public static class ConsentScene
         var engine = scene.Engine;
         ProfileServices.Create(engine);
         AdServices.Create(engine);
-        if (engine.Container.Get<FrontendSettings>().FrameRateOverlay)
-        {
-            scene.Create("FrameRate").AddComponent<FPSDisplay>();
-        }
+        // Always there, drawn only while the settings ask for it, so switching it on takes effect at once.
+        scene.Create("FrameRate").AddComponent<FPSDisplay>();
 
         var camera = scene.Create("Camera");
         var cam = camera.AddComponent<Camera>();

@@ -23,6 +23,7 @@ internal static class LevelCardsBuilder
         var t = screen.Transform;
         ui.Plate(t, "Backing", UiRect.Full, GameTheme.Backing);
 
+        cards.navigator = nav;
         cards.MissionsBtnBg = [MenuPictures.LevelPlayable, MenuPictures.LevelSelected, MenuPictures.LevelLocked];
         var levels = ui.Plate(t, "Levels", UiRect.At(TextAnchor.MiddleLeft, 40, 20, 700, 560), GameTheme.Shade);
         ui.Label(levels.Transform, "Header", "CHOOSE A LEVEL", UiRect.At(TextAnchor.UpperLeft, 24, 14, 400, 34), 24, GameTheme.Accent, TextAnchor.MiddleLeft);
@@ -45,6 +46,8 @@ internal static class LevelCardsBuilder
             var content = ui.Element(b, "Content", UiRect.Full).Transform;
             ui.Label(content, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), UiRect.At(TextAnchor.MiddleCenter, 0, -10, 110, 70), 54, GameTheme.Text);
             ui.Label(content, "Caption", "LEVEL", UiRect.At(TextAnchor.LowerCenter, 0, 16, 110, 24), 16, GameTheme.Muted);
+            // Child 3: over a locked card, the press that tells what unlocks it.
+            ui.BareButton(b, "Locked", UiRect.Full, () => cards.LockedLevelPressed(level)).GameObject.SetActive(false);
             cards.SelectionButtons[i] = button;
             if (i == 0)
             {

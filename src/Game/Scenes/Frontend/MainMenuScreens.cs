@@ -70,8 +70,8 @@ public static class MainMenuScreens
             TopBar = null,
             CameraZ = MainUIController.MenuCameraZ,
             RefreshesSelection = true,
-            // The in-level home button lands here; back then leads to the main screen first.
-            BackList = MenuBackList.SeedWith(MenuNames.ModeSelection, MenuNames.MainMenu),
+            // The in-level home button lands here; back then leads to the main screen.
+            BackList = MenuBackList.SeedWith(MenuNames.MainMenu),
         },
         new MenuScreen
         {

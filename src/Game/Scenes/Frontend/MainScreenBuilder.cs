@@ -32,6 +32,13 @@ internal static class MainScreenBuilder
         ui.Button(column, "Quit", "QUIT", UiRect.Sized(360, ButtonHeight), () => nav.OpenMenu(MenuNames.QuitGamePanel), size: 24);
         UiBuilder.Focus(play);
 
+        // Under the buttons: the rank the XP earned so far has reached, and how far the next one is.
+        var rank = ui.Plate(t, "Rank", UiRect.At(TextAnchor.UpperLeft, ButtonsX, ButtonsY + PlayHeight + 4 * (ButtonHeight + ButtonGap) + 18, 360, 84), GameTheme.Shade);
+        var r = rank.Transform;
+        ui.Label(r, "RankCaption", "RANK", UiRect.At(TextAnchor.UpperLeft, 16, 8, 120, 22), 16, GameTheme.Muted, TextAnchor.MiddleLeft);
+        nav.RankText = ui.Label(r, "RankName", "", UiRect.At(TextAnchor.UpperLeft, 16, 28, 330, 30), 26, GameTheme.Accent, TextAnchor.MiddleLeft);
+        nav.XpText = ui.Label(r, "RankXp", "", UiRect.At(TextAnchor.UpperLeft, 16, 58, 330, 20), 15, GameTheme.Text, TextAnchor.MiddleLeft);
+
         // Top right: coins, the free-cash video, and the offers.
         var side = ui.Column(t, "Wallet Side", UiRect.At(TextAnchor.UpperRight, 24, 24, 250, 52 + 46 + 236 + 2 * 12), 12).Transform;
         var wallet = ui.Plate(side, "Wallet", UiRect.Sized(250, 52), GameTheme.Shade);

@@ -38,11 +38,11 @@ internal static class ModeScreensBuilder
         var picker = tdm.GameObject.AddComponent<DifficultyPicker>();
         picker.Ui = ui;
         picker.Buttons = new Button[Difficulties.Length];
-        var choices = UiBuilder.Unlaid(ui.Row(tdm.Transform, "Difficulty", UiRect.At(TextAnchor.LowerLeft, 15, 18, 3 * 78 + 2 * 4, 44), 4)).Transform;
+        var choices = UiBuilder.Unlaid(ui.Row(tdm.Transform, "Difficulty", UiRect.At(TextAnchor.LowerLeft, 15, 18, 3 * 76 + 2 * 8, 44), 8)).Transform;
         for (int i = 0; i < Difficulties.Length; i++)
         {
             string d = Difficulties[i];
-            picker.Buttons[i] = ui.Button(choices, d, d.ToUpperInvariant(), UiRect.Sized(78, 44), () =>
+            picker.Buttons[i] = ui.Button(choices, d, d.ToUpperInvariant(), UiRect.Sized(76, 44), () =>
             {
                 nav.ModeDifficulty(d);
                 picker.Refresh();

@@ -5,13 +5,13 @@ using Strikeline.Game.Profile;
 
 namespace Strikeline.Game.Scenes.Frontend;
 
-/// <summary>The menu's modal panels: settings with the two switches and the graphics row, quit, and the two loading panels.</summary>
+/// <summary>The menu's modal panels: settings (see <see cref="SettingsPanelBuilder"/>), quit, and the two loading panels.</summary>
 internal static class PanelsBuilder
 {
     public static void Build(MenuSceneParts parts)
     {
         var (ui, canvas, nav) = (parts.Ui, parts.Canvas, parts.Nav);
-        nav.SoundSettingPanel = Settings(ui, canvas, nav);
+        nav.SoundSettingPanel = SettingsPanelBuilder.Build(nav.Engine, ui, canvas, new SettingsPanelBuilder.MenuExtras(nav), () => nav.OpenMenu(MenuNames.ExitSettings)).GameObject;
         nav.ExitPanel = Quit(ui, canvas, nav);
         var level = Loading(ui, canvas, "LoadingPanel", "DEPLOYING");
         nav.LoadingPanle = level.Panel;
@@ -20,50 +20,6 @@ internal static class PanelsBuilder
         var survival = Loading(ui, canvas, "SurvivalLoading", "ENTERING THE MARKET SQUARE");
         parts.Modes.loadingPanel = survival.Panel;
         parts.Modes.LoadingBar = ui.ProgressSlider(survival.Meter, "Progress", UiRect.Full);
-    }
-
-    private static GameObject Settings(UiBuilder ui, Transform canvas, MainUIController nav)
-    {
-        var (panel, box) = Modal(ui, canvas, "SettingsPanel", "SETTINGS", 560, 460);
-        var b = box.Transform;
-        nav.onOffSprite = [MenuPictures.MusicOn, MenuPictures.MusicOff, MenuPictures.SoundOn, MenuPictures.SoundOff];
-        var switches = ui.Column(b, "Switches", UiRect.At(TextAnchor.UpperCenter, 0, 110, 440, 3 * 60 + 2 * 20), 20).Transform;
-        var music = Switch(ui, switches, "Music", "MUSIC", nav.MusicClicked);
-        nav.Music = music.GameObject.GetComponent<Image>();
-        var sound = Switch(ui, switches, "Sound", "SOUND", nav.SoundClicked);
-        nav.Sound = sound.GameObject.GetComponent<Image>();
-        // The switches start as the profile stands; only pressing them changes the pictures afterwards.
-        MenuWidgets.SetPicture(nav.Music, nav.onOffSprite[SoundManager.isMusicOn() ? 0 : 1]);
-        MenuWidgets.SetPicture(nav.Sound, nav.onOffSprite[SoundManager.isSoundOn() ? 2 : 3]);
-        GraphicsRow(ui, switches, nav.Engine.Container.Get<GraphicsPrefs>());
-        var actions = ActionRow(ui, b, 54);
-        ui.Button(actions, "Privacy", "PRIVACY POLICY", UiRect.Sized(220, 54), nav.PrivacyPolicyURL, ButtonLook.Secondary, 18);
-        ui.Button(actions, "Close", "DONE", UiRect.Sized(220, 54), () => nav.OpenMenu(MenuNames.ExitSettings), ButtonLook.Primary, 24);
-        UiBuilder.Focus(music);
-        return panel;
-    }
-
-    /// <summary>A switch's line: its caption on the left, the picture button on the right.</summary>
-    private static Button Switch(UiBuilder ui, Transform column, string name, string caption, Action onClick)
-    {
-        var line = ui.Row(column, name + "Line", UiRect.Sized(440, 60), 0).Transform;
-        UiBuilder.Flexible(ui.Label(line, name + "Caption", caption, UiRect.Sized(200, 60), 26, GameTheme.Text, TextAnchor.MiddleLeft));
-        return ui.PictureButton(line, name, UiRect.Sized(140, 60), onClick);
-    }
-
-    /// <summary>The graphics line: its button names the level in force and steps to the next one, stored at once.</summary>
-    private static void GraphicsRow(UiBuilder ui, Transform column, GraphicsPrefs graphics)
-    {
-        var line = ui.Row(column, "GraphicsLine", UiRect.Sized(440, 60), 0).Transform;
-        UiBuilder.Flexible(ui.Label(line, "GraphicsCaption", "GRAPHICS", UiRect.Sized(200, 60), 26, GameTheme.Text, TextAnchor.MiddleLeft));
-        Text? caption = null;
-        var button = ui.Button(line, "Graphics", GraphicsPrefs.Caption(graphics.Current), UiRect.Sized(140, 60), () =>
-        {
-            MenuSound.ButtonClick();
-            graphics.Choose(GraphicsPrefs.Next(graphics.Current));
-            MenuWidgets.SetText(caption, GraphicsPrefs.Caption(graphics.Current));
-        }, ButtonLook.Secondary, 20);
-        caption = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
     }
 
     private static GameObject Quit(UiBuilder ui, Transform canvas, MainUIController nav)

@@ -38,12 +38,13 @@ internal static class WeaponStoreBuilder
         // Centre: the stand shows through; arrows either side, the controls below.
         var next = ui.Button(t, "NextWeapon", ">", UiRect.At(TextAnchor.MiddleCenter, 250, 0, 64, 84), store.NextWeopon, ButtonLook.Secondary, 36);
         ui.Button(t, "PreviousWeapon", "<", UiRect.At(TextAnchor.MiddleCenter, -170, 0, 64, 84), store.PreWeapon, ButtonLook.Secondary, 36);
-        ui.Label(t, "Equipped", "EQUIPPED", UiRect.At(TextAnchor.LowerCenter, 40, 64, 260, 50), 26, GameTheme.Accent);
-        var deal = ui.Row(t, "Deal", UiRect.At(TextAnchor.LowerCenter, 50, 56, 400, 64), 0).Transform;
+        store.EquippedLabel = ui.Label(t, "Equipped", "EQUIPPED", UiRect.At(TextAnchor.LowerCenter, 40, 64, 260, 50), 26, GameTheme.Accent).GameObject;
+        // A gap between the two: touching plates read as one button.
+        var deal = ui.Row(t, "Deal", UiRect.At(TextAnchor.LowerCenter, 50, 56, 412, 64), 12).Transform;
         store.WeaponPurchaseButton = ui.Button(deal, "Buy", "BUY", UiRect.Sized(200, 64), store.PurchaseWeapon, ButtonLook.Primary, 28);
         store.WeaponInAPPButton = ui.Button(deal, "Pay", "PAY:1.99$", UiRect.Sized(200, 64), store.purchaseWithInApp, ButtonLook.Secondary, 22);
         store.InAPPButtonText = UiBuilder.LabelOf(store.WeaponInAPPButton);
-        ui.Label(store.WeaponInAPPButton.Transform, "Closed", "PAYMENT DESK CLOSED - NOTHING IS CHARGED OR GRANTED", UiRect.At(TextAnchor.LowerCenter, -105, -30, 420, 22), 14, GameTheme.Muted);
+        ui.Label(store.WeaponInAPPButton.Transform, "Closed", "PAYMENT DESK CLOSED - NOTHING IS CHARGED OR GRANTED", UiRect.At(TextAnchor.LowerCenter, -111, -30, 420, 22), 14, GameTheme.Muted);
         store.EquipedButton = ui.Button(t, "Equip", "EQUIP", UiRect.At(TextAnchor.LowerCenter, 40, 56, 260, 64), store.EquipWeapon, ButtonLook.Primary, 28);
         UiBuilder.Focus(next);
 

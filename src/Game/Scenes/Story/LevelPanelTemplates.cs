@@ -5,11 +5,12 @@ using Strikeline.Game.Content.Enemies;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Level;
 using Strikeline.Game.Level.Seams;
+using Strikeline.Game.Scenes.Frontend;
 
 namespace Strikeline.Game.Scenes.Story;
 
 /// <summary>
-/// The in-level panel templates: "PausePanel" (resume, home, look sensitivity), "MissionCompleted" and
+/// The in-level panel templates: "PausePanel" (resume, look sensitivity, settings, home), "MissionCompleted" and
 /// "MissionFailed" (kills, coins and health counted up; replay, next and home), each with the loading
 /// overlay and its bar.
 /// </summary>
@@ -59,7 +60,7 @@ public static class LevelPanelTemplates
 
     private static void Pause(UiBuilder b, Transform root, BaseUI ui)
     {
-        var window = b.Panel(root, "Window", UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 520f, 400f));
+        var window = b.Panel(root, "Window", UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 520f, 480f));
         UiBuilder.AsColumn(window, 24f, new Padding(0f, 28f, 0f, 0f), TextAnchor.UpperCenter, stretch: false);
         var panel = window.Transform;
         b.Title(panel, "Title", "PAUSED", UiRect.Sized(460f, 56f));
@@ -76,6 +77,8 @@ public static class LevelPanelTemplates
             ui.CHANGESensitivity();
         });
         ui.SensitivityBar = value;
+        // Every setting of the menu's settings window, over the pause panel.
+        b.Button(panel, "Settings", "SETTINGS", UiRect.Sized(300f, 56f), () => PauseSettings.Open(ui.Engine, ui.GameObject), ButtonLook.Hud);
         // Home from the pause menu is the HUD's: the menu opens on the mode screen.
         b.Button(panel, "Home", "HOME", UiRect.Sized(300f, 56f), () =>
         {
@@ -99,6 +102,8 @@ public static class LevelPanelTemplates
         Show(ui.TotalKillText, TallyRow(b, tally, GameIcons.Skull, "Enemies killed", 44f, 16f, 200f));
         Show(ui.TotalRewardText, TallyRow(b, tally, GameIcons.Coin, "Coins earned", 44f, 16f, 200f));
         Show(ui.AccuracyText, TallyRow(b, tally, GameIcons.Heart, "Health left", 44f, 16f, 200f));
+        // Under the tally: the XP the level paid and the rank it has brought the player to.
+        Show(ui.XpText, b.Text(panel, "XpLine", "", UiRect.At(TextAnchor.UpperCenter, 0f, 326f, 600f, 30f), b.Theme.BodySize, GameTheme.Accent, TextAnchor.MiddleCenter));
         // A lost mission has no next level: its two buttons stand further apart.
         var buttons = b.Row(panel, "Buttons", UiRect.At(TextAnchor.LowerCenter, 0f, 30f, 600f, 60f), won ? 20f : 40f, align: TextAnchor.UpperCenter).Transform;
         // Every button of a result card answers with the hit sound before it leaves the level.

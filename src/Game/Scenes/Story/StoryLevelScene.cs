@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Game.Frontend;
 using Strikeline.Game.Ads;
 using Strikeline.Game.Content;
 using Strikeline.Game.Content.Arsenal;
@@ -56,8 +57,8 @@ public static class StoryLevelScene
         LevelKitHooks.Install(engine);
         // The soldiers fire many bullets a second: parked bullets stay active, so a shot costs no activation.
         KitWorld.Of(engine).Pool.AddEntry(EnemySoldiers.BulletTemplate, EnemySoldiers.BulletTemplate, prewarm: 40, parkActive: true);
+        // The land round the place comes with the layout's scenery, in the place's own style.
         var decor = scene.Create("LevelDesignedScene");
-        StoryScenery.Ridges(decor.Transform, 140f);
 
         bool autoplay = engine.Container.Get<GameOptions>().Autoplay;
         var player = Player(engine, autoplay);
@@ -113,6 +114,7 @@ public static class StoryLevelScene
         var player = PlayerFactory.Build(engine, Vector3.Zero, weapons.Specs, 0, withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
         var camera = player.View!.GameObject.AddComponent<Camera>();
         camera.FieldOfView = 65f;
+        player.View.GameObject.AddComponent<PlayerViewSettings>();
         player.View.GameObject.Tag = Camera.MainCameraTag;
         player.GameObject.AddComponent<KitPlayerBridge>();
         player.GameObject.AddComponent<PlayerDamageHook>();

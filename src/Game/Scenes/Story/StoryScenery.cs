@@ -1,36 +1,20 @@
 using System.Numerics;
 using Strikeline.Engine;
-using Strikeline.Game.Content;
-using Strikeline.Game.Content.Enemies;
 using Strikeline.Game.Level.Layout;
 
 namespace Strikeline.Game.Scenes.Story;
 
 /// <summary>
-/// Builds the place of a story layout out of primitives: the ground, flat-roofed houses with doors,
-/// windows and parapets, brick walls, crates, the cover points the soldiers use, and ridges on the
-/// horizon. Everything solid gets a box collider on the default layer.
+/// Builds the place of a story layout out of primitives: the ground and the road through it, the
+/// houses dressed in the place's style, brick walls, crates, the props, the land on the horizon and the
+/// cover points the soldiers use. Everything solid gets a box collider on the default layer.
 /// </summary>
 public static class StoryScenery
 {
     /// <summary>Tag of the points soldiers take cover at.</summary>
     public const string CoverTag = "Cover";
 
-    private static readonly Dictionary<string, Color> Palette = new(StringComparer.Ordinal)
-    {
-        ["adobe"] = new(0.74f, 0.58f, 0.43f),
-        ["sand"] = new(0.83f, 0.74f, 0.57f),
-        ["concrete"] = new(0.6f, 0.6f, 0.58f),
-        ["stone"] = new(0.64f, 0.58f, 0.5f),
-        ["olive"] = new(0.4f, 0.43f, 0.28f),
-        ["rust"] = new(0.55f, 0.32f, 0.2f),
-        ["wood"] = new(0.55f, 0.4f, 0.24f),
-        ["white"] = new(0.88f, 0.86f, 0.8f),
-        ["dark"] = new(0.22f, 0.21f, 0.2f),
-        ["dirt"] = new(0.56f, 0.47f, 0.35f),
-    };
-
-    public static Color ColorOf(string name) => Palette.TryGetValue(name, out var c) ? c : Palette["sand"];
+    public static Color ColorOf(string name) => PlacePalette.Of(name);
 
     /// <summary>Builds the scenery of <paramref name="layout"/> under <paramref name="root"/>.</summary>
     public static void Build(GameObject root, LevelLayout layout)
@@ -38,25 +22,29 @@ public static class StoryScenery
         var engine = root.Engine;
         var place = engine.CreateObject("Scenery", root.Transform);
         var g = layout.Geometry;
-        Ground(place.Transform, g);
-        var openings = new Material(ColorOf("dark"));
+        var look = layout.Place;
+        var mats = new SceneryMaterials();
+        Ground(place.Transform, g, look, mats);
         int n = 0;
         foreach (var b in g.Buildings)
         {
-            House(place.Transform, b, n++, openings);
+            HouseDressing.House(place.Transform, b, n++, look.Style, mats);
         }
 
         foreach (var w in g.Walls)
         {
             // Earth-coloured walls are banks and cliffs of the land, not masonry.
-            bool earth = w.Color == "dirt";
-            Solid(place.Transform, w, "Wall", earth ? SurfacePattern.Noise : SurfacePattern.Bricks, earth ? 2.5f : 0.6f);
+            bool earth = w.Color is "dirt" or "rock";
+            Solid(place.Transform, w, "Wall", mats.Named(w.Color, 1f, earth ? SurfacePattern.Noise : SurfacePattern.Bricks, earth ? 2.5f : 0.6f));
         }
 
         foreach (var c in g.Crates)
         {
-            Solid(place.Transform, c, "Crate", SurfacePattern.Stripes, 0.3f);
+            Solid(place.Transform, c, "Crate", mats.Named(c.Color, 1f, SurfacePattern.Stripes, 0.3f));
         }
+
+        PlaceProps.Build(place.Transform, look.Props, mats);
+        PlaceHorizon.Build(place.Transform, g.GroundSize, look, mats);
 
         var cover = engine.CreateObject("Cover", place.Transform);
         foreach (var p in g.Cover)
@@ -67,86 +55,75 @@ public static class StoryScenery
         }
     }
 
-    private static void Ground(Transform parent, Geometry g)
+    private static void Ground(Transform parent, Geometry g, LevelPlace look, SceneryMaterials mats)
     {
-        var ground = ModelBuilder.Part(parent, PrimitiveShape.Plane, Vector3.Zero, new Vector3(g.GroundSize, 1f, g.GroundSize), ColorOf(g.Ground), "Ground");
-        var r = ground.GetComponent<MeshRenderer>()!;
-        r.Material.Pattern = SurfacePattern.Noise;
-        r.Material.PatternScale = 6f;
-        r.CastShadows = false;
-        var slab = ground.Engine.CreateObject("GroundCollider", parent);
+        Flat(parent, Vector3.Zero, new Vector3(g.GroundSize, 1f, g.GroundSize), mats.Named(g.Ground, 1f, SurfacePattern.Noise, 6f), "Ground");
+        var slab = parent.GameObject.Engine.CreateObject("GroundCollider", parent);
         slab.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         slab.AddComponent<BoxCollider>().Size = new Vector3(g.GroundSize, 1f, g.GroundSize);
 
-        // A road down the middle of the place, where the fighting runs.
-        var road = ModelBuilder.Part(parent, PrimitiveShape.Plane, new Vector3(0f, 0.01f, 0f), new Vector3(9f, 1f, g.GroundSize - 6f), ColorOf("dirt") * 0.9f, "Road");
-        road.GetComponent<MeshRenderer>()!.CastShadows = false;
-        road.GetComponent<MeshRenderer>()!.Material.Pattern = SurfacePattern.Noise;
-    }
-
-    private static void House(Transform parent, Block b, int index, Material openings)
-    {
-        var engine = parent.GameObject.Engine;
-        var house = engine.CreateObject("House_" + index, parent);
-        house.Transform.SetPositionAndRotation(b.Position, MathEx.YawPitch(b.Yaw, 0f));
-        var color = ColorOf(b.Color);
-        var s = b.Size;
-        var body = ModelBuilder.Part(house.Transform, PrimitiveShape.Cube, new Vector3(0f, s.Y / 2f, 0f), s, color, "Walls");
-        var m = body.GetComponent<MeshRenderer>()!.Material;
-        m.Pattern = b.Color is "concrete" or "stone" ? SurfacePattern.Bricks : SurfacePattern.Noise;
-        m.PatternScale = 1.5f;
-        m.PatternStrength = 0.15f;
-        body.AddComponent<BoxCollider>();
-
-        // Flat roof with a parapet, a darker band at its foot.
-        ModelBuilder.Part(house.Transform, PrimitiveShape.Cube, new Vector3(0f, s.Y + 0.15f, 0f), new Vector3(s.X + 0.3f, 0.3f, s.Z + 0.3f), color * 0.85f, "Roof");
-        ModelBuilder.Part(house.Transform, PrimitiveShape.Cube, new Vector3(0f, 0.25f, 0f), new Vector3(s.X + 0.1f, 0.5f, s.Z + 0.1f), color * 0.7f, "Plinth");
-        if (index % 3 == 0)
+        // The road down the middle of the place, where the fighting runs.
+        float length = g.GroundSize - 6f, w = look.RoadWidth;
+        switch (look.Road)
         {
-            ModelBuilder.Part(house.Transform, PrimitiveShape.Cylinder, new Vector3(s.X * 0.25f, s.Y + 0.9f, s.Z * 0.2f), new Vector3(1.1f, 1.2f, 1.1f), ColorOf("white") * 0.9f, "WaterTank");
-        }
-
-        // Door and windows on the side that faces the road (towards x = 0).
-        float side = b.Position.X > 0 ? -1f : 1f;
-        float face = side * (s.X / 2f + 0.03f);
-        var doorScale = new Vector3(0.08f, 2.1f, 1.1f);
-        ModelBuilder.Part(house.Transform, PrimitiveShape.Cube, new Vector3(face, 1.05f, 0f), Quaternion.Identity, doorScale, openings, "Door");
-        for (float z = -s.Z / 2f + 1.5f; z <= s.Z / 2f - 1.5f; z += 2.6f)
-        {
-            if (MathF.Abs(z) < 1f)
-            {
-                continue;
-            }
-
-            ModelBuilder.Part(house.Transform, PrimitiveShape.Cube, new Vector3(face, MathF.Min(2.2f, s.Y - 1f), z), Quaternion.Identity, new Vector3(0.08f, 0.8f, 0.7f), openings, "Window");
-            if (s.Y > 5.2f)
-            {
-                ModelBuilder.Part(house.Transform, PrimitiveShape.Cube, new Vector3(face, s.Y - 1.4f, z), Quaternion.Identity, new Vector3(0.08f, 0.8f, 0.7f), openings, "Window");
-            }
+            case "dirt":
+                Flat(parent, new Vector3(0f, 0.01f, 0f), new Vector3(w, 1f, length), mats.Named("dirt", 0.9f, SurfacePattern.Noise, 1f), "Road");
+                break;
+            case "gravel":
+                // A dry river bed: pale stones between darker banks of silt.
+                Flat(parent, new Vector3(0f, 0.008f, 0f), new Vector3(w + 4f, 1f, length), mats.Named("dirt", 0.8f, SurfacePattern.Noise, 2f), "Bank");
+                Flat(parent, new Vector3(0f, 0.016f, 0f), new Vector3(w, 1f, length), mats.Named("gravel", 0.85f, SurfacePattern.Noise, 0.35f, 0.45f), "Road");
+                break;
+            case "paving":
+                Flat(parent, new Vector3(0f, 0.01f, 0f), new Vector3(w, 1f, length), mats.Named("stone", 0.85f, SurfacePattern.Bricks, 0.8f, 0.14f), "Road");
+                break;
+            case "asphalt":
+            case "runway":
+                Flat(parent, new Vector3(0f, 0.01f, 0f), new Vector3(w, 1f, length), mats.Named("asphalt", 1f, SurfacePattern.Noise, 3f), "Road");
+                Markings(parent, look.Road == "runway", w, length, mats);
+                break;
         }
     }
 
-    private static void Solid(Transform parent, Block b, string name, SurfacePattern pattern, float patternScale)
+    // A dashed centre line; a runway also has its edge lines and threshold bars.
+    private static void Markings(Transform parent, bool runway, float w, float length, SceneryMaterials mats)
     {
-        var go = ModelBuilder.Part(parent, PrimitiveShape.Cube, b.Position + new Vector3(0f, b.Size.Y / 2f, 0f), new Vector3(0f, b.Yaw, 0f), b.Size, ColorOf(b.Color), name);
-        var m = go.GetComponent<MeshRenderer>()!.Material;
-        m.Pattern = pattern;
-        m.PatternScale = patternScale;
+        var paint = mats.Named(runway ? "white" : "yellow", runway ? 1f : 0.95f);
+        float dash = runway ? 5f : 3f;
+        for (float z = -length / 2f + dash; z < length / 2f - dash; z += dash * 2.2f)
+        {
+            Flat(parent, new Vector3(0f, 0.02f, z), new Vector3(runway ? 0.6f : 0.25f, 1f, dash), paint, "Line");
+        }
+
+        if (!runway)
+        {
+            return;
+        }
+
+        Flat(parent, new Vector3(-w / 2f + 0.6f, 0.02f, 0f), new Vector3(0.4f, 1f, length), paint, "Edge");
+        Flat(parent, new Vector3(w / 2f - 0.6f, 0.02f, 0f), new Vector3(0.4f, 1f, length), paint, "Edge");
+        for (int end = -1; end <= 1; end += 2)
+        {
+            for (float x = -w / 2f + 2f; x <= w / 2f - 2f; x += 1.6f)
+            {
+                Flat(parent, new Vector3(x, 0.02f, end * (length / 2f - 4f)), new Vector3(0.8f, 1f, 5f), paint, "Threshold");
+            }
+        }
+    }
+
+    private static void Flat(Transform parent, Vector3 at, Vector3 size, Material m, string name)
+    {
+        var go = ModelBuilder.Part(parent, PrimitiveShape.Plane, at, Quaternion.Identity, size, m, name);
+        go.GetComponent<MeshRenderer>()!.CastShadows = false;
+    }
+
+    private static void Solid(Transform parent, Block b, string name, Material m)
+    {
+        var go = ModelBuilder.Part(parent, PrimitiveShape.Cube, b.Position + new Vector3(0f, b.Size.Y / 2f, 0f), ModelBuilder.Euler(new Vector3(0f, b.Yaw, 0f)), b.Size, m, name);
         go.AddComponent<BoxCollider>();
     }
 
     /// <summary>Dry hills on the horizon around a place of <paramref name="size"/> metres.</summary>
-    public static void Ridges(Transform parent, float size)
-    {
-        var rnd = new Random(17);
-        float r = size * 1.15f;
-        for (int i = 0; i < 14; i++)
-        {
-            float a = i / 14f * MathF.Tau;
-            float h = 14f + (float)rnd.NextDouble() * 22f;
-            float w = 60f + (float)rnd.NextDouble() * 50f;
-            var hill = ModelBuilder.Part(parent, PrimitiveShape.Sphere, new Vector3(MathF.Cos(a) * r, -h * 0.2f, MathF.Sin(a) * r), new Vector3(w, h * 1.6f, w * 0.8f), ColorOf("dirt") * (0.85f + 0.1f * (i % 3)), "Hill");
-            hill.GetComponent<MeshRenderer>()!.CastShadows = false;
-        }
-    }
+    public static void Ridges(Transform parent, float size) =>
+        PlaceHorizon.Build(parent, size, LevelPlace.Default, new SceneryMaterials(), outerLand: false);
 }

@@ -1,4 +1,5 @@
 using Strikeline.Engine;
+using Strikeline.Game.Scenes.Frontend;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Scenes.Story;
 using Strikeline.Game.Survival;
@@ -62,10 +63,12 @@ public static class SurvivalHudBuilder
     {
         var panel = ui.Element(root, "PausePanel", UiRect.Full);
         ui.Backdrop(panel.Transform, "Backdrop", 0.55f);
-        var window = ui.Panel(panel.Transform, "Window", UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 480f, 320f));
+        var window = ui.Panel(panel.Transform, "Window", UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 480f, 402f));
         UiBuilder.AsColumn(window, 26f, new Padding(0f, 28f, 0f, 0f), TextAnchor.UpperCenter, stretch: false);
         ui.Title(window.Transform, "Title", "PAUSED", UiRect.Sized(440f, 56f));
         var resume = ui.Button(window.Transform, "Resume", "RESUME", UiRect.Sized(300f, 64f), waves.Resume, ButtonLook.Hud, ui.Theme.HeadingSize);
+        // The settings window of the menu, over this panel; resuming closes it with the panel.
+        ui.Button(window.Transform, "Settings", "SETTINGS", UiRect.Sized(300f, 56f), () => PauseSettings.Open(waves.Engine, panel.GameObject), ButtonLook.Hud);
         ui.Button(window.Transform, "Home", "HOME", UiRect.Sized(300f, 56f), waves.Home, ButtonLook.Hud);
         UiBuilder.Focus(resume);
         hud.PausePanel = panel.GameObject;

@@ -80,6 +80,7 @@ public static class SurvivalTemplate
         camera.FarClipPlane = 400f;
         player.View.GameObject.Tag = Camera.MainCameraTag;
         player.View.GameObject.AddComponent<ViewZoom>();
+        player.View.GameObject.AddComponent<PlayerViewSettings>();
         player.GameObject.AddComponent<KitPlayerBridge>();
         player.GameObject.AddComponent<PlayerDamageHook>();
         AutoPilot? pilot = autoplay ? player.GameObject.AddComponent<AutoPilot>() : null;
