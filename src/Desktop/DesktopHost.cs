@@ -118,15 +118,18 @@ internal static class DesktopHost
         bool played = options.FixedDt is null;
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause, back)
         // Played runs wait for the display (vsync) and never run faster than the cap; fixed-step runs neither.
-        Raylib.SetTargetFPS(played ? FrameRateCap : 0);
-        var window = new WindowSettings(engine.Container.Get<PlayerSettings>(), played, applyStored: played && !options.WindowGiven);
+        // The cap is kept by the input's wait rather than the window's own, so that the devices are looked
+        // at while a frame waits its turn (a short click falls in that wait more than anywhere).
+        var input = new RaylibInput();
+        Raylib.SetTargetFPS(0);
+        input.FrameCap = played ? FrameRateCap : 0;
+        var window = new WindowSettings(engine.Container.Get<PlayerSettings>(), played, applyStored: played && !options.WindowGiven, cap => input.FrameCap = cap);
         window.Follow();
 
         // No sound device is not an error: the game then runs silently.
         var audioSink = RaylibAudioSink.TryOpen(engine.Log);
         engine.Audio.UseSink(audioSink);
 
-        var input = new RaylibInput();
         var painter = new UiPainter(font);
         engine.UI.TextMeasurer = font;
         var passes = new List<IDrawPass> { world, new UiRenderer(painter), new OverlayRenderer(painter) };
@@ -140,6 +143,7 @@ internal static class DesktopHost
         {
             while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
             {
+                double frameStart = Raylib.GetTime();
                 // The captured frame is slower (it writes everything down): it is not counted.
                 bool capturing = options.DumpFrame is not null && options.Frames > 0 && frame + 1 >= options.Frames;
                 cost.BeginFrame(capturing ? -1 : frame);
@@ -155,6 +159,8 @@ internal static class DesktopHost
                     engine.ReportFault("The frame", ex);
                 }
 
+                // A look at the devices after the work and another after the drawing: a short click lands between looks.
+                input.Sample();
                 input.ApplyCursor(engine.Input);
                 window.Follow();
 
@@ -191,8 +197,10 @@ internal static class DesktopHost
                     shotSaved = Screenshot.Save(options.Screenshot, engine.Log);
                 }
 
+                input.Sample();
                 cost.EndWork(world.Stats);
                 Gfx.EndDrawing();
+                input.WaitForNextFrame(frameStart);
                 cost.EndFrame();
                 if (capture is not null)
                 {

@@ -36,23 +36,26 @@ internal sealed class RaylibInput
         (EGamepadButton.DpadRight, RGamepadButton.LeftFaceRight),
     ];
 
+    private static readonly KeyCode[] ByRaylibKey = BuildReverseTable();
+
+    private readonly InputSamples samples = new();
     private bool cursorLocked;
 
+    /// <summary>Seconds mouse movement is not taken after the cursor is captured or freed.</summary>
+    private const double SettleSeconds = 0.12;
+
+    // Until when mouse movement is let go: the window moves the pointer to its centre as the cursor is
+    // captured or freed, and the server reports that a little later as one huge jerk of the mouse.
+    private double settleUntil;
+
+    /// <summary>Starts the engine's frame with everything the devices did since the last one.</summary>
     public void Poll(Input input)
     {
+        Gather();
         input.BeginFrame();
         input.ScreenWidth = Raylib.GetScreenWidth();
         input.ScreenHeight = Raylib.GetScreenHeight();
-        foreach (var (key, rl) in Keys)
-        {
-            input.SetKey(key, Raylib.IsKeyDown(rl));
-        }
-
-        input.SetMouseButton(EMouseButton.Left, Raylib.IsMouseButtonDown(RMouseButton.Left));
-        input.SetMouseButton(EMouseButton.Right, Raylib.IsMouseButtonDown(RMouseButton.Right));
-        input.SetMouseButton(EMouseButton.Middle, Raylib.IsMouseButtonDown(RMouseButton.Middle));
-        input.SetMouse(Raylib.GetMousePosition(), Raylib.GetMouseDelta());
-        input.SetWheel(Raylib.GetMouseWheelMove());
+        samples.Flush(input, Raylib.GetMousePosition());
 
         bool pad = Raylib.IsGamepadAvailable(0);
         input.SetGamepad(pad);
@@ -72,6 +75,66 @@ internal sealed class RaylibInput
         }
     }
 
+    /// <summary>
+    /// Takes a look at the devices in the middle of a frame: the window's events so far are read, so a
+    /// click begun and ended while the frame is worked or drawn still reaches the next frame.
+    /// </summary>
+    public void Sample()
+    {
+        Raylib.PollInputEvents();
+        Gather();
+    }
+
+    /// <summary>Frames a second the wait keeps to; 0 waits for nothing.</summary>
+    public int FrameCap { get; set; }
+
+    /// <summary>
+    /// Waits out the rest of a frame begun at <paramref name="frameStart"/> (the window's clock) under
+    /// <see cref="FrameCap"/>, looking at the devices every millisecond or two meanwhile.
+    /// </summary>
+    public void WaitForNextFrame(double frameStart)
+    {
+        if (FrameCap <= 0)
+        {
+            return;
+        }
+
+        double until = frameStart + 1.0 / FrameCap;
+        for (double left = until - Raylib.GetTime(); left > 0.0005; left = until - Raylib.GetTime())
+        {
+            Raylib.WaitTime(Math.Min(left, 0.0015));
+            Sample();
+        }
+    }
+
+    private void Gather()
+    {
+        foreach (var (key, rl) in Keys)
+        {
+            samples.Key(key, Raylib.IsKeyDown(rl));
+        }
+
+        // Keys pressed since the window's last look, also those already let go again.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (k > 0 && k < ByRaylibKey.Length && ByRaylibKey[k] != KeyCode.None)
+            {
+                samples.Key(ByRaylibKey[k], true);
+            }
+        }
+
+        samples.Mouse(EMouseButton.Left, Raylib.IsMouseButtonDown(RMouseButton.Left));
+        samples.Mouse(EMouseButton.Right, Raylib.IsMouseButtonDown(RMouseButton.Right));
+        samples.Mouse(EMouseButton.Middle, Raylib.IsMouseButtonDown(RMouseButton.Middle));
+        var delta = Raylib.GetMouseDelta();
+        if (Raylib.GetTime() < settleUntil)
+        {
+            delta = System.Numerics.Vector2.Zero;
+        }
+
+        samples.Move(delta, Raylib.GetMouseWheelMove());
+    }
+
     /// <summary>Captures or releases the cursor as the game asks (mouse look in play, free cursor in menus).</summary>
     public void ApplyCursor(Input input)
     {
@@ -81,6 +144,7 @@ internal sealed class RaylibInput
         }
 
         cursorLocked = input.CursorLocked;
+        settleUntil = Raylib.GetTime() + SettleSeconds;
         if (cursorLocked)
         {
             Raylib.DisableCursor();
@@ -117,5 +181,16 @@ internal sealed class RaylibInput
             (KeyCode.F1, KeyboardKey.F1), (KeyCode.F2, KeyboardKey.F2), (KeyCode.F3, KeyboardKey.F3), (KeyCode.F12, KeyboardKey.F12),
         ]);
         return list.ToArray();
+    }
+
+    private static KeyCode[] BuildReverseTable()
+    {
+        var table = new KeyCode[512];
+        foreach (var (key, rl) in Keys)
+        {
+            table[(int)rl] = key;
+        }
+
+        return table;
     }
 }

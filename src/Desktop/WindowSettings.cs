@@ -18,10 +18,13 @@ internal sealed class WindowSettings
     private bool? fullscreenApplied;
     private bool? vsyncApplied;
     private int capApplied = -1;
+    private readonly Action<int> setCap;
 
     /// <param name="applyStored">False leaves the window as the command line opened it until the player changes a setting.</param>
-    public WindowSettings(PlayerSettings settings, bool played, bool applyStored)
+    /// <param name="setCap">Hands a new frame cap (frames a second, 0 for none) to whatever keeps the frame rate.</param>
+    public WindowSettings(PlayerSettings settings, bool played, bool applyStored, Action<int>? setCap = null)
     {
+        this.setCap = setCap ?? Raylib.SetTargetFPS;
         this.settings = settings;
         this.played = played;
         applied = applyStored ? -1 : settings.Version;
@@ -47,7 +50,7 @@ internal sealed class WindowSettings
         if (played && settings.FrameCap != capApplied)
         {
             capApplied = settings.FrameCap;
-            Raylib.SetTargetFPS(settings.FrameCap);
+            setCap(settings.FrameCap);
         }
 
         if (played && settings.VSync != vsyncApplied)

@@ -4,7 +4,8 @@ namespace Strikeline.Game.Level;
 
 /// <summary>
 /// The opening cut scene of a level: it plays for 53 seconds the first time, and from the second
-/// time on offers a skip button after 5 seconds; then it hands over to the level controller.
+/// time on offers a skip button after 5 seconds (clicked, or Space or Enter while it shows); then it
+/// hands over to the level controller.
 /// </summary>
 public sealed class CutSceneManager : Behaviour
 {
@@ -28,7 +29,19 @@ public sealed class CutSceneManager : Behaviour
         Invoke(nameof(StartGamePlay), Duration);
     }
 
+    /// <summary>The fly-over is still playing (the pointer is free for its skip button meanwhile).</summary>
+    public bool IsPlaying => !isGamePlayCalled && !GameObject.IsDestroyed;
+
     public void SkipButtonShow() => skipButton?.SetActive(true);
+
+    protected override void Update()
+    {
+        var keys = Engine.Input;
+        if (skipButton is { ActiveInHierarchy: true } && (keys.GetKeyDown(KeyCode.Space) || keys.GetKeyDown(KeyCode.Enter)))
+        {
+            StartGamePlay();
+        }
+    }
 
     /// <summary>Hand-over to the level (at 53 seconds, or by the skip button); only once.</summary>
     public void StartGamePlay()

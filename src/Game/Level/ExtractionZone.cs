@@ -21,6 +21,16 @@ public sealed class ExtractionZone : Behaviour
 
     protected override void OnDisable() => Engine.Tracked<ExtractionZone>().Remove(this);
 
+    protected override void Awake()
+    {
+        // On the minimap from the start, held on its rim while far: the player knows where to head.
+        var marker = GetComponent<Kits.Minimap.MinimapMarker>() ?? GameObject.AddComponent<Kits.Minimap.MinimapMarker>();
+        marker.Kind = Kits.Minimap.MarkerKind.Objective;
+        marker.Color = new Color(0.3f, 0.85f, 0.4f);
+        marker.Size = 10f;
+        marker.ClampToEdge = true;
+    }
+
     protected override void Start()
     {
         waves = GetComponentInParent<_LevelManager>();

@@ -52,6 +52,18 @@ public sealed partial class InGameUIController : Behaviour
 
     public TextSlot GrandeCount { get; } = new();
 
+    /// <summary>Medikits owned, on the medikit button's badge.</summary>
+    public TextSlot MedikitCount { get; } = new();
+
+    /// <summary>Says why a key or button did nothing.</summary>
+    public HudNotice? Notice;
+
+    public const string NoMedikits = "NO MEDIKITS: THE SUPPLY STORE SELLS THEM";
+    public const string HealthFull = "HEALTH IS FULL";
+    public const string NoArmour = "NO ARMOUR: THE ARMORY SELLS IT";
+    public const string ArmourOn = "ARMOUR IS ALREADY ON";
+    public const string NoLauncher = "NO ROCKET LAUNCHER: IT COMES WITH THE MACHINES";
+
     public GameObject? GrenadeVideoPanel;
     public GameObject? VideoPanelRoot;
     public GameObject? VideoNotAvaiblePanel;
@@ -91,6 +103,38 @@ public sealed partial class InGameUIController : Behaviour
 
         UpdateGrenadeText();
         totalArmorText.Set(Profile.GetArmorCount().ToString(CultureInfo.InvariantCulture));
+        MedikitCount.Set(Profile.GetMedikitCount().ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// Medikit key or button: spends one medikit and gives the player full health. Refused, with a notice,
+    /// when none is owned or health is already full; silently outside play (fly-over, death, the end).
+    /// </summary>
+    public void UseMedikit()
+    {
+        var profile = Profile;
+        var controller = InGameController.Instance;
+        if (controller is null || !PlayerInPlay(controller) || FPSPlayerComponent is not { } player)
+        {
+            return;
+        }
+
+        if (player.HitPoints >= player.MaximumHitPoints)
+        {
+            Notice?.Show(HealthFull);
+            return;
+        }
+
+        if (profile.GetMedikitCount() <= 0)
+        {
+            Notice?.Show(NoMedikits);
+            return;
+        }
+
+        profile.ConsumeMedikit(1);
+        player.Heal(player.MaximumHitPoints);
+        profile.PlayClick();
+        MedikitCount.Set(profile.GetMedikitCount().ToString(CultureInfo.InvariantCulture));
     }
 
     public void UpdateGrenadeText()
@@ -133,8 +177,20 @@ public sealed partial class InGameUIController : Behaviour
     {
         var profile = Profile;
         var controller = InGameController.Instance;
-        if (profile.GetArmorCount() <= 0 || controller is null || controller.isArmorActive || !PlayerInPlay(controller))
+        if (controller is null || !PlayerInPlay(controller))
         {
+            return;
+        }
+
+        if (controller.isArmorActive)
+        {
+            Notice?.Show(ArmourOn);
+            return;
+        }
+
+        if (profile.GetArmorCount() <= 0)
+        {
+            Notice?.Show(NoArmour);
             return;
         }
 
@@ -155,6 +211,9 @@ public sealed partial class InGameUIController : Behaviour
     /// <summary>Armour points left, as a whole number (halves to even).</summary>
     public void UpdateArmorHealth(float hitPoints) =>
         ArmorHealthText.Set(Kits.NumberText.Of(MathF.Round(hitPoints, MidpointRounding.ToEven)));
+
+    /// <summary>A panel or pop-up of the level is up (pause, result, an offer): the pointer must reach it.</summary>
+    public bool PointerWanted => (currentPanel is { } p && !p.IsDestroyed && p.ActiveInHierarchy) || GrenadeVideoPanel is { ActiveInHierarchy: true };
 
     public void pauseClicked() => PauseMenu();
 

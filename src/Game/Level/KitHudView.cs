@@ -1,22 +1,26 @@
 using Strikeline.Engine;
 using Strikeline.Kits;
 using Strikeline.Kits.Player;
+using Strikeline.Kits.Weapons;
 
 namespace Strikeline.Game.Level;
 
 /// <summary>
-/// The player kit's own HUD: health bar and figure, rounds of the weapon in hand, the reticle (red on
-/// a target) and the pain flash. Texts are rewritten only when their number changes.
+/// The player kit's own HUD: health bar and figure, rounds of the weapon in hand (a blade has none to
+/// count and says so), its name with its fire mode ("AUTO", "SEMI", "BURST"), the reticle (red on a target)
+/// and the pain flash. Texts are rewritten only when their number or the weapon changes.
 /// </summary>
 public sealed class KitHudView : Behaviour
 {
     private readonly CountText ammoTexts = new();
     private readonly CountText reserveTexts = new("/ ");
-    private readonly Dictionary<string, string> weaponTitles = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Name, FireMode Mode, bool Gun), string> weaponTitles = new();
     private int shownHealth = -1;
     private int shownLoaded = -1;
     private int shownReserve = -1;
     private string shownWeapon = "";
+    private FireMode shownMode;
+    private bool shownCounts = true;
 
     public FpsPlayer? Player { get; set; }
 
@@ -70,8 +74,23 @@ public sealed class KitHudView : Behaviour
             return;
         }
 
-        if (w.LoadedBullets != shownLoaded || w.Ammo != shownReserve)
+        bool counts = w.Kind is WeaponKind.Gun or WeaponKind.Launcher;
+        if (!counts)
         {
+            // A blade or bare hands: no rounds to count, so no "0 / 0".
+            if (shownCounts)
+            {
+                shownCounts = false;
+                AmmoText.Value = w.Kind == WeaponKind.Melee ? "MELEE" : "";
+                if (ReserveText is not null)
+                {
+                    ReserveText.Value = "";
+                }
+            }
+        }
+        else if (!shownCounts || w.LoadedBullets != shownLoaded || w.Ammo != shownReserve)
+        {
+            shownCounts = true;
             shownLoaded = w.LoadedBullets;
             shownReserve = w.Ammo;
             if (ReserveText is null)
@@ -85,16 +104,29 @@ public sealed class KitHudView : Behaviour
             }
         }
 
-        if (!ReferenceEquals(shownWeapon, w.GameObject.Name) && WeaponText is not null)
+        if ((!ReferenceEquals(shownWeapon, w.GameObject.Name) || shownMode != w.Mode) && WeaponText is not null)
         {
             shownWeapon = w.GameObject.Name;
-            if (!weaponTitles.TryGetValue(shownWeapon, out var title))
-            {
-                title = shownWeapon.ToUpperInvariant();
-                weaponTitles[shownWeapon] = title;
-            }
-
-            WeaponText.Value = title;
+            shownMode = w.Mode;
+            WeaponText.Value = Title(shownWeapon, shownMode, w.Kind == WeaponKind.Gun);
         }
+    }
+
+    private string Title(string name, FireMode mode, bool gun)
+    {
+        if (!weaponTitles.TryGetValue((name, mode, gun), out var title))
+        {
+            string shown = gun ? mode switch
+            {
+                FireMode.Auto => "AUTO",
+                FireMode.Semi => "SEMI",
+                FireMode.Burst => "BURST",
+                _ => "BURST AUTO",
+            } : "";
+            title = shown.Length == 0 ? name.ToUpperInvariant() : name.ToUpperInvariant() + "  ·  " + shown;
+            weaponTitles[(name, mode, gun)] = title;
+        }
+
+        return title;
     }
 }

@@ -6,12 +6,14 @@ namespace Strikeline.Game.Level;
 
 /// <summary>
 /// Keyboard and pad shortcuts for the HUD's buttons, for play with a captured cursor: pause (Esc or
-/// Start, again to resume), grenade (held), auto-fire (T), armour (V), rocket launcher (X).
+/// Start, again to resume), grenade (held), auto-fire (T), armour (V), rocket launcher (X), medikit (the
+/// Medikit control: H or the pad's d-pad right). A key whose action is not to be had says why.
 /// </summary>
 public sealed class LevelKeys : Behaviour
 {
     private VirtualButton pause = null!;
     private VirtualButton grenade = null!;
+    private VirtualButton medikit = null!;
     private bool grenadeHeld;
 
     public InGameUIController? Hud { get; set; }
@@ -21,6 +23,7 @@ public sealed class LevelKeys : Behaviour
         var controls = KitWorld.Of(Engine).Controls;
         pause = controls.Button(ControlBindings.Pause);
         grenade = controls.Button(ControlBindings.Grenade);
+        medikit = controls.Button(ControlBindings.Medikit);
     }
 
     protected override void Update()
@@ -70,9 +73,21 @@ public sealed class LevelKeys : Behaviour
             hud.ApplyArmor();
         }
 
-        if (keys.GetKeyDown(KeyCode.X) && controller.RPGButton is { ActiveSelf: true })
+        if (keys.GetKeyDown(KeyCode.X))
         {
-            controller.PlayerRPGPressed();
+            if (controller.RPGButton is { ActiveSelf: true })
+            {
+                controller.PlayerRPGPressed();
+            }
+            else
+            {
+                hud.Notice?.Show(InGameUIController.NoLauncher);
+            }
+        }
+
+        if (medikit.Pressed)
+        {
+            hud.UseMedikit();
         }
     }
 }

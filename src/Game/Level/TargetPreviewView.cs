@@ -19,6 +19,13 @@ public sealed class TargetPreviewView : Behaviour
 
     private readonly List<CanvasGroup> hidden = new();
 
+    /// <summary>The briefing is up, waiting for its begin button (the pointer is free for it meanwhile).</summary>
+    public bool IsShowing { get; private set; }
+
+    protected override void OnEnable() => Engine.Tracked<TargetPreviewView>().Add(this);
+
+    protected override void OnDisable() => Engine.Tracked<TargetPreviewView>().Remove(this);
+
     protected override void Start()
     {
         if (Preview is null)
@@ -35,6 +42,7 @@ public sealed class TargetPreviewView : Behaviour
 
         MarkTargets();
         HidePlayCanvases();
+        IsShowing = true;
         var ui = UiBuilder.For(Engine);
         var canvas = ui.Canvas(Engine, "PreviewCanvas", sortOrder: 15);
         canvas.Transform.SetParent(Transform, keepWorldPose: false);
@@ -116,6 +124,7 @@ public sealed class TargetPreviewView : Behaviour
         }
 
         hidden.Clear();
+        IsShowing = false;
         InGameController.Instance?.BeginGameBtnPressed();
         GetComponentInParent<_LevelManager>()?.StartLevel();
     }

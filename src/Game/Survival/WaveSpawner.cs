@@ -127,6 +127,7 @@ public sealed class WaveSpawner : Behaviour
         }
 
         soldier.GameObject.AddComponent<SurvivalEnemy>().Wave = Wave;
+        Level.HudMinimap.MarkEnemy(soldier.GameObject);
         // Towards the player; the hunt keeps moving these points after the player.
         soldier.PatrolPoints.Add(Near(Player?.Position ?? Vector3.Zero));
         soldier.PatrolPoints.Add(Near(Player?.Position ?? Vector3.Zero));

@@ -25,6 +25,9 @@ public static class ControlBindings
     public const string Interact = "Interact";
     public const string Pause = "Pause";
 
+    /// <summary>Spends a medikit on the player's health.</summary>
+    public const string Medikit = "Medikit";
+
     /// <summary>Held to see the match's standings (team deathmatch).</summary>
     public const string Scoreboard = "Scoreboard";
 
@@ -77,6 +80,8 @@ public static class ControlBindings
         Button(Interact, BindingSource.PadButton, (int)GamepadButton.LeftShoulder),
         Button(Pause, BindingSource.Key, (int)KeyCode.Escape),
         Button(Pause, BindingSource.PadButton, (int)GamepadButton.Start),
+        Button(Medikit, BindingSource.Key, (int)KeyCode.H),
+        Button(Medikit, BindingSource.PadButton, (int)GamepadButton.DpadRight),
         Button(Scoreboard, BindingSource.Key, (int)KeyCode.Tab),
         Button(Scoreboard, BindingSource.PadButton, (int)GamepadButton.Back),
     ];

@@ -15,8 +15,11 @@ public sealed class VirtualInput
     private readonly List<IControlSource> sources = new();
     private (ControlBinding Binding, VirtualAxis? Axis, VirtualButton? Button)[] resolved = [];
     private IReadOnlyList<ControlBinding> bindings = ControlBindings.Default;
+    private readonly bool[] heldSinceCapture = new bool[3];
     private int refreshedFrame = -1;
     private bool refreshing;
+    private bool wasCaptured;
+    private bool refreshedBefore;
 
     /// <summary>The engine's devices this frame (keyboard, mouse, gamepad), for sources that read them directly.</summary>
     public Input Devices => engine.Input;
@@ -113,6 +116,18 @@ public sealed class VirtualInput
 
         var input = engine.Input;
         bool captured = input.CursorLocked && !MenuOpen;
+        if (captured && !wasCaptured && refreshedBefore)
+        {
+            // A button still down from the click that brought play back (a panel's RESUME, the world) is
+            // not a shot: it counts again once let go.
+            for (int i = 0; i < heldSinceCapture.Length; i++)
+            {
+                heldSinceCapture[i] = input.GetMouseButton((MouseButton)i);
+            }
+        }
+
+        wasCaptured = captured;
+        refreshedBefore = true;
         float dt = engine.Time.UnscaledDeltaTime;
         for (int i = 0; i < resolved.Length; i++)
         {
@@ -120,6 +135,16 @@ public sealed class VirtualInput
             if (binding.NeedsCapturedCursor && !captured)
             {
                 continue;
+            }
+
+            if (binding.Source == BindingSource.MouseButton && heldSinceCapture[binding.Code])
+            {
+                if (input.GetMouseButton((MouseButton)binding.Code))
+                {
+                    continue;
+                }
+
+                heldSinceCapture[binding.Code] = false;
             }
 
             if (binding.Source is BindingSource.PadAxis or BindingSource.PadButton && !input.GamepadConnected)

@@ -165,8 +165,7 @@ public sealed partial class Soldier : Behaviour
 
         colliderScratch.Clear();
 
-        var away = MathEx.Flat(Transform.Position - hit.AttackerPosition);
-        Rig?.Fall(away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : -Transform.Forward);
+        Rig?.Fall(RestingFall(MathEx.Flat(Transform.Position - hit.AttackerPosition)));
     }
 
     private void SetState(SoldierState next)

@@ -164,6 +164,11 @@ public class MatchPlayTests
         using var f = new MatchFixture("Hard", autoplay: true, recordKills: false);
         f.Engine.Log.MinimumLevel = LogLevel.Info; // as the game's host runs
         f.Manager.maxAllowedKills = 100000; // the whole stretch is play; the five-minute clock outlasts it
+        // The match's warm-up was measured with a rifle of these figures: every soldier has had his
+        // deaths and kills by the time the measured stretch begins.
+        var rifle = f.Player.Weapons!.Find("Ranger AR")!;
+        rifle.Damage = 24f;
+        rifle.Spread = 1.6f;
         var overlay = new RecordingOverlay();
         for (int i = 0; i < NumberText.Kept; i++)
         {

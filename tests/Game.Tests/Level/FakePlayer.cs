@@ -15,6 +15,10 @@ internal sealed class FakePlayer : Behaviour, ILevelPlayer, IPlayerWeaponSet
 
     public float HitPoints { get; set; } = 100f;
 
+    public float MaximumHitPoints => 100f;
+
+    public void Heal(float points) => HitPoints = MathF.Min(100f, HitPoints + points);
+
     public float LookSensitivity { get; set; }
 
     public bool IsRestarting => false;

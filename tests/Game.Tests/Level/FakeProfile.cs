@@ -77,6 +77,12 @@ internal sealed class FakeProfile : ILevelProfile
 
     public void ConsumeArmor(int quantity) => Armor = Armor >= 1 ? Armor - quantity : 0;
 
+    public int Medikits { get; set; }
+
+    public int GetMedikitCount() => Medikits;
+
+    public void ConsumeMedikit(int quantity) => Medikits = Math.Max(0, Medikits - quantity);
+
     public void PlayInGameMusic()
     {
     }

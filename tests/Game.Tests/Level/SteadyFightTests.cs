@@ -25,7 +25,12 @@ public class SteadyFightTests
         e.Input.SetMouseButton(MouseButton.Left, true);
         var world = KitWorld.Of(e);
         // Rounds for the whole test, so the rifle never runs dry inside the measured frames.
-        e.FindObjectOfType<Strikeline.Kits.Player.FpsPlayer>()!.Weapons!.Find("Ranger AR")!.Ammo = 900;
+        var rifle = e.FindObjectOfType<Strikeline.Kits.Player.FpsPlayer>()!.Weapons!.Find("Ranger AR")!;
+        rifle.Ammo = 900;
+        // The range's fight is set for a rifle of these figures: with a deadlier one the far squad is gone
+        // before the measured frames, and a fight there must be.
+        rifle.Damage = 24f;
+        rifle.Spread = 1.6f;
         world.Events.GunShot += OnShot;
         world.Events.SoldierBulletHit += OnHit;
         var overlay = new RecordingOverlay();

@@ -6,6 +6,12 @@ public interface ILevelPlayer
     /// <summary>Hit points left (100 full, below 1 dead).</summary>
     float HitPoints { get; }
 
+    /// <summary>Hit points of full health.</summary>
+    float MaximumHitPoints { get; }
+
+    /// <summary>Gives back up to <paramref name="points"/> hit points, never past full health.</summary>
+    void Heal(float points);
+
     /// <summary>Look sensitivity of the player's look component.</summary>
     float LookSensitivity { get; set; }
 

@@ -43,6 +43,11 @@ public interface ILevelProfile
 
     void ConsumeArmor(int quantity);
 
+    /// <summary>Medikits owned (bought in the supply store).</summary>
+    int GetMedikitCount();
+
+    void ConsumeMedikit(int quantity);
+
     void PlayInGameMusic();
 
     /// <summary>Stops the music when sound effects are on and the audio service exists.</summary>

@@ -47,6 +47,10 @@ public sealed class ServiceProfile : ILevelProfile
 
     public void ConsumeArmor(int quantity) => WeaponsStoreController.Instance?.consumeArmor(quantity);
 
+    public int GetMedikitCount() => StoreManager.Instance?.GetMediKit() ?? 0;
+
+    public void ConsumeMedikit(int quantity) => StoreManager.Instance?.consumeMediKit(quantity);
+
     public void PlayInGameMusic() => SoundController.Instance?.PlayInGameMusic();
 
     public void StopMusic()

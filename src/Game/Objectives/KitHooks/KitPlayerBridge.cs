@@ -17,6 +17,16 @@ public sealed class KitPlayerBridge : Behaviour, ILevelPlayer, IPlayerWeaponSet
 
     public float HitPoints => player.HitPoints;
 
+    public float MaximumHitPoints => player.MaximumHitPoints;
+
+    public void Heal(float points)
+    {
+        if (!player.IsDead)
+        {
+            player.HitPoints = MathF.Min(player.MaximumHitPoints, player.HitPoints + points);
+        }
+    }
+
     public float LookSensitivity
     {
         get => player.Look?.Sensitivity ?? 0f;

@@ -56,7 +56,7 @@ public static class TdmArenaScene
         }
 
         var hud = StoryHud.Build(scene);
-        var kitHud = KitHud.Build(hud.Canvas.Transform, player, splitRounds: true);
+        var kitHud = KitHud.Build(hud.Canvas.Transform, player, splitRounds: true, killFeed: false);
         var match = MatchHud.Build(hud);
 
         var root = scene.Create("InGameController");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Game.Content;
 using Strikeline.Game.Content.Enemies;
+using Strikeline.Game.Level;
 using Strikeline.Game.Level.Layout;
 using Strikeline.Game.Objectives.KitHooks;
 using Strikeline.Kits.Soldiers;
@@ -45,6 +46,7 @@ public static class EnemySoldiers
         var go = soldier.GameObject;
         go.Transform.Rotation = MathEx.YawPitch(spawn.Pose.Yaw, 0f);
         go.Transform.SetParent(group, keepWorldPose: true);
+        HudMinimap.MarkEnemy(go);
         return go;
     }
 }

@@ -7,17 +7,24 @@ using Strikeline.Kits.Player;
 
 namespace Strikeline.Game.Scenes.Story;
 
-/// <summary>The player kit's own HUD ("RFPSCanvas"): reticle, health bar and figure, rounds and weapon name, pain flash.</summary>
+/// <summary>
+/// The player kit's own HUD ("RFPSCanvas"): reticle, health bar and figure, rounds, weapon name and fire
+/// mode, pain flash, and the fight's feedback (hit markers, damage directions, low-health vignette, kill feed).
+/// </summary>
 public static class KitHud
 {
     /// <param name="splitRounds">Loaded rounds and reserve in texts of their own ("30" beside "/ 180"), so that firing makes no text.</param>
-    public static GameObject Build(Transform canvas, FpsPlayer player, bool splitRounds = false)
+    /// <param name="killFeed">List the player's kills (off where the mode keeps a feed of its own).</param>
+    public static GameObject Build(Transform canvas, FpsPlayer player, bool splitRounds = false, bool killFeed = true)
     {
         var ui = UiBuilder.For(canvas.GameObject.Engine);
         var root = ui.Element(canvas, "RFPSCanvas", UiRect.Full);
         var view = root.GameObject.AddComponent<KitHudView>();
         view.Player = player;
         view.PainFlash = ui.Picture(root.Transform, "PainFlash", null, UiRect.Full, Color.Clear);
+        var feedback = root.GameObject.AddComponent<CombatFeedback>();
+        feedback.Player = player;
+        feedback.ShowKillFeed = killFeed;
         view.Reticle = ui.Icon(root.Transform, "Reticle", GameIcons.Crosshair, UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 34f, 34f), Color.White);
 
         var health = ui.Panel(root.Transform, "Health", UiRect.At(TextAnchor.LowerLeft, 270f, 24f, 250f, 46f));

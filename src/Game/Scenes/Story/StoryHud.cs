@@ -12,8 +12,9 @@ namespace Strikeline.Game.Scenes.Story;
 /// <summary>
 /// The level's HUD in the story scene, on its own canvas: kill counter, timer, pause, auto-fire
 /// toggle, armour bar, grenade and armour stocks with their buttons, weapon switch, rocket launcher,
-/// progress bar, defuse and pick-up buttons (hidden until needed), the objectives' waypoints, the
-/// grenade-video offer and tips.
+/// progress bar, defuse and pick-up buttons (hidden until needed), the objectives' waypoints and the
+/// objective in words, the medikit button, the minimap, the notices of refused actions, the grenade-video
+/// offer and tips.
 /// </summary>
 public sealed class StoryHud
 {
@@ -92,6 +93,17 @@ public sealed class StoryHud
         var b = ui.Button(canvas.Transform, "SkipButton", "SKIP >>", UiRect.At(TextAnchor.LowerRight, 40f, 90f, 170f, 54f), manager.StartGamePlay, ButtonLook.Hud);
         b.GameObject.SetActive(false);
         return b.GameObject;
+    }
+
+    /// <summary>
+    /// The round minimap round <paramref name="player"/>, under the kill counter and the armour bar; it lives
+    /// in <paramref name="parent"/> (the kit's HUD, which the level hides under its panels).
+    /// </summary>
+    public HudMinimap Minimap(Transform parent, Transform player)
+    {
+        var map = ui.Element(parent, "Minimap", UiRect.Full).GameObject.AddComponent<HudMinimap>();
+        map.Center = player;
+        return map;
     }
 
     /// <summary>Shows the level's tips on the HUD, one at a time.</summary>
@@ -197,6 +209,11 @@ public sealed class StoryHud
         hold.Changed = Controller.GrenadeThrow;
         var armour = StockButton(controls.Transform, "ArmorButton", GameIcons.Shield, 150f, Controller.totalArmorText);
         armour.OnClick.AddListener(Controller.ApplyArmor);
+        // Over the health bar it gives back, clear of the rounds panel on narrow screens.
+        var medikit = StockButton(controls.Transform, "MedikitButton", GameIcons.Medkit, UiRect.At(TextAnchor.LowerLeft, 270f, 82f, 60f, 60f), Controller.MedikitCount);
+        medikit.OnClick.AddListener(Controller.UseMedikit);
+        var notice = ui.Element(root, "Notice", UiRect.Full).GameObject.AddComponent<HudNotice>();
+        Controller.Notice = notice;
         var next = ui.Button(controls.Transform, "SwitchWeapon", "SWITCH", UiRect.At(TextAnchor.LowerRight, 40f, 60f, 150f, 64f), look: ButtonLook.Hud);
         var rpg = ui.Button(controls.Transform, "RPGButton", "RPG", UiRect.At(TextAnchor.LowerRight, 40f, 150f, 150f, 72f), null, ButtonLook.Hud, ui.Theme.HeadingSize, GameTheme.Danger * 0.85f);
         rpg.GameObject.AddComponent<PulseScale>();
@@ -210,9 +227,12 @@ public sealed class StoryHud
     }
 
     /// <summary>A stock's button, <paramref name="inset"/> above the bottom edge, with its count on a badge over its top right corner.</summary>
-    private Button StockButton(Transform parent, string name, IconRecipe icon, float inset, TextSlot count)
+    private Button StockButton(Transform parent, string name, IconRecipe icon, float inset, TextSlot count) =>
+        StockButton(parent, name, icon, UiRect.At(TextAnchor.LowerRight, 250f, inset, 76f, 76f), count);
+
+    private Button StockButton(Transform parent, string name, IconRecipe icon, UiRect place, TextSlot count)
     {
-        var b = ui.IconButton(parent, name, icon, UiRect.At(TextAnchor.LowerRight, 250f, inset, 76f, 76f));
+        var b = ui.IconButton(parent, name, icon, place);
         var badge = ui.Panel(b.Transform, "Count", UiRect.At(TextAnchor.UpperRight, -10f, -10f, 34f, 28f), GameTheme.Accent);
         var text = ui.Text(badge.Transform, "Text", "0", UiRect.Full, ui.Theme.SmallSize, ui.Theme.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold);
         count.Bound = t => text.Value = t;
@@ -223,6 +243,12 @@ public sealed class StoryHud
     {
         // Waypoints of the bombs, hostages and crates still to be done.
         ui.Element(root, "ObjectiveMarkers", UiRect.Full).GameObject.AddComponent<ObjectiveMarkers>();
+
+        // What the level wants, in words, under the clock.
+        var strip = ui.Panel(root, "Objective", UiRect.At(TextAnchor.UpperCenter, 0f, 88f, 620f, 36f), new Color(0.06f, 0.07f, 0.06f, 0.6f));
+        strip.RaycastTarget = false;
+        var line = ui.Text(strip.Transform, "ObjectiveText", "", UiRect.Full, ui.Theme.SmallSize, GameTheme.Sand, TextAnchor.MiddleCenter, FontStyle.Bold);
+        strip.GameObject.AddComponent<ObjectiveLine>().Line = line;
 
         var progress = ui.Panel(root, "HostageRescue", UiRect.At(TextAnchor.MiddleCenter, 0f, 120f, 360f, 40f));
         var fill = ui.Bar(progress.Transform, "rescueSlider", UiRect.At(TextAnchor.MiddleCenter, 0f, 0f, 330f, 18f), GameTheme.Health, 0f);

@@ -64,6 +64,7 @@ public static class StoryLevelScene
         var player = Player(engine, autoplay);
         var hud = StoryHud.Build(scene);
         var kitHud = KitHud.Build(hud.Canvas.Transform, player);
+        hud.Minimap(kitHud.Transform, player.Transform);
 
         var root = scene.Create("InGameController");
         root.SetActive(false);
@@ -86,10 +87,8 @@ public static class StoryLevelScene
         input.Controls = autoplay ? player.GetComponent<AutoPilot>() : new KitControls(KitWorld.Of(engine).Controls);
         scene.Create("LevelKeys").AddComponent<LevelKeys>().Hud = hud.Controller;
         scene.Create("BlastEffects").AddComponent<Machines.KitBlastEffects>();
-        if (!autoplay)
-        {
-            scene.Create("CursorCapture").AddComponent<CursorCapture>();
-        }
+        var capture = autoplay ? null : scene.Create("CursorCapture").AddComponent<CursorCapture>();
+        CutSceneManager? flyOver = null;
 
         var layouts = engine.Container.Get<LevelLayoutCatalog>();
         var layout = own ?? (controller.SelectedMission == MissionNames.Campaign ? layouts.Find("Mission_" + (controller.levelNo + 1).ToString(CultureInfo.InvariantCulture)) : null);
@@ -101,10 +100,18 @@ public static class StoryLevelScene
             engine.Navigation.Grid = NavGrid.Bake(engine, new Aabb(new Vector3(-half, -1f, -half), new Vector3(half, 4f, half)), cellSize: 0.6f, agentRadius: 0.35f);
             if (own is null && controller.levelNo == 0 && layout.CutScene is { } script)
             {
-                CutScene(scene, script, controller, hud.Canvas);
+                flyOver = CutScene(scene, script, controller, hud.Canvas);
             }
 
             hud.ShowTips(layout.Tips);
+        }
+
+        if (capture is not null)
+        {
+            // The pointer is free over the level's panels and pop-ups and for the fly-over's skip button.
+            var ui = hud.Controller;
+            var briefings = engine.Tracked<TargetPreviewView>();
+            capture.FreeWhile = () => ui.PointerWanted || (flyOver?.IsPlaying ?? false) || Briefing(briefings);
         }
     }
 
@@ -156,7 +163,20 @@ public static class StoryLevelScene
         go.SetActive(true);
     }
 
-    private static void CutScene(SceneBuilder scene, CutScene script, InGameController controller, GameObject canvas)
+    private static bool Briefing(TrackedSet<TargetPreviewView> briefings)
+    {
+        for (int i = 0; i < briefings.Count; i++)
+        {
+            if (briefings[i].IsShowing)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static CutSceneManager CutScene(SceneBuilder scene, CutScene script, InGameController controller, GameObject canvas)
     {
         var go = scene.Create("CutScene");
         go.SetActive(false);
@@ -171,6 +191,7 @@ public static class StoryLevelScene
         manager.skipButton = StoryHud.SkipButton(scene.Engine, manager);
         controller.Player!.GameObject.SetActive(false);
         go.SetActive(true);
+        return manager;
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ namespace Strikeline.Game.Scenes.Survival;
 
 /// <summary>
 /// Builds the survival HUD in the level HUD's look: the kit's health, rounds and reticle; the wave and
-/// kill panels along the top; the wave banner; the pause menu and the result card (both hidden).
+/// kill panels along the top; the minimap under them; the wave banner; the pause menu and the result card (both hidden).
 /// </summary>
 public static class SurvivalHudBuilder
 {
@@ -23,6 +23,10 @@ public static class SurvivalHudBuilder
         var hud = hudObject.AddComponent<SurvivalHud>();
         hud.Waves = waves;
         hud.KitHud = KitHud.Build(root, player);
+        // The minimap under the wave panel: the raiders closing in on the square.
+        var map = ui.Element(hud.KitHud.Transform, "Minimap", UiRect.Full).GameObject.AddComponent<Level.HudMinimap>();
+        map.Center = player.Transform;
+        map.Top = 120f;
         TopBar(ui, root, hud, waves);
         Banner(ui, root, hud);
         Pause(ui, root, hud, waves);
