@@ -1,4 +1,5 @@
 using Strikeline.Engine;
+using Strikeline.Game.Frontend;
 using Strikeline.Kits;
 using Strikeline.Kits.Controls;
 
@@ -39,6 +40,14 @@ public sealed class LevelKeys : Behaviour
         bool panelOpen = panel is not null && !panel.IsDestroyed;
         if (pause.Pressed)
         {
+            // The settings window over the pause panel takes Esc first: it ends a wait for a key, or
+            // closes the window, and the game stays paused beneath it.
+            if (panelOpen && Engine.FindObjectOfType<SettingsScreen>() is { IsActiveAndEnabled: true } settings)
+            {
+                settings.Back();
+                return;
+            }
+
             if (!panelOpen)
             {
                 hud.pauseClicked();
