@@ -196,9 +196,18 @@ public sealed partial class GameEngine : IDisposable
         EndOfFrame();
     }
 
-    /// <summary>Runs every active behaviour's immediate-mode drawing callback.</summary>
+    /// <summary>
+    /// Runs every active behaviour's immediate-mode drawing callback, unless a cover of the platform (an
+    /// advert) is up: that drawing is the game's and stays behind the cover like the rest of the game
+    /// (a fly-over's letterbox bars would otherwise hide the advert's close control).
+    /// </summary>
     public void DrawOverlay(IOverlay gui)
     {
+        if (Application.IsCovered)
+        {
+            return;
+        }
+
         int n = guiList.Count;
         for (int i = 0; i < n; i++)
         {

@@ -209,4 +209,26 @@ public class CoverTests
             Done.Add("real");
         }
     }
+
+    [Fact]
+    public void The_games_own_overlay_drawing_stays_behind_a_cover_and_comes_back_with_the_game()
+    {
+        using var t = new TestEngine();
+        t.Create("Bars").AddComponent<Letterbox>();
+        t.Step();
+        var overlay = new RecordingOverlay();
+
+        t.Engine.Application.Cover(Advert);
+        overlay.Capture(t.Engine);
+        Assert.Empty(overlay.Items);
+
+        t.Engine.Application.Uncover(Advert);
+        overlay.Capture(t.Engine);
+        Assert.NotEmpty(overlay.Items);
+    }
+
+    private sealed class Letterbox : Behaviour
+    {
+        protected override void OnGUI(IOverlay gui) => gui.DrawRect(new Rect(0, 0, gui.ScreenWidth, 72), Color.Black);
+    }
 }
