@@ -59,6 +59,13 @@ public sealed class NeighbourGrid
             Array.Resize(ref points, Math.Max(count, points.Length * 2));
         }
 
+        SizeTables(count);
+    }
+
+    // The per-point tables as long as the point store, and a power-of-two bucket table for count points;
+    // returns the bucket count.
+    private int SizeTables(int count)
+    {
         if (cellX.Length < points.Length)
         {
             cellX = new int[points.Length];
@@ -77,6 +84,8 @@ public sealed class NeighbourGrid
         {
             bucketStart = new int[buckets + 1];
         }
+
+        return buckets;
     }
 
     /// <summary>Adds a point and returns its number.</summary>
@@ -95,25 +104,7 @@ public sealed class NeighbourGrid
     public void Build()
     {
         int n = Count;
-        if (cellX.Length < points.Length)
-        {
-            cellX = new int[points.Length];
-            cellZ = new int[points.Length];
-            bucketOf = new int[points.Length];
-            sorted = new int[points.Length];
-        }
-
-        int buckets = 128;
-        while (buckets < n * 2)
-        {
-            buckets <<= 1;
-        }
-
-        if (bucketStart.Length < buckets + 1)
-        {
-            bucketStart = new int[buckets + 1];
-        }
-
+        int buckets = SizeTables(n);
         mask = buckets - 1;
         Array.Clear(bucketStart, 0, buckets + 1);
         for (int i = 0; i < n; i++)

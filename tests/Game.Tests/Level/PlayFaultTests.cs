@@ -91,17 +91,11 @@ public class PlayFaultTests
     [Fact]
     public void The_launcher_shows_its_next_rocket_while_rockets_are_left_in_the_clip()
     {
-        using var engine = new GameEngine();
-        GameBootstrap.Configure(engine);
-        LevelKitHooks.Install(engine);
-        var weapons = engine.Container.Get<WeaponRoster>();
-        var player = PlayerFactory.Build(engine, Vector3.Zero, weapons.Specs, weapons.IndexOf("RPG"), withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
-        engine.Run(1f);
+        // A level hands out its rockets the way the level controller does: all loaded, none in reserve.
+        var (engine, player) = StoryScene.WithLauncher();
+        using var _ = engine;
         var launcher = player.Weapons!.HeldWeapon!;
         var rocket = launcher.GetComponent<FPSWeaponShellHandle>()!.Shell!;
-
-        // A level hands out its rockets the way the level controller does: all loaded, none in reserve.
-        player.GameObject.AddComponent<KitPlayerBridge>().SetRounds(weapons.IndexOf("RPG"), 6, 6);
         var input = player.GetComponent<PlayerInputState>()!;
         input.FireHold = input.FirePress = true;
         engine.Step(StoryScene.Frame);

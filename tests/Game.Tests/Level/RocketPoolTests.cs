@@ -1,9 +1,3 @@
-using System.Numerics;
-using Strikeline.Engine;
-using Strikeline.Game.Content.Arsenal;
-using Strikeline.Game.Level;
-using Strikeline.Game.Objectives.KitHooks;
-using Strikeline.Game.Scenes.Arsenal;
 using Strikeline.Kits.Player;
 using Strikeline.Kits.Weapons;
 
@@ -15,13 +9,8 @@ public sealed class RocketPoolTests
     [Fact]
     public void A_rocket_that_has_burst_flies_again_and_the_next_launch_allocates_nothing()
     {
-        using var engine = new GameEngine();
-        GameBootstrap.Configure(engine);
-        LevelKitHooks.Install(engine);
-        var weapons = engine.Container.Get<WeaponRoster>();
-        var player = PlayerFactory.Build(engine, Vector3.Zero, weapons.Specs, weapons.IndexOf("RPG"), withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
-        player.GameObject.AddComponent<KitPlayerBridge>().SetRounds(weapons.IndexOf("RPG"), 6, 6);
-        engine.Run(1f);
+        var (engine, player) = StoryScene.WithLauncher();
+        using var _ = engine;
         var input = player.GetComponent<PlayerInputState>()!;
 
         Rocket Fire()

@@ -57,4 +57,20 @@ internal static class StoryScene
     }
 
     public static InGameController Controller => InGameController.Instance!;
+
+    /// <summary>
+    /// A bare engine with the game's content and hooks and a player holding the launcher, its rockets
+    /// handed out as a level does (six loaded, none in reserve), stepped through its first second.
+    /// </summary>
+    public static (GameEngine Engine, Strikeline.Kits.Player.FpsPlayer Player) WithLauncher()
+    {
+        var engine = new GameEngine();
+        GameBootstrap.Configure(engine);
+        Strikeline.Game.Objectives.KitHooks.LevelKitHooks.Install(engine);
+        var weapons = engine.Container.Get<Strikeline.Game.Content.Arsenal.WeaponRoster>();
+        var player = Strikeline.Kits.Player.PlayerFactory.Build(engine, System.Numerics.Vector3.Zero, weapons.Specs, weapons.IndexOf("RPG"), withControls: false, Strikeline.Game.Scenes.Arsenal.WeaponModelBuilder.FirstPersonFor(weapons));
+        player.GameObject.AddComponent<Strikeline.Game.Objectives.KitHooks.KitPlayerBridge>().SetRounds(weapons.IndexOf("RPG"), 6, 6);
+        engine.Run(1f);
+        return (engine, player);
+    }
 }
