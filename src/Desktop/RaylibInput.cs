@@ -44,14 +44,26 @@ internal sealed class RaylibInput
     /// <summary>Seconds mouse movement is not taken after the cursor is captured or freed.</summary>
     private const double SettleSeconds = 0.12;
 
+    /// <summary>Frames mouse movement is not taken after the cursor is captured or freed, however long they take.</summary>
+    private const int SettleFrames = 3;
+
     // Until when mouse movement is let go: the window moves the pointer to its centre as the cursor is
-    // captured or freed, and the server reports that a little later as one huge jerk of the mouse.
-    private double settleUntil;
+    // captured or freed, and the server reports that a little later as one huge jerk of the mouse. A
+    // slow first frame of a level (a software renderer) can outlast the time alone, so a few frames
+    // must pass as well.
+    // The window's first looks too: the pointer "moves" from the window's corner to wherever it is.
+    private double settleUntil = SettleSeconds;
+    private int settleFrames = SettleFrames;
 
     /// <summary>Starts the engine's frame with everything the devices did since the last one.</summary>
     public void Poll(Input input)
     {
         Gather();
+        if (settleFrames > 0)
+        {
+            settleFrames--;
+        }
+
         input.BeginFrame();
         input.ScreenWidth = Raylib.GetScreenWidth();
         input.ScreenHeight = Raylib.GetScreenHeight();
@@ -127,7 +139,7 @@ internal sealed class RaylibInput
         samples.Mouse(EMouseButton.Right, Raylib.IsMouseButtonDown(RMouseButton.Right));
         samples.Mouse(EMouseButton.Middle, Raylib.IsMouseButtonDown(RMouseButton.Middle));
         var delta = Raylib.GetMouseDelta();
-        if (Raylib.GetTime() < settleUntil)
+        if (settleFrames > 0 || Raylib.GetTime() < settleUntil)
         {
             delta = System.Numerics.Vector2.Zero;
         }
@@ -145,6 +157,7 @@ internal sealed class RaylibInput
 
         cursorLocked = input.CursorLocked;
         settleUntil = Raylib.GetTime() + SettleSeconds;
+        settleFrames = SettleFrames;
         if (cursorLocked)
         {
             Raylib.DisableCursor();
