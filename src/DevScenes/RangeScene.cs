@@ -70,7 +70,7 @@ public static class RangeScene
     {
         bool autoplay = e.Container.Get<GameOptions>().Autoplay;
         var weapons = e.Container.Get<WeaponRoster>();
-        var player = PlayerFactory.Build(e, at, weapons.Specs, firstWeapon: Math.Max(0, weapons.IndexOf("Ranger AR")), withControls: !autoplay, WeaponModelBuilder.FirstPersonFor(weapons));
+        var player = PlayerFactory.Build(e, at, weapons.Handlings, firstWeapon: Math.Max(0, weapons.IndexOf("Ranger AR")), withControls: !autoplay, WeaponModelBuilder.FirstPersonFor(weapons));
         player.Weapons!.GrenadeCount = 5;
         player.GameObject.AddComponent<MinimapMarker>().Color = Color.White;
         var view = player.View!;

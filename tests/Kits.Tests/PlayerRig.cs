@@ -10,7 +10,7 @@ internal sealed class PlayerRig
     public PlayerRig(KitFixture f, params string[] weapons)
     {
         F = f;
-        var order = new List<WeaponSpec> { TestWeapons.Named("!Unarmed") };
+        var order = new List<WeaponHandling> { TestWeapons.Named("!Unarmed") };
         order.AddRange(weapons.Select(TestWeapons.Named));
         Player = PlayerFactory.Build(f.Engine, Vector3.Zero, order, firstWeapon: order.Count > 1 ? 1 : 0, withControls: false);
         f.Step(2);

@@ -84,7 +84,7 @@ public class RespawnTests
         Assert.True(Vector3.Dot(Vector3.Normalize(MathEx.Flat(moved)), expected) > 0.99f, $"walked along {moved}, not {expected}");
     }
 
-    // Rounds loaded and in reserve before the restock; the rifle's spec gives it a clip of 30 and 180 in reserve.
+    // Rounds loaded and in reserve before the restock; the rifle's figures give it a clip of 30 and 180 in reserve.
     [Theory]
     [InlineData(3, 0, 180)]
     [InlineData(0, 12, 180)]

@@ -5,7 +5,7 @@ namespace Strikeline.Kits.Tests;
 /// <summary>The weapons the kit's tests hand the player, described the way the game's content describes its own.</summary>
 internal static class TestWeapons
 {
-    private static readonly Dictionary<string, WeaponSpec> ByName = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, WeaponHandling> ByName = new(StringComparer.Ordinal)
     {
         ["!Unarmed"] = new() { Name = "!Unarmed", Kind = WeaponKind.Unarmed, CanZoom = false },
         ["Monster Axe"] = Blade("Monster Axe", damage: 80f, rate: 1.2f),
@@ -20,9 +20,9 @@ internal static class TestWeapons
         ["RPG"] = Gun("RPG", damage: 0f, rate: 0.6f, spread: 0f, clip: 1, reserve: 4, reload: 2.5f) with { Kind = WeaponKind.Launcher, ShotSound = "RocketLaunch" },
     };
 
-    public static WeaponSpec Named(string name) => ByName[name];
+    public static WeaponHandling Named(string name) => ByName[name];
 
-    private static WeaponSpec Blade(string name, float damage, float rate) => new()
+    private static WeaponHandling Blade(string name, float damage, float rate) => new()
     {
         Name = name,
         Kind = WeaponKind.Melee,
@@ -35,7 +35,7 @@ internal static class TestWeapons
         MaxReserve = 0,
     };
 
-    private static WeaponSpec Gun(string name, float damage, float rate, float spread, int clip, int reserve, float reload) => new()
+    private static WeaponHandling Gun(string name, float damage, float rate, float spread, int clip, int reserve, float reload) => new()
     {
         Name = name,
         Damage = damage,

@@ -11,7 +11,7 @@ namespace Strikeline.Kits.Player;
 public static class PlayerFactory
 {
     /// <summary>Builds the player at <paramref name="position"/>; <paramref name="dressWeapon"/> gives each weapon its first-person model.</summary>
-    public static FpsPlayer Build(GameEngine engine, Vector3 position, IReadOnlyList<WeaponSpec> weaponOrder, int firstWeapon, bool withControls, Action<Weapon>? dressWeapon = null)
+    public static FpsPlayer Build(GameEngine engine, Vector3 position, IReadOnlyList<WeaponHandling> weaponOrder, int firstWeapon, bool withControls, Action<Weapon>? dressWeapon = null)
     {
         var go = engine.CreateObject("Player");
         go.Tag = "Player";
@@ -34,14 +34,14 @@ public static class PlayerFactory
         var set = weaponsGo.AddComponent<WeaponSet>();
         weaponsGo.AddComponent<WeaponSway>();
         set.FirstWeapon = firstWeapon;
-        foreach (var spec in weaponOrder)
+        foreach (var handling in weaponOrder)
         {
-            var wgo = engine.CreateObject(spec.Name, weaponsGo.Transform);
+            var wgo = engine.CreateObject(handling.Name, weaponsGo.Transform);
             wgo.Transform.LocalPosition = new Vector3(0.22f, -0.2f, -0.45f);
             var muzzle = engine.CreateObject("Muzzle", wgo.Transform).Transform;
             muzzle.LocalPosition = new Vector3(0f, 0.03f, -0.6f);
             var w = wgo.AddComponent<Weapon>();
-            w.Apply(spec);
+            w.Apply(handling);
             w.Muzzle = muzzle;
             set.Add(w);
             dressWeapon?.Invoke(w);

@@ -54,7 +54,7 @@ public sealed partial class Weapon : Behaviour
 
     public int MaxAmmo { get; set; } = 240;
 
-    /// <summary>Reserve rounds a fresh life starts with (<see cref="Restock"/>); the spec's starting reserve.</summary>
+    /// <summary>Reserve rounds a fresh life starts with (<see cref="Restock"/>); the handling's starting reserve.</summary>
     public int StartingAmmo { get; set; } = 120;
 
     /// <summary>Seconds of a whole-clip reload.</summary>
@@ -135,33 +135,33 @@ public sealed partial class Weapon : Behaviour
         flash?.Show(false);
     }
 
-    /// <summary>Sets the weapon up as <paramref name="spec"/> describes it, with a full clip and its starting reserve.</summary>
-    public void Apply(WeaponSpec spec)
+    /// <summary>Sets the weapon up as <paramref name="handling"/> describes it, with a full clip and its starting reserve.</summary>
+    public void Apply(WeaponHandling handling)
     {
-        ArgumentNullException.ThrowIfNull(spec);
-        Kind = spec.Kind;
-        Damage = spec.Damage;
-        Range = spec.Range;
-        FireRate = spec.FireRate;
-        Spread = spec.Spread;
-        ZoomSpread = spec.ZoomSpread;
-        Pellets = spec.Pellets;
-        BulletsPerClip = LoadedBullets = spec.Clip;
-        Ammo = StartingAmmo = spec.Reserve;
-        MaxAmmo = spec.MaxReserve;
-        ReloadTime = spec.ReloadTime;
-        ReloadOneAtATime = spec.ReloadOneAtATime;
-        RoundReloadTime = spec.RoundReloadTime;
-        SemiAuto = spec.Mode is FireMode.Semi or FireMode.Burst;
-        BurstFire = spec.Mode == FireMode.Burst;
-        BurstAndAuto = spec.Mode == FireMode.BurstAuto;
-        FireModeSelectable = spec.FireModeSelectable;
-        BurstShots = spec.BurstShots;
-        BurstInterval = spec.BurstInterval;
-        CanZoom = spec.CanZoom;
-        ZoomFieldOfView = spec.ZoomFieldOfView;
-        ProjectileTemplate = spec.ProjectileTemplate;
-        ShotSound = spec.ShotSound;
+        ArgumentNullException.ThrowIfNull(handling);
+        Kind = handling.Kind;
+        Damage = handling.Damage;
+        Range = handling.Range;
+        FireRate = handling.FireRate;
+        Spread = handling.Spread;
+        ZoomSpread = handling.ZoomSpread;
+        Pellets = handling.Pellets;
+        BulletsPerClip = LoadedBullets = handling.Clip;
+        Ammo = StartingAmmo = handling.Reserve;
+        MaxAmmo = handling.MaxReserve;
+        ReloadTime = handling.ReloadTime;
+        ReloadOneAtATime = handling.ReloadOneAtATime;
+        RoundReloadTime = handling.RoundReloadTime;
+        SemiAuto = handling.Mode is FireMode.Semi or FireMode.Burst;
+        BurstFire = handling.Mode == FireMode.Burst;
+        BurstAndAuto = handling.Mode == FireMode.BurstAuto;
+        FireModeSelectable = handling.FireModeSelectable;
+        BurstShots = handling.BurstShots;
+        BurstInterval = handling.BurstInterval;
+        CanZoom = handling.CanZoom;
+        ZoomFieldOfView = handling.ZoomFieldOfView;
+        ProjectileTemplate = handling.ProjectileTemplate;
+        ShotSound = handling.ShotSound;
     }
 
     /// <summary>A full clip and at least the starting reserve again (a respawned player's weapons); a reload in progress ends.</summary>

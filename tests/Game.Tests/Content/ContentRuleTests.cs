@@ -68,7 +68,7 @@ public sealed class ContentRuleTests
         using var engine = new GameEngine();
         GameBootstrap.Configure(engine);
         var weapons = engine.Container.Get<WeaponRoster>();
-        var player = PlayerFactory.Build(engine, Vector3.Zero, weapons.Specs, 0, withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
+        var player = PlayerFactory.Build(engine, Vector3.Zero, weapons.Handlings, 0, withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
         Assert.Equal(weapons.Order.Select(d => d.Name), player.Weapons!.WeaponOrder.Select(w => w.GameObject.Name));
         Assert.All(player.Weapons.WeaponOrder, w => Assert.True(Parts(w.GameObject) >= 2, $"'{w.GameObject.Name}' has no first-person model"));
 
@@ -98,7 +98,7 @@ public sealed class ContentRuleTests
 
         using var engine = copy.Start();
         var weapons = engine.Container.Get<WeaponRoster>();
-        var player = PlayerFactory.Build(engine, Vector3.Zero, weapons.Specs, weapons.IndexOf("Nova Rifle"), withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
+        var player = PlayerFactory.Build(engine, Vector3.Zero, weapons.Handlings, weapons.IndexOf("Nova Rifle"), withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
         var nova = player.Weapons!.Find("Nova Rifle")!;
         Assert.Equal((27f, 25, 150), (nova.Damage, nova.BulletsPerClip, nova.Ammo));
         Assert.NotNull(nova.Transform.Find("Scope"));

@@ -115,7 +115,7 @@ public class PlayFaultTests
         GameBootstrap.Configure(engine);
         LevelKitHooks.Install(engine);
         var weapons = engine.Container.Get<WeaponRoster>();
-        var player = PlayerFactory.Build(engine, Vector3.Zero, weapons.Specs, weapons.IndexOf("Combat Knife"), withControls: false);
+        var player = PlayerFactory.Build(engine, Vector3.Zero, weapons.Handlings, weapons.IndexOf("Combat Knife"), withControls: false);
         var input = player.GameObject.AddComponent<InputControl>();
         engine.Run(1f);
         Assert.Equal(2, player.Weapons!.CurrentWeapon);

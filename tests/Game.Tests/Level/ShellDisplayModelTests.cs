@@ -22,7 +22,7 @@ public class ShellDisplayModelTests
             GameBootstrap.Configure(Engine);
             LevelKitHooks.Install(Engine);
             var weapons = Engine.Container.Get<WeaponRoster>();
-            var player = PlayerFactory.Build(Engine, Vector3.Zero, weapons.Specs, weapons.IndexOf(weapon), withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
+            var player = PlayerFactory.Build(Engine, Vector3.Zero, weapons.Handlings, weapons.IndexOf(weapon), withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
             Input = player.GetComponent<PlayerInputState>()!;
             Run(1f); // the first weapon comes up
             Weapon = player.Weapons!.HeldWeapon!;

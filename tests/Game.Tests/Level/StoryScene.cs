@@ -68,7 +68,7 @@ internal static class StoryScene
         GameBootstrap.Configure(engine);
         Strikeline.Game.Objectives.KitHooks.LevelKitHooks.Install(engine);
         var weapons = engine.Container.Get<Strikeline.Game.Content.Arsenal.WeaponRoster>();
-        var player = Strikeline.Kits.Player.PlayerFactory.Build(engine, System.Numerics.Vector3.Zero, weapons.Specs, weapons.IndexOf("RPG"), withControls: false, Strikeline.Game.Scenes.Arsenal.WeaponModelBuilder.FirstPersonFor(weapons));
+        var player = Strikeline.Kits.Player.PlayerFactory.Build(engine, System.Numerics.Vector3.Zero, weapons.Handlings, weapons.IndexOf("RPG"), withControls: false, Strikeline.Game.Scenes.Arsenal.WeaponModelBuilder.FirstPersonFor(weapons));
         player.GameObject.AddComponent<Strikeline.Game.Objectives.KitHooks.KitPlayerBridge>().SetRounds(weapons.IndexOf("RPG"), 6, 6);
         engine.Run(1f);
         return (engine, player);

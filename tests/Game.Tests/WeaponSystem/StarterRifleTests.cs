@@ -30,7 +30,7 @@ public class StarterRifleTests
 
         var roster = engine.Container.Get<WeaponRoster>();
         var starter = roster.Store[6].Handling; // the store's seventh weapon is the one a fresh profile owns
-        var player = PlayerFactory.Build(engine, Vector3.Zero, [roster.Specs[0], starter], 1, withControls: false);
+        var player = PlayerFactory.Build(engine, Vector3.Zero, [roster.Handlings[0], starter], 1, withControls: false);
         var soldier = SoldierFactory.Build(engine, "Target", new Vector3(0f, 0f, -distance), engine.Container.Get<EnemyKinds>().Get(kind));
         engine.Step(1f / 60f);
         soldier.Enabled = false; // he stands where he is: the figures are the rifle's, not his dodging

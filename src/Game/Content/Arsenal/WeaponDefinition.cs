@@ -12,4 +12,4 @@ namespace Strikeline.Game.Content.Arsenal;
 /// <param name="Handling">What the kit's weapon is set up from.</param>
 /// <param name="Model">The recipe of its models.</param>
 /// <param name="Store">Its catalogue record (price, rating bars and figures); null for a weapon the store does not sell.</param>
-public sealed record WeaponDefinition(string Name, WeaponSpec Handling, WeaponModel Model, Weapons? Store);
+public sealed record WeaponDefinition(string Name, WeaponHandling Handling, WeaponModel Model, Weapons? Store);

@@ -17,16 +17,16 @@ internal static class WeaponEntryReader
     public static WeaponDefinition Read(string name, JsonFields f, IReadOnlyDictionary<string, Color> materials)
     {
         var kind = ToKind(f.Choice("kind", null, Kinds));
-        var spec = ReadHandling(name, kind, f);
+        var handling = ReadHandling(name, kind, f);
         var model = ReadModel(kind, f.Nested("model", required: false), f, materials);
         var store = f.Nested("store", required: false) is { } s ? ReadStore(name, s) : null;
         f.RejectUnknown();
-        return new WeaponDefinition(name, spec, model, store);
+        return new WeaponDefinition(name, handling, model, store);
     }
 
-    private static WeaponSpec ReadHandling(string name, WeaponKind kind, JsonFields f)
+    private static WeaponHandling ReadHandling(string name, WeaponKind kind, JsonFields f)
     {
-        var d = new WeaponSpec { Name = name };
+        var d = new WeaponHandling { Name = name };
         bool fires = kind is WeaponKind.Gun or WeaponKind.Launcher;
         bool strikes = fires || kind == WeaponKind.Melee;
         int reserve = f.Int("reserve", d.Reserve, 0, 100_000);
@@ -37,7 +37,7 @@ internal static class WeaponEntryReader
         }
 
         var (mode, selectable) = FireModes(f);
-        var spec = d with
+        var handling = d with
         {
             Kind = kind,
             Damage = f.Float("damage", d.Damage, 0f, 10_000f),
@@ -63,7 +63,7 @@ internal static class WeaponEntryReader
             ShotSound = f.String("sound", d.ShotSound),
         };
 
-        if (fires && spec.Clip < 1)
+        if (fires && handling.Clip < 1)
         {
             throw f.Fail("clip", $"a {Describe(kind)} needs a clip of at least 1 round");
         }
@@ -78,7 +78,7 @@ internal static class WeaponEntryReader
             throw f.Fail(f.Has("damage") ? "damage" : "fireModes", $"a {Describe(kind)} does not fire");
         }
 
-        return spec;
+        return handling;
     }
 
     // One mode, or semi and auto in either order: the Fire Mode button then switches, and the first is how the weapon starts.

@@ -167,9 +167,9 @@ internal static class WeaponOrderRules
         }
     }
 
-    private static float PerShot(WeaponSpec h) => h.Damage * h.Pellets;
+    private static float PerShot(WeaponHandling h) => h.Damage * h.Pellets;
 
-    private static void Compare(string file, Func<string, string> label, WeaponDefinition a, WeaponDefinition b, string bar, Func<WeaponSpec, float> measure, Func<Weapons, float> fill, string lead, string unit)
+    private static void Compare(string file, Func<string, string> label, WeaponDefinition a, WeaponDefinition b, string bar, Func<WeaponHandling, float> measure, Func<Weapons, float> fill, string lead, string unit)
     {
         float ma = measure(a.Handling), mb = measure(b.Handling);
         float fa = fill(a.Store!), fb = fill(b.Store!);

@@ -32,21 +32,21 @@ public sealed class WeaponRoster
         Order = order;
         Store = store;
         byName = new Dictionary<string, WeaponDefinition>(StringComparer.Ordinal);
-        var specs = new List<WeaponSpec>(order.Count);
+        var handlings = new List<WeaponHandling>(order.Count);
         foreach (var d in order)
         {
             byName[d.Name] = d;
-            specs.Add(d.Handling);
+            handlings.Add(d.Handling);
         }
 
-        Specs = specs;
+        Handlings = handlings;
     }
 
     /// <summary>The player's weapon order.</summary>
     public IReadOnlyList<WeaponDefinition> Order { get; }
 
     /// <summary>The weapon order as the player kit takes it.</summary>
-    public IReadOnlyList<WeaponSpec> Specs { get; }
+    public IReadOnlyList<WeaponHandling> Handlings { get; }
 
     /// <summary>The store's weapons in store order ("Monster Axe" first, the starting weapon at index 6).</summary>
     public IReadOnlyList<WeaponDefinition> Store { get; }

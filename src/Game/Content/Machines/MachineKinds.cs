@@ -14,9 +14,9 @@ public sealed class MachineKinds
     public const string FileName = "machines.json";
 
     private readonly Dictionary<string, MachineKind> kinds = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, ProjectileSpec> projectiles = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ProjectileRecord> projectiles = new(StringComparer.Ordinal);
 
-    public MachineKinds(IEnumerable<MachineKind> kinds, IEnumerable<ProjectileSpec> projectiles)
+    public MachineKinds(IEnumerable<MachineKind> kinds, IEnumerable<ProjectileRecord> projectiles)
     {
         foreach (var k in kinds)
         {
@@ -31,7 +31,7 @@ public sealed class MachineKinds
 
     public IReadOnlyCollection<MachineKind> All => kinds.Values;
 
-    public IReadOnlyCollection<ProjectileSpec> Projectiles => projectiles.Values;
+    public IReadOnlyCollection<ProjectileRecord> Projectiles => projectiles.Values;
 
     public IEnumerable<string> Names => kinds.Keys;
 
@@ -43,7 +43,7 @@ public sealed class MachineKinds
     public MachineKind Get(string kind) =>
         kinds.TryGetValue(kind, out var k) ? k : throw ContentException.At(FileName, "machines", kind, "no machine of that name is defined");
 
-    public ProjectileSpec Projectile(string name) =>
+    public ProjectileRecord Projectile(string name) =>
         projectiles.TryGetValue(name, out var p) ? p : throw ContentException.At(FileName, "projectiles", name, "no projectile of that name is defined");
 
     /// <summary>Reads and checks content/machines.json.</summary>
@@ -63,7 +63,7 @@ public sealed class MachineKinds
     private static MachineKinds Read(string path, JsonElement element)
     {
         var root = new JsonFields(path, "(machines)", element);
-        var shots = new List<ProjectileSpec>();
+        var shots = new List<ProjectileRecord>();
         foreach (var (name, value) in root.Table("projectiles"))
         {
             shots.Add(ReadProjectile(name, new JsonFields(path, $"projectiles '{name}'", value)));
@@ -92,12 +92,12 @@ public sealed class MachineKinds
         return new MachineKinds(machines, shots);
     }
 
-    private static ProjectileSpec ReadProjectile(string name, JsonFields f)
+    private static ProjectileRecord ReadProjectile(string name, JsonFields f)
     {
-        var d = new ProjectileSpec { Name = name };
+        var d = new ProjectileRecord { Name = name };
         string mover = f.Choice("mover", null, "bullet", "missile", "ray");
         var kind = mover switch { "missile" => ProjectileMover.Missile, "ray" => ProjectileMover.Ray, _ => ProjectileMover.Bullet };
-        var spec = d with
+        var setup = d with
         {
             Mover = kind,
             Speed = f.Float("Speed", d.Speed, 0f, 100_000f),
@@ -116,12 +116,12 @@ public sealed class MachineKinds
             Look = f.Choice("look", d.Look, MachineModels.ProjectileLooks),
         };
         f.RejectUnknown();
-        if (spec.Noise.X < 0f || spec.Noise.Y < 0f || spec.Noise.Z < 0f)
+        if (setup.Noise.X < 0f || setup.Noise.Y < 0f || setup.Noise.Z < 0f)
         {
             throw f.Fail("Noise", "a wobble half-width must not be negative");
         }
 
-        return spec;
+        return setup;
     }
 
     private static MachineKind ReadMachine(string name, JsonFields f, HashSet<string> projectiles)
@@ -152,7 +152,7 @@ public sealed class MachineKinds
         };
 
         var items = f.Array("launchers", minCount: 1);
-        var launchers = new List<LauncherSpec>(items.Count);
+        var launchers = new List<LauncherRecord>(items.Count);
         for (int i = 0; i < items.Count; i++)
         {
             launchers.Add(ReadLauncher(f, i, items[i], mounts, projectiles));
@@ -167,7 +167,7 @@ public sealed class MachineKinds
         return machine with { Launchers = launchers };
     }
 
-    private static LauncherSpec ReadLauncher(JsonFields machine, int index, JsonElement e, string[] mounts, HashSet<string> projectiles)
+    private static LauncherRecord ReadLauncher(JsonFields machine, int index, JsonElement e, string[] mounts, HashSet<string> projectiles)
     {
         var f = machine.Child($"{machine.Entry}.launchers[{index}]", e);
         string mount = f.Choice("mount", null, mounts);
@@ -188,8 +188,8 @@ public sealed class MachineKinds
             throw f.Fail("FireRate", $"a launcher needs a firing rate above 0 seconds (is {rate.ToString(System.Globalization.CultureInfo.InvariantCulture)})");
         }
 
-        var d = new LauncherSpec { Mount = mount, Missile = missile };
-        var spec = d with
+        var d = new LauncherRecord { Mount = mount, Missile = missile };
+        var setup = d with
         {
             FireRate = rate,
             Spread = f.Float("Spread", d.Spread, 0f, 100f),
@@ -203,6 +203,6 @@ public sealed class MachineKinds
             SoundGun = f.Texts("SoundGun", required: false),
         };
         f.RejectUnknown();
-        return spec;
+        return setup;
     }
 }

@@ -29,7 +29,7 @@ public enum ProjectileMover
 /// One projectile of the machines' weapons as content/machines.json describes it: how it flies, what it
 /// does on impact and how it looks. Field names are the weapon system's own.
 /// </summary>
-public sealed record ProjectileSpec
+public sealed record ProjectileRecord
 {
     public required string Name { get; init; }
 
@@ -72,7 +72,7 @@ public sealed record ProjectileSpec
 }
 
 /// <summary>One launcher of a machine: where it is mounted, what it fires and how.</summary>
-public sealed record LauncherSpec
+public sealed record LauncherRecord
 {
     /// <summary>The model's mount it sits on ("nose", "leftPod", "turret" …).</summary>
     public required string Mount { get; init; }
@@ -130,5 +130,5 @@ public sealed record MachineKind
     /// <summary>Speed along its authored path, units per second.</summary>
     public float PathSpeed { get; init; } = 6f;
 
-    public IReadOnlyList<LauncherSpec> Launchers { get; init; } = [];
+    public IReadOnlyList<LauncherRecord> Launchers { get; init; } = [];
 }

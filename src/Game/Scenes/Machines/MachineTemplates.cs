@@ -112,24 +112,24 @@ public static class MachineTemplates
         return root;
     }
 
-    private static WS_WeaponLauncher Launcher(MachineRig rig, LauncherSpec spec, GameObject owner)
+    private static WS_WeaponLauncher Launcher(MachineRig rig, LauncherRecord setup, GameObject owner)
     {
-        var (at, outlets) = rig.Mounts[spec.Mount];
+        var (at, outlets) = rig.Mounts[setup.Mount];
         var l = at.GameObject.AddComponent<WS_WeaponLauncher>();
         l.Owner = owner;
         l.TargetTag = ["Player"];
-        l.Missile = spec.Missile;
+        l.Missile = setup.Missile;
         l.MissileOuter = outlets;
-        l.FireRate = spec.FireRate;
-        l.Spread = spec.Spread;
-        l.NumBullet = spec.NumBullet;
-        l.Ammo = spec.Ammo;
-        l.AmmoMax = spec.AmmoMax;
-        l.InfinityAmmo = spec.InfinityAmmo;
-        l.ReloadTime = spec.ReloadTime;
-        l.Muzzle = spec.Muzzle;
-        l.MuzzleLifeTime = spec.MuzzleLifeTime;
-        l.SoundGun = [.. spec.SoundGun];
+        l.FireRate = setup.FireRate;
+        l.Spread = setup.Spread;
+        l.NumBullet = setup.NumBullet;
+        l.Ammo = setup.Ammo;
+        l.AmmoMax = setup.AmmoMax;
+        l.InfinityAmmo = setup.InfinityAmmo;
+        l.ReloadTime = setup.ReloadTime;
+        l.Muzzle = setup.Muzzle;
+        l.MuzzleLifeTime = setup.MuzzleLifeTime;
+        l.SoundGun = [.. setup.SoundGun];
         return l;
     }
 }

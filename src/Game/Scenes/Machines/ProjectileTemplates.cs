@@ -13,21 +13,21 @@ namespace Strikeline.Game.Scenes.Machines;
 /// </summary>
 internal static class ProjectileTemplates
 {
-    public static void Register(GameEngine engine, ProjectileSpec spec) =>
-        engine.Templates.Register(spec.Name, (e, parent) => Build(e, spec, parent));
+    public static void Register(GameEngine engine, ProjectileRecord setup) =>
+        engine.Templates.Register(setup.Name, (e, parent) => Build(e, setup, parent));
 
-    private static GameObject Build(GameEngine engine, ProjectileSpec spec, Transform? parent)
+    private static GameObject Build(GameEngine engine, ProjectileRecord setup, Transform? parent)
     {
-        var go = engine.CreateObject(spec.Name, parent);
-        go.Tag = spec.Name;
+        var go = engine.CreateObject(setup.Name, parent);
+        go.Tag = setup.Name;
         go.Layer = MachineTemplates.ProjectileLayer;
-        if (spec.Mover == ProjectileMover.Ray)
+        if (setup.Mover == ProjectileMover.Ray)
         {
             var ray = go.AddComponent<WS_RayShoot>();
-            ray.Range = spec.Range;
-            ray.LifeTime = spec.LifeTime;
-            ray.Damage = spec.Damage;
-            ray.Explosion = spec.Effect;
+            ray.Range = setup.Range;
+            ray.LifeTime = setup.LifeTime;
+            ray.Damage = setup.Damage;
+            ray.Explosion = setup.Effect;
             var line = go.AddComponent<LineRenderer>();
             line.Width = 0.06f;
             line.Color = new Color(1f, 0.8f, 0.4f, 0.85f);
@@ -37,34 +37,34 @@ internal static class ProjectileTemplates
 
         var body = go.AddComponent<Rigidbody>();
         body.UseGravity = false;
-        body.Mass = spec.Mover == ProjectileMover.Missile ? 4f : 0.2f;
-        go.AddComponent<SphereCollider>().Radius = spec.Look == "shell" ? 0.2f : 0.12f;
-        if (spec.Mover == ProjectileMover.Missile)
+        body.Mass = setup.Mover == ProjectileMover.Missile ? 4f : 0.2f;
+        go.AddComponent<SphereCollider>().Radius = setup.Look == "shell" ? 0.2f : 0.12f;
+        if (setup.Mover == ProjectileMover.Missile)
         {
             var m = go.AddComponent<WS_MoverMissile>();
-            m.Speed = spec.Speed;
-            m.SpeedMax = spec.SpeedMax;
-            m.SpeedMult = spec.SpeedMult;
-            m.Noise = spec.Noise;
-            m.Damping = spec.Damping;
-            m.LifeTime = spec.LifeTime;
+            m.Speed = setup.Speed;
+            m.SpeedMax = setup.SpeedMax;
+            m.SpeedMult = setup.SpeedMult;
+            m.Noise = setup.Noise;
+            m.Damping = setup.Damping;
+            m.LifeTime = setup.LifeTime;
         }
         else
         {
             var b = go.AddComponent<WS_MoverBullet>();
-            b.Speed = spec.Speed;
-            b.SpeedMax = spec.SpeedMax;
-            b.SpeedMult = spec.SpeedMult;
-            b.Lifetime = (int)spec.LifeTime;
+            b.Speed = setup.Speed;
+            b.SpeedMax = setup.SpeedMax;
+            b.SpeedMult = setup.SpeedMult;
+            b.Lifetime = (int)setup.LifeTime;
         }
 
         var hurt = go.AddComponent<WS_Damage>();
-        hurt.Damage = spec.Damage;
-        hurt.Explosive = spec.Explosive;
-        hurt.ExplosionRadius = spec.ExplosionRadius;
-        hurt.isPlayerBullet = spec.isPlayerBullet;
-        hurt.Effect = spec.Effect;
-        Look(go, spec.Look);
+        hurt.Damage = setup.Damage;
+        hurt.Explosive = setup.Explosive;
+        hurt.ExplosionRadius = setup.ExplosionRadius;
+        hurt.isPlayerBullet = setup.isPlayerBullet;
+        hurt.Effect = setup.Effect;
+        Look(go, setup.Look);
         return go;
     }
 

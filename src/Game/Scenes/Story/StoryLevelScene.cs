@@ -118,7 +118,7 @@ public static class StoryLevelScene
     internal static FpsPlayer Player(GameEngine engine, bool autoplay)
     {
         var weapons = engine.Container.Get<WeaponRoster>();
-        var player = PlayerFactory.Build(engine, Vector3.Zero, weapons.Specs, 0, withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
+        var player = PlayerFactory.Build(engine, Vector3.Zero, weapons.Handlings, 0, withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
         var camera = player.View!.GameObject.AddComponent<Camera>();
         camera.FieldOfView = 65f;
         player.View.GameObject.AddComponent<PlayerViewSettings>();

@@ -70,7 +70,7 @@ public static class SurvivalTemplate
         var weapons = engine.Container.Get<WeaponRoster>();
         int first = SurvivalArsenal.FirstWeapon(weapons, engine.Container.Get<ILevelProfile>().GetEquipedWeapon(), SurvivalArsenal.Starter());
         var start = arena.PlayerStart ?? arena.Transform;
-        var player = PlayerFactory.Build(engine, start.Position, weapons.Specs, first, withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
+        var player = PlayerFactory.Build(engine, start.Position, weapons.Handlings, first, withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
         // Back to the fountain, looking down the lane in front.
         var away = MathEx.Flat(start.Position - arena.Transform.Position);
         player.Transform.Rotation = away.LengthSquared() > 1e-4f ? MathEx.LookRotation(Vector3.Normalize(away)) : start.Rotation;

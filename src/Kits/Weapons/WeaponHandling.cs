@@ -5,7 +5,7 @@ namespace Strikeline.Kits.Weapons;
 /// <see cref="Weapon"/> takes it with <see cref="Weapon.Apply"/>. The defaults are the kit's own
 /// plain rifle, so a test can describe just what it needs.
 /// </summary>
-public sealed record WeaponSpec
+public sealed record WeaponHandling
 {
     /// <summary>Exact name of the weapon object.</summary>
     public required string Name { get; init; }
