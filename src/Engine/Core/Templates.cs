@@ -51,4 +51,11 @@ public sealed class TemplateRegistry
     /// <summary>Like <see cref="Instantiate(string, Transform?)"/> but returns null for an unknown name.</summary>
     public GameObject? TryInstantiate(string name, Transform? parent = null) =>
         factories.ContainsKey(name) ? Instantiate(name, parent) : null;
+
+    /// <summary>
+    /// Creates the template at a world pose when <paramref name="name"/> names one; null for no name or an
+    /// unknown one (an optional effect or wreck a content entry may leave out).
+    /// </summary>
+    public GameObject? TryInstantiate(string? name, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        !string.IsNullOrEmpty(name) && factories.ContainsKey(name) ? Instantiate(name, position, rotation, parent) : null;
 }

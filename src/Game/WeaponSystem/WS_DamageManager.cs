@@ -49,10 +49,7 @@ public sealed class WS_DamageManager : Behaviour, IApplyDamage
 
     public void Dead()
     {
-        if (!string.IsNullOrEmpty(Effect) && Engine.Templates.Exists(Effect))
-        {
-            Engine.Templates.Instantiate(Effect, Transform.Position, Transform.Rotation);
-        }
+        Engine.Templates.TryInstantiate(Effect, Transform.Position, Transform.Rotation);
 
         Destroy(GameObject);
         listeners.Clear();

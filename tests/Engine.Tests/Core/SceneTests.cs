@@ -189,6 +189,23 @@ public class SceneTests
         Assert.Contains("Menu", ex.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("Wreck", true)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    [InlineData("NoSuchWreck", false)]
+    public void An_optional_template_is_made_at_its_pose_only_when_it_names_one(string? name, bool made)
+    {
+        using var t = new TestEngine();
+        t.Engine.Templates.Register("Wreck", (e, parent) => e.CreateObject("Wreck", parent));
+        var go = t.Engine.Templates.TryInstantiate(name, new Vector3(1, 2, 3), Quaternion.Identity);
+        Assert.Equal(made, go is not null);
+        if (go is not null)
+        {
+            Assert.Equal(new Vector3(1, 2, 3), go.Transform.Position);
+        }
+    }
+
     [Fact]
     public void Template_created_under_a_parent_keeps_its_local_placement()
     {

@@ -249,15 +249,8 @@ public sealed class Enemy_VahicleController : Behaviour, IArmouredTarget, IVehic
     {
         var pos = Transform.Position;
         var rot = Transform.Rotation;
-        if (!string.IsNullOrEmpty(DeadVahicle) && Engine.Templates.Exists(DeadVahicle))
-        {
-            Engine.Templates.Instantiate(DeadVahicle, pos, rot);
-        }
-
-        if (!string.IsNullOrEmpty(Explosion) && Engine.Templates.Exists(Explosion))
-        {
-            Engine.Templates.Instantiate(Explosion, pos, rot);
-        }
+        Engine.Templates.TryInstantiate(DeadVahicle, pos, rot);
+        Engine.Templates.TryInstantiate(Explosion, pos, rot);
 
         StopAllCoroutines();
         Destroy(GameObject);

@@ -11,15 +11,15 @@ public sealed partial class HeliController
     {
         var pos = Transform.Position;
         var rot = Transform.Rotation;
-        if (!string.IsNullOrEmpty(DeadVahicle) && Engine.Templates.Exists(DeadVahicle))
+        if (Engine.Templates.TryInstantiate(DeadVahicle, pos, rot) is { } wreck)
         {
-            tempDeadBody = Engine.Templates.Instantiate(DeadVahicle, pos, rot);
+            tempDeadBody = wreck;
             ApplyForceToDeadbody();
         }
 
-        if (!string.IsNullOrEmpty(Explosion) && Engine.Templates.Exists(Explosion))
+        if (Engine.Templates.TryInstantiate(Explosion, pos, rot) is { } blast)
         {
-            tempDeadBody = Engine.Templates.Instantiate(Explosion, pos, rot);
+            tempDeadBody = blast;
             ApplyForceToDeadbody();
         }
 
