@@ -29,11 +29,13 @@ internal static class CombatAllocBench
         yield return new("range-fight", "the range playing itself: player and two squads fighting, HUD, overlay", e => Scene(e, RangeScene.Name, 0), WarmupFrames: 300, Frames: 1800);
         yield return new("range-held-keys", "the range on the real controls: the fire button held, squads fighting, HUD", e => Scene(e, RangeScene.Name, 0, autoplay: false), WarmupFrames: 600, Frames: 1800);
         yield return new("story-held-keys", "story level 1 on the real controls: fire held, walking ahead, HUD", e => Scene(e, "StoryLevel", 0, autoplay: false), WarmupFrames: 300, Frames: 1800);
+        yield return new("story-idle", "story level 1 with no hand on the controls: the militia comes and shoots, HUD", e => Scene(e, "StoryLevel", 0, autoplay: false, held: false), WarmupFrames: 300, Frames: 1800);
     }
 
-    internal static void Scene(GameEngine e, string scene, int level, bool autoplay = true)
+    /// <param name="held">Without the automatic player: fire held and walking ahead, or (false) nothing touched at all.</param>
+    internal static void Scene(GameEngine e, string scene, int level, bool autoplay = true, bool held = true)
     {
-        if (!autoplay)
+        if (!autoplay && held)
         {
             // Nothing clears the input headless: what is set here stays held.
             e.Input.SetMouseButton(MouseButton.Left, true);

@@ -29,4 +29,19 @@ public class CountTextTests
         Assert.Same(health.Of(5), health.Of(5));
         Assert.Same(NumberText.Of(12), NumberText.Of(12));
     }
+
+    [Fact]
+    public void Every_kept_count_has_its_text_already_so_a_first_showing_makes_none()
+    {
+        NumberText.Of(0); // the class's own set-up is not a showing
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < NumberText.Kept; i++)
+        {
+            NumberText.Of(i);
+            NumberText.Of((float)i);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1023", NumberText.Of(NumberText.Kept - 1));
+    }
 }

@@ -51,6 +51,31 @@ public class SteadyFightTests
         Assert.Equal(0, bytes);
     }
 
+    [Fact]
+    public void A_story_level_left_alone_under_fire_allocates_nothing_per_frame_tips_and_falling_health_included()
+    {
+        // No hand on the controls, as a windowed run on a fixed step plays: the militia comes and shoots the
+        // player, his health reads a lower number at each hit, the tips come round every six seconds. No
+        // number is made up front here: a first showing of a value must cost nothing either.
+        using var e = StoryScene.Load(unlocked: 0);
+        e.Audio.UseSink(null);
+        e.Log.MinimumLevel = LogLevel.Info;
+        e.FindObjectOfType<Strikeline.Game.Level.CutSceneManager>()!.StartGamePlay();
+        var player = e.FindObjectOfType<Strikeline.Kits.Player.FpsPlayer>()!;
+        var tips = e.FindObjectOfType<Strikeline.Game.Level.Tips>()!;
+        var overlay = new RecordingOverlay();
+        Step(e, overlay, 600);
+        int healthBefore = player.HealthText, tipBefore = tips._tipsindex;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(e, overlay, 900);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(player.HealthText < healthBefore && player.HealthText > 0, $"the player was not worn down: health {healthBefore} -> {player.HealthText}");
+        Assert.True(tips._tipsindex >= tipBefore + 2, $"the tips did not come round: {tipBefore} -> {tips._tipsindex}");
+        Assert.Equal(0, bytes);
+    }
+
     private static void Step(GameEngine e, RecordingOverlay overlay, int frames)
     {
         for (int i = 0; i < frames; i++)

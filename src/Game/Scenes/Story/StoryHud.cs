@@ -120,7 +120,15 @@ public sealed class StoryHud
         cycle._tips = [.. tips];
         cycle.TipsTextObject = TipsObject;
         var text = TipsObject.GetComponentInChildren<Text>(includeInactive: true)!;
-        cycle._tipsText.Bound = t => text.Value = "TIP: " + t;
+        // Each tip's line is made once here: the cycle comes round every few seconds for as long as the
+        // level is played, and a line joined at each showing would be garbage every time.
+        var lines = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var tip in cycle._tips)
+        {
+            lines.TryAdd(tip, "TIP: " + tip);
+        }
+
+        cycle._tipsText.Bound = t => text.Value = lines.TryGetValue(t, out var line) ? line : "TIP: " + t;
         go.SetActive(true);
     }
 
