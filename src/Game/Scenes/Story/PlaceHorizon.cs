@@ -16,8 +16,7 @@ internal static class PlaceHorizon
         var land = PlacePalette.Of(look.HorizonColor);
         if (outerLand)
         {
-            var skirt = ModelBuilder.Part(parent, PrimitiveShape.Plane, new Vector3(0f, -0.6f, 0f), Quaternion.Identity, new Vector3(size * 5f, 1f, size * 5f), mats.Get(land * 0.95f, SurfacePattern.Noise, 9f), "OuterLand");
-            skirt.GetComponent<MeshRenderer>()!.CastShadows = false;
+            OuterLand(parent, size, mats.Get(land * 0.95f, SurfacePattern.Noise, 9f));
         }
 
         var rnd = new Random(17);
@@ -76,6 +75,35 @@ internal static class PlaceHorizon
 
                 break;
         }
+    }
+
+    /// <summary>
+    /// The land from the ground's edge out to five times its width, a little below it: a frame of four
+    /// strips rather than one sheet under the whole place, so the pixels of the ground are not drawn a
+    /// second time for land that lies hidden beneath it (under multisampling that hidden sheet cost as
+    /// much as the rest of the place). The frame reaches a little under the ground's edge, so a camera
+    /// outside the place looking in still sees land below the edge; the side strips overlap the end
+    /// strips, and where two strips meet they show the very same land (the pattern lies in world space).
+    /// </summary>
+    private static void OuterLand(Transform parent, float size, Material m)
+    {
+        const float Depth = -0.6f;
+        float outer = size * 2.5f;
+        float inner = size * 0.5f - MathF.Max(4f, size * 0.05f);
+        float across = outer - inner;
+        float mid = (outer + inner) * 0.5f;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            // The ends run the whole width; the sides fill between them, into the ends by a metre.
+            Strip(parent, new Vector3(0f, Depth, side * mid), new Vector3(outer * 2f, 1f, across), m);
+            Strip(parent, new Vector3(side * mid, Depth, 0f), new Vector3(across, 1f, (inner + 1f) * 2f), m);
+        }
+    }
+
+    private static void Strip(Transform parent, Vector3 at, Vector3 size, Material m)
+    {
+        var strip = ModelBuilder.Part(parent, PrimitiveShape.Plane, at, Quaternion.Identity, size, m, "OuterLand");
+        strip.GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 
     private static void Hill(Transform parent, PrimitiveShape shape, Vector3 at, Vector3 size, Material m, float yaw = 0f)
