@@ -102,6 +102,9 @@ internal static class WindowedStart
         try
         {
             engine.Scenes.LoadSceneImmediate(start);
+            // The privacy gate passed on an earlier run sends the player straight on to the menu: it is built
+            // here, beside the window opening, rather than on the window's thread in the first frame.
+            engine.Scenes.LoadPendingNow();
         }
         catch (ContentException ex)
         {
