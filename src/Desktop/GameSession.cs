@@ -27,8 +27,22 @@ internal sealed class GameSession : IDisposable
     /// <param name="prefsReady">Told the profile as soon as it is open (before the game is configured).</param>
     public static GameSession Open(RunOptions options, Action<GameEngine>? configure = null, Action<IPreferenceStore>? prefsReady = null)
     {
-        string dataDir = DataFolder.Prepare(options.DataDir);
-        var folderLock = ProfileLock.Acquire(dataDir);
+        // The content is read on workers while the profile opens; it is taken up (and its faults told) in Configure.
+        var gameOptions = new GameOptions { ContentDirectory = options.ContentDir, Autoplay = options.Autoplay, Ads = options.Ads };
+        var reading = ContentReading.Start(gameOptions);
+        string dataDir;
+        ProfileLock folderLock;
+        try
+        {
+            dataDir = DataFolder.Prepare(options.DataDir);
+            folderLock = ProfileLock.Acquire(dataDir);
+        }
+        catch
+        {
+            reading.Settle();
+            throw;
+        }
+
         // A log file that cannot be written is told once the game can start; a start that fails says only why.
         var log = new GameLog { ToConsole = !options.Quiet, MinimumLevel = LogLevel.Info, AnnounceFileProblems = false };
         GameEngine? engine = null;
@@ -47,13 +61,14 @@ internal sealed class GameSession : IDisposable
 
             engine = new GameEngine(prefs, log) { Headless = options.Headless };
             engine.Application.LaunchBrowser = !options.Headless;
-            GameBootstrap.Configure(engine, new GameOptions { ContentDirectory = options.ContentDir, Autoplay = options.Autoplay, Ads = options.Ads });
+            GameBootstrap.Configure(engine, gameOptions, reading);
             DevScenes.DevScenes.Register(engine);
             configure?.Invoke(engine);
             return new GameSession(engine, dataDir, folderLock);
         }
         catch
         {
+            reading.Settle();
             engine?.Dispose();
             log.Dispose();
             folderLock.Dispose();

@@ -125,16 +125,36 @@ public sealed partial class SqlitePreferenceStore
         }
     }
 
+    /// <summary>
+    /// Loads the database library and readies the code that opens and asks a database, on a worker, so
+    /// that the first <see cref="Open"/> (on the way to the first frame) finds them ready. Whatever goes
+    /// wrong here is left for that open to tell, in the profile's own words.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(static () =>
+    {
+        try
+        {
+            using var conn = new SqliteConnection(ConnectionString(":memory:", readOnly: false));
+            conn.Open();
+            Scalar(conn, "PRAGMA user_version;");
+        }
+        catch (Exception)
+        {
+            // Told by the real open, if it happens there too.
+        }
+    });
+
+    private static string ConnectionString(string path, bool readOnly) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
+        Pooling = false,
+        DefaultTimeout = Math.Max(1, (int)Math.Ceiling(BusyWait.TotalSeconds)),
+    }.ToString();
+
     private static SqlitePreferenceStore OpenOrThrow(string path, bool readOnly, GameLog? log)
     {
-        var cs = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = Math.Max(1, (int)Math.Ceiling(BusyWait.TotalSeconds)),
-        }.ToString();
-        var conn = new SqliteConnection(cs);
+        var conn = new SqliteConnection(ConnectionString(path, readOnly));
         try
         {
             conn.Open();
