@@ -128,9 +128,10 @@ public sealed partial class SqlitePreferenceStore
     /// <summary>
     /// Loads the database library and readies the code that opens and asks a database, on a worker, so
     /// that the first <see cref="Open"/> (on the way to the first frame) finds them ready. Whatever goes
-    /// wrong here is left for that open to tell, in the profile's own words.
+    /// wrong here is left for that open to tell, in the profile's own words. The warm-up has a thread of
+    /// its own: on a busy machine a pool thread may come late.
     /// </summary>
-    public static Task WarmUp() => Task.Run(static () =>
+    public static Task WarmUp() => Task.Factory.StartNew(static () =>
     {
         try
         {
@@ -142,7 +143,7 @@ public sealed partial class SqlitePreferenceStore
         {
             // Told by the real open, if it happens there too.
         }
-    });
+    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     private static string ConnectionString(string path, bool readOnly) => new SqliteConnectionStringBuilder
     {
