@@ -12,6 +12,8 @@ each side is started twice and closed after its first frame:
 - straight into the menu (--scene MainMenuUI).
 The figure is the game's own log line, "First frame on screen N ms after the process started" (the
 process's start as the system recorded it); the wall time to the process's exit is printed beside it.
+Each round also starts bench/Strikeline.RawStart, a plain program on the drawing library that opens the
+same window and draws one frame: the floor under both, on the machine as it is at that moment.
 With --load, that command runs beside the whole measurement (for example "stress-ng --cpu 8") and is
 stopped at the end. Prints medians and ranges over the rounds as a table.
 """
@@ -41,6 +43,13 @@ def build(root):
     return os.path.join(root, PROJECT, "bin", "Release", "net10.0", "Strikeline.Desktop")
 
 
+def build_raw():
+    out = tempfile.mkdtemp(prefix="strikeline-rawstart-")
+    subprocess.run(["dotnet", "publish", "-c", "Release", "-v", "quiet", "-nologo", "-o", out,
+                    os.path.join(AFTER_ROOT, "bench", "Strikeline.RawStart")], check=True, stdout=subprocess.DEVNULL)
+    return os.path.join(out, "Strikeline.RawStart")
+
+
 def run(exe, data, args):
     """Runs the game; returns (log text, wall seconds to its exit)."""
     started = time.monotonic()
@@ -65,6 +74,7 @@ def main():
     ap.add_argument("--out")
     a = ap.parse_args()
     sides = {"before": build(a.before), "after": build(AFTER_ROOT)}
+    raw = build_raw()
     tmp = tempfile.mkdtemp(prefix="strikeline-startup-")
     data = {s: os.path.join(tmp, s) for s in sides}
     for s, exe in sides.items():
@@ -78,15 +88,22 @@ def main():
             time.sleep(2)  # let the load settle in before the first round
         for r in range(a.rounds):
             order = ["before", "after"] if r % 2 == 0 else ["after", "before"]
-            for start, args in STARTS.items():
-                for side in order:
+            runs = [(start, side, args) for start, args in STARTS.items() for side in order]
+            # The plain window goes at a different place in each round.
+            runs.insert(r % (len(runs) + 1), ("plain window on the drawing library", "-", None))
+            for start, side, args in runs:
+                if args is None:
+                    started = time.monotonic()
+                    p = subprocess.run([raw], capture_output=True, text=True, errors="replace")
+                    log, wall = p.stdout + p.stderr, time.monotonic() - started
+                else:
                     log, wall = run(sides[side], data[side], args + ["--frames", "1"])
-                    m = FIRST.search(log)
-                    if not m:
-                        sys.exit(f"{side} ({start}) logged no first frame:\n{log[-2000:]}")
-                    firsts.setdefault((start, side), []).append(float(m.group(1)))
-                    walls.setdefault((start, side), []).append(wall * 1000)
-                    print(f"round {r + 1} {start} {side}: first frame {m.group(1)} ms, exit {wall * 1000:.0f} ms", file=sys.stderr)
+                m = FIRST.search(log)
+                if not m:
+                    sys.exit(f"{side} ({start}) logged no first frame:\n{log[-2000:]}")
+                firsts.setdefault((start, side), []).append(float(m.group(1)))
+                walls.setdefault((start, side), []).append(wall * 1000)
+                print(f"round {r + 1} {start} {side}: first frame {m.group(1)} ms, exit {wall * 1000:.0f} ms", file=sys.stderr)
     finally:
         if load:
             os.killpg(load.pid, signal.SIGTERM)
