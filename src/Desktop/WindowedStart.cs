@@ -34,11 +34,16 @@ internal static class WindowedStart
         var setUp = Task.Factory.StartNew(() => SetUp(start, options), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         try
         {
-            return DesktopHost.Run(options, stored, fonts, () =>
-            {
-                int code = Finish(setUp, out var session);
-                return (session, code);
-            });
+            return DesktopHost.Run(
+                options,
+                stored,
+                fonts,
+                () =>
+                {
+                    int code = Finish(setUp, out var session);
+                    return (session, code);
+                },
+                () => setUp.IsCompleted);
         }
         catch (ContentException ex)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Strikeline.Engine;
@@ -145,13 +146,13 @@ public sealed partial class SqlitePreferenceStore
         }
     }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-    private static string ConnectionString(string path, bool readOnly) => new SqliteConnectionStringBuilder
-    {
-        DataSource = path,
-        Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
-        Pooling = false,
-        DefaultTimeout = Math.Max(1, (int)Math.Ceiling(BusyWait.TotalSeconds)),
-    }.ToString();
+    /// <summary>
+    /// The connection string for <paramref name="path"/>, written out here rather than by the library's
+    /// builder: the builder checks each value with patterns it compiles on first use, a cost paid on the
+    /// way to the first frame. The path is always quoted (a quote in it doubled), so any file name reads back as it is.
+    /// </summary>
+    private static string ConnectionString(string path, bool readOnly) => string.Create(CultureInfo.InvariantCulture,
+        $"Data Source=\"{path.Replace("\"", "\"\"", StringComparison.Ordinal)}\";Mode={(readOnly ? "ReadOnly" : "ReadWriteCreate")};Pooling=False;Default Timeout={Math.Max(1, (int)Math.Ceiling(BusyWait.TotalSeconds))}");
 
     private static SqlitePreferenceStore OpenOrThrow(string path, bool readOnly, GameLog? log)
     {
