@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 
 namespace Strikeline.Engine;
@@ -127,32 +127,47 @@ public sealed partial class SqlitePreferenceStore
     }
 
     /// <summary>
-    /// Loads the database library and readies the code that opens and asks a database, on a worker, so
-    /// that the first <see cref="Open"/> (on the way to the first frame) finds them ready. Whatever goes
-    /// wrong here is left for that open to tell, in the profile's own words. The warm-up has a thread of
-    /// its own: on a busy machine a pool thread may come late.
+    /// Readies, on threads of their own, what the first <see cref="Open"/> (on the way to the first frame)
+    /// would otherwise do first: the database library's own start (loading it, finding its native part)
+    /// and the code that reads connection settings and asks a database, which are independent, so they go
+    /// side by side. Whatever goes wrong here is left for that open to tell, in the profile's own words.
+    /// Threads of their own, because on a busy machine a pool thread may come late.
     /// </summary>
-    public static Task WarmUp() => Task.Factory.StartNew(static () =>
+    public static Task WarmUp()
     {
-        try
-        {
-            using var conn = new SqliteConnection(ConnectionString(":memory:", readOnly: false));
-            conn.Open();
-            Scalar(conn, "PRAGMA user_version;");
-        }
-        catch (Exception)
-        {
-            // Told by the real open, if it happens there too.
-        }
-    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var library = Task.Factory.StartNew(
+            static () => RuntimeHelpers.RunClassConstructor(typeof(SqliteConnection).TypeHandle),
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
+        return Task.Factory.StartNew(
+            () =>
+            {
+                try
+                {
+                    string settings = ConnectionString(":memory:", readOnly: false);
+                    library.Wait();
+                    using var conn = new SqliteConnection(settings);
+                    conn.Open();
+                    Scalar(conn, "PRAGMA user_version;");
+                }
+                catch (Exception)
+                {
+                    // Told by the real open, if it happens there too.
+                }
+            },
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
+    }
 
-    /// <summary>
-    /// The connection string for <paramref name="path"/>, written out here rather than by the library's
-    /// builder: the builder checks each value with patterns it compiles on first use, a cost paid on the
-    /// way to the first frame. The path is always quoted (a quote in it doubled), so any file name reads back as it is.
-    /// </summary>
-    private static string ConnectionString(string path, bool readOnly) => string.Create(CultureInfo.InvariantCulture,
-        $"Data Source=\"{path.Replace("\"", "\"\"", StringComparison.Ordinal)}\";Mode={(readOnly ? "ReadOnly" : "ReadWriteCreate")};Pooling=False;Default Timeout={Math.Max(1, (int)Math.Ceiling(BusyWait.TotalSeconds))}");
+    private static string ConnectionString(string path, bool readOnly) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
+        Pooling = false,
+        DefaultTimeout = Math.Max(1, (int)Math.Ceiling(BusyWait.TotalSeconds)),
+    }.ToString();
 
     private static SqlitePreferenceStore OpenOrThrow(string path, bool readOnly, GameLog? log)
     {
