@@ -3,6 +3,30 @@ namespace Strikeline.Engine;
 /// <summary>The steps of a frame: starts, the callback passes, and the end-of-frame work.</summary>
 public sealed partial class GameEngine
 {
+    /// <summary>
+    /// While behaviour <paramref name="i"/> is called, asks for the memory the next few will touch first:
+    /// three ahead the behaviour itself, two ahead its object (by then the behaviour has arrived), one
+    /// ahead the object's transform. A big world's behaviours no longer sit in the processor's cache,
+    /// and each call is long enough for the fetches to arrive before they are needed.
+    /// </summary>
+    private static void Prefetch(List<Behaviour> list, int i, int n)
+    {
+        if (i + 3 < n)
+        {
+            MemoryHints.Prefetch(list[i + 3]);
+        }
+
+        if (i + 2 < n)
+        {
+            MemoryHints.Prefetch(list[i + 2].Owner);
+        }
+
+        if (i + 1 < n)
+        {
+            MemoryHints.Prefetch(list[i + 1].Owner?.Transform);
+        }
+    }
+
     private void RunStarts()
     {
         for (int i = 0; i < startQueue.Count; i++)
@@ -35,6 +59,8 @@ public sealed partial class GameEngine
         for (int i = 0; i < n; i++)
         {
             var b = list[i];
+            Prefetch(list, i, n);
+
             if (!b.IsEnabledNow || !b.IsStarted || b.IsDestroyed)
             {
                 continue;

@@ -110,6 +110,11 @@ internal struct RayWalk
             var list = grid.CellAt(x, y, z);
             for (int i = 0; i < list.Length; i++)
             {
+                if (i + 1 < list.Length)
+                {
+                    MemoryHints.Prefetch(list[i + 1]); // the cell's next collider, while this one is tested
+                }
+
                 var c = list[i]!;
                 if (c.QueryMark != mark)
                 {
