@@ -115,9 +115,10 @@ public sealed partial class GameEngine
         destroyQueue.Clear();
         Scenes.ApplyPending();
 
-        if (listsDirty)
+        // A behaviour switched back on before the packing keeps its place (and grows no list).
+        if (staleListEntries > 0 && staleListEntries * 8 >= updateList.Count + fixedList.Count + lateList.Count + guiList.Count)
         {
-            listsDirty = false;
+            staleListEntries = 0;
             Compact(updateList, Behaviour.Callbacks.Update);
             Compact(fixedList, Behaviour.Callbacks.FixedUpdate);
             Compact(lateList, Behaviour.Callbacks.LateUpdate);
