@@ -5,25 +5,25 @@ public sealed partial class GameEngine
 {
     /// <summary>
     /// While behaviour <paramref name="i"/> is called, asks for the memory the next few will touch first:
-    /// three ahead the behaviour itself, two ahead its object (by then the behaviour has arrived), one
-    /// ahead the object's transform. A big world's behaviours no longer sit in the processor's cache,
-    /// and each call is long enough for the fetches to arrive before they are needed.
+    /// six ahead the behaviour itself, four ahead its object (the behaviour has arrived by then), two
+    /// ahead the object's transform. A big world's behaviours no longer sit in the processor's cache;
+    /// the steps are two calls apart so that even short calls leave the fetches time to arrive.
     /// </summary>
     private static void Prefetch(List<Behaviour> list, int i, int n)
     {
-        if (i + 3 < n)
+        if (i + 6 < n)
         {
-            MemoryHints.Prefetch(list[i + 3]);
+            MemoryHints.Prefetch(list[i + 6]);
+        }
+
+        if (i + 4 < n)
+        {
+            MemoryHints.Prefetch(list[i + 4].Owner);
         }
 
         if (i + 2 < n)
         {
-            MemoryHints.Prefetch(list[i + 2].Owner);
-        }
-
-        if (i + 1 < n)
-        {
-            MemoryHints.Prefetch(list[i + 1].Owner?.Transform);
+            MemoryHints.Prefetch(list[i + 2].Owner?.Transform);
         }
     }
 
