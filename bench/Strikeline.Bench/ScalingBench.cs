@@ -28,7 +28,7 @@ internal static class ScalingBench
     [BenchCases]
     public static IEnumerable<BenchCase> Cases()
     {
-        foreach (int n in new[] { 60, 240, 1000 })
+        foreach (int n in new[] { 60, 240, 500, 1000, 2000 })
         {
             yield return new($"soldiers-wide-{n}", $"{n} soldiers in two lines 8 m apart, fighting over walls", e => Soldiers(e, n, 8f), WarmupFrames: 900, Frames: TimedFrames) { Series = "soldiers-wide", Size = n };
             yield return new($"soldiers-crowded-{n}", $"{n} soldiers in two lines 2 m apart, fighting over walls", e => Soldiers(e, n, 2f), WarmupFrames: 900, Frames: TimedFrames) { Series = "soldiers-crowded", Size = n };

@@ -28,7 +28,8 @@ internal static class DesktopHost
     /// is set up), puts the font on the GPU, then waits for the game (<paramref name="join"/>: the
     /// session, or an exit code) and runs it until the window closes.
     /// </summary>
-    public static int Run(RunOptions options, GraphicsQuality? storedQuality, FontJob fonts, Func<(GameSession? Session, int Code)> join)
+    /// <param name="setUpDone">Whether the game's set-up has ended already (the join would not wait).</param>
+    public static int Run(RunOptions options, GraphicsQuality? storedQuality, FontJob fonts, Func<(GameSession? Session, int Code)> join, Func<bool> setUpDone)
     {
         // Before the first choice is stored the renderer is not known yet: the window opens without
         // multisampling (it can only be asked for now), and the level picked below holds from then on.
@@ -61,7 +62,13 @@ internal static class DesktopHost
         GraphicsPrefs? graphics = null;
         var opened = QualityLevel.Of(options.Quality ?? storedQuality ?? (firstStart ? GraphicsQuality.Low : GraphicsQuality.High));
         var world = ready ? new SceneRenderer(() => graphics is null ? opened : QualityLevel.Of(graphics.Current)) : null;
-        world?.Prewarm();
+        // The empty frame that makes a driver compile its shaders is only worth drawing while there is a
+        // wait for the game anyway; once it is ready, the first real frame compiles them, one swap sooner.
+        if (!setUpDone())
+        {
+            world?.Prewarm();
+        }
+
         var (session, code) = join();
         if (session is null || !ready)
         {

@@ -16,6 +16,8 @@ internal static class Program
 {
     public static int Main(string[] args)
     {
+        // Every command opens the profile: its library loads while the command line is read.
+        _ = SqlitePreferenceStore.WarmUp();
         try
         {
             return BuildCommand().Parse(args).Invoke();

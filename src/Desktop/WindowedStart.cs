@@ -6,32 +6,44 @@ using Strikeline.Game.Profile;
 namespace Strikeline.Desktop;
 
 /// <summary>
-/// Starts a windowed run with the slow parts side by side: the font's atlases are drawn on workers,
-/// the game (profile, content, the first scene) is set up on another, and the window opens on this
-/// thread as soon as the profile has told which quality (multisampling) it asks for. Nothing is
-/// logged from this thread until the game is ready, and the window is shut again when set-up fails.
+/// Starts a windowed run with the slow parts side by side: the font's atlases are drawn on workers, the
+/// profile is opened on this thread (it tells which quality, so which multisampling, the window asks
+/// for), then the game (content, the first scene) is set up on a thread of its own while the window
+/// opens here. Nothing is logged from this thread while the set-up runs, and the window is shut again
+/// when set-up fails.
 /// </summary>
 internal static class WindowedStart
 {
     public static int Run(RunOptions options)
     {
         var fonts = UI.UiFont.StartLoading();
-        var stored = new TaskCompletionSource<GraphicsQuality?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var setUp = Task.Run(() => SetUp(options, stored));
-        Task.WaitAny(stored.Task, setUp);
-        if (!stored.Task.IsCompletedSuccessfully)
-        {
-            // Set-up ended before the profile was open: nothing to draw.
-            return Finish(setUp, out _);
-        }
-
+        SessionStart start;
         try
         {
-            return DesktopHost.Run(options, stored.Task.Result, fonts, () =>
-            {
-                int code = Finish(setUp, out var session);
-                return (session, code);
-            });
+            // Opened here rather than on the set-up thread: the window waits for it, and on a busy machine
+            // a thread woken by another can come late.
+            start = SessionStart.Open(options);
+        }
+        catch (ProfileException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return ExitCodes.For(ex.Problem);
+        }
+
+        var stored = GraphicsPrefs.Parse(start.Prefs.GetString(ProfileKeys.GraphicsQuality));
+        var setUp = Task.Factory.StartNew(() => SetUp(start, options), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        try
+        {
+            return DesktopHost.Run(
+                options,
+                stored,
+                fonts,
+                () =>
+                {
+                    int code = Finish(setUp, out var session);
+                    return (session, code);
+                },
+                () => setUp.IsCompleted);
         }
         catch (ContentException ex)
         {
@@ -69,12 +81,12 @@ internal static class WindowedStart
         return r.Code;
     }
 
-    private static (GameSession? Session, int Code, string? Message) SetUp(RunOptions options, TaskCompletionSource<GraphicsQuality?> stored)
+    private static (GameSession? Session, int Code, string? Message) SetUp(SessionStart start, RunOptions options)
     {
         GameSession session;
         try
         {
-            session = GameSession.Open(options, prefsReady: prefs => stored.TrySetResult(GraphicsPrefs.Parse(prefs.GetString(ProfileKeys.GraphicsQuality))));
+            session = start.Configure(options);
         }
         catch (ContentException ex)
         {
@@ -84,24 +96,22 @@ internal static class WindowedStart
         {
             return (null, ExitCodes.For(ex.Problem), ex.Message);
         }
-        catch
-        {
-            stored.TrySetCanceled();
-            throw;
-        }
 
         var engine = session.Engine;
-        string start = options.Scene ?? GameBootstrap.StartScene;
-        if (!engine.Scenes.Exists(start))
+        string first = options.Scene ?? GameBootstrap.StartScene;
+        if (!engine.Scenes.Exists(first))
         {
-            string message = $"Unknown scene '{start}'. Known scenes: {string.Join(", ", engine.Scenes.Names)}";
+            string message = $"Unknown scene '{first}'. Known scenes: {string.Join(", ", engine.Scenes.Names)}";
             session.Dispose();
             return (null, ExitCodes.BadScene, message);
         }
 
         try
         {
-            engine.Scenes.LoadSceneImmediate(start);
+            engine.Scenes.LoadSceneImmediate(first);
+            // The privacy gate passed on an earlier run sends the player straight on to the menu: it is built
+            // here, beside the window opening, rather than on the window's thread in the first frame.
+            engine.Scenes.LoadPendingNow();
         }
         catch (ContentException ex)
         {

@@ -34,19 +34,25 @@ public static class GameBootstrap
     public const string StartScene = MenuNames.ConsentScene;
 
     /// <summary>Registers the game's infrastructure, scenes and templates in <paramref name="engine"/>.</summary>
+    /// <param name="reading">The content already being read for <paramref name="options"/> (<see cref="ContentReading.Start"/>); null reads it here.</param>
     /// <exception cref="ContentException">A content file is missing or wrong.</exception>
-    public static void Configure(GameEngine engine, GameOptions? options = null)
+    public static void Configure(GameEngine engine, GameOptions? options = null, ContentReading? reading = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        options ??= new GameOptions();
-        string content = options.ResolvedContentDirectory;
+        options ??= reading?.Options ?? new GameOptions();
+        if (reading is not null && reading.Options != options)
+        {
+            throw new ArgumentException("The content being read is for other options than these.", nameof(reading));
+        }
+
+        string content = reading?.Directory ?? options.ResolvedContentDirectory;
 
         // Infrastructure, by type. Everything the game takes from the container is listed here.
         var c = engine.Container;
         c.Add(options);
         c.Add(GameTheme.Ui);
-        c.Add(_ => FrontendSettings.Load(content));
-        c.Add(_ => GameContent.Load(content));
+        c.Add(_ => reading?.Settings ?? FrontendSettings.Load(content));
+        c.Add(_ => reading?.Content ?? GameContent.Load(content));
         c.Add(x => x.Get<GameContent>().Catalogs);
         c.Add(x => x.Get<GameContent>().Layouts);
         c.Add(x => x.Get<GameContent>().Weapons);
@@ -54,7 +60,7 @@ public static class GameBootstrap
         c.Add(x => x.Get<GameContent>().Machines);
         c.Add(new ObjectiveTaskBuilders());
         c.Add<ILevelProfile>(new ServiceProfile());
-        c.Add(_ => AdContent.Load(content, options.Ads));
+        c.Add(_ => reading?.Ads ?? AdContent.Load(content, options.Ads));
         c.Add(new AdDraws());
         c.Add(x => AdNetworks.Create(engine, x.Get<AdContent>()));
         c.Add(_ => new AdsOnMissionStatus(engine));

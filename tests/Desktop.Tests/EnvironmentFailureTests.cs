@@ -26,6 +26,10 @@ public sealed class EnvironmentFailureTests : IDisposable
         { "screenshot under a file", ["--data-dir", "{root}/d", "--frames", "2", "--screenshot", "{root}/file/shot.png"], 13, "'{root}/file' is a file, not a folder" },
         { "decimal comma", ["--data-dir", "{root}/d", "--headless", "--frames", "2", "--fixed-dt", "0,1"], 1, "--fixed-dt needs a number written with a point" },
         { "profile of a newer build", ["--data-dir", "{root}/newer", "--headless", "--frames", "2"], 11, "was written by a newer Strikeline" },
+        // The content is read while the profile opens; a profile that cannot be used is still what is told first.
+        { "content folder missing", ["--data-dir", "{root}/d", "--content-dir", "{root}/no-content", "--headless", "--frames", "2"], 4, "not found in {root}/no-content" },
+        { "profile of a newer build, content folder missing", ["--data-dir", "{root}/newer", "--content-dir", "{root}/no-content", "--headless", "--frames", "2"], 11, "was written by a newer Strikeline" },
+        { "data folder is a file, content folder missing", ["--data-dir", "{root}/file", "--content-dir", "{root}/no-content", "--headless", "--frames", "2"], 12, "is a file, not a folder" },
     };
 
     [Theory]

@@ -36,6 +36,25 @@ public class SoldierPerceptionTests
         Assert.True(me.TargetVisible);
     }
 
+    /// <summary>Sight reaches exactly its range, however the enemies are spread over the lookup's cells and among teammates.</summary>
+    [Theory]
+    [InlineData(59.5f, true)]
+    [InlineData(60.5f, false)]
+    public void An_enemy_is_seen_up_to_the_sight_range_past_a_crowd_of_teammates(float distance, bool seen)
+    {
+        using var f = new KitFixture();
+        var me = MakeSoldier(f, "Me", Vector3.Zero, team: 1);
+        for (int i = 0; i < 12; i++)
+        {
+            MakeSoldier(f, "Teammate" + i, new Vector3(2f + i, 0f, -2f - i * 0.5f), team: 1); // beside the line of sight
+        }
+
+        MakeSoldier(f, "Enemy", new Vector3(0f, 0f, -distance), team: 0);
+        f.Run(0.5f);
+
+        Assert.Equal(seen ? "Enemy" : null, me.Target?.GameObject.Name);
+    }
+
     // Seconds the soldier keeps an unseen target, seconds it then stays hidden, whether it is still the target.
     [Theory]
     [InlineData(1f, 1.5f, false)]

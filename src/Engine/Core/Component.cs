@@ -11,6 +11,9 @@ public abstract class Component : EngineObject
 
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>The object it is attached to, or null before that (for engine loops that must not throw).</summary>
+    internal GameObject? Owner => gameObject;
+
     public GameEngine Engine => GameObject.Engine;
 
     public string Tag => GameObject.Tag;

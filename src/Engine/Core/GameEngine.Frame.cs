@@ -3,6 +3,30 @@ namespace Strikeline.Engine;
 /// <summary>The steps of a frame: starts, the callback passes, and the end-of-frame work.</summary>
 public sealed partial class GameEngine
 {
+    /// <summary>
+    /// While behaviour <paramref name="i"/> is called, asks for the memory the next few will touch first:
+    /// six ahead the behaviour itself, four ahead its object (the behaviour has arrived by then), two
+    /// ahead the object's transform. A big world's behaviours no longer sit in the processor's cache;
+    /// the steps are two calls apart so that even short calls leave the fetches time to arrive.
+    /// </summary>
+    private static void Prefetch(List<Behaviour> list, int i, int n)
+    {
+        if (i + 6 < n)
+        {
+            MemoryHints.Prefetch(list[i + 6]);
+        }
+
+        if (i + 4 < n)
+        {
+            MemoryHints.Prefetch(list[i + 4].Owner);
+        }
+
+        if (i + 2 < n)
+        {
+            MemoryHints.Prefetch(list[i + 2].Owner?.Transform);
+        }
+    }
+
     private void RunStarts()
     {
         for (int i = 0; i < startQueue.Count; i++)
@@ -35,6 +59,8 @@ public sealed partial class GameEngine
         for (int i = 0; i < n; i++)
         {
             var b = list[i];
+            Prefetch(list, i, n);
+
             if (!b.IsEnabledNow || !b.IsStarted || b.IsDestroyed)
             {
                 continue;
@@ -89,9 +115,10 @@ public sealed partial class GameEngine
         destroyQueue.Clear();
         Scenes.ApplyPending();
 
-        if (listsDirty)
+        // A behaviour switched back on before the packing keeps its place (and grows no list).
+        if (staleListEntries > 0 && staleListEntries * 8 >= updateList.Count + fixedList.Count + lateList.Count + guiList.Count)
         {
-            listsDirty = false;
+            staleListEntries = 0;
             Compact(updateList, Behaviour.Callbacks.Update);
             Compact(fixedList, Behaviour.Callbacks.FixedUpdate);
             Compact(lateList, Behaviour.Callbacks.LateUpdate);

@@ -22,7 +22,10 @@ public sealed partial class GameEngine : IDisposable
     private readonly Dictionary<Type, object> tracked = new();
     private long transformStamp;
     private float fixedAccumulator;
-    private bool listsDirty;
+    // Behaviours switched off or removed since the callback lists were last packed. The passes skip
+    // them meanwhile; packing waits until they are a fair share of the lists, because pooled bullets
+    // switch off every frame and a sweep each frame would walk every behaviour a second time.
+    private int staleListEntries;
     private bool objectsDirty;
 
     public GameEngine(IPreferenceStore? prefs = null, GameLog? log = null)
@@ -295,7 +298,7 @@ public sealed partial class GameEngine : IDisposable
         }
     }
 
-    internal void OnBehaviourDisabled(Behaviour b) => listsDirty = true;
+    internal void OnBehaviourDisabled(Behaviour b) => staleListEntries++;
 
-    internal void OnBehaviourRemoved(Behaviour b) => listsDirty = true;
+    internal void OnBehaviourRemoved(Behaviour b) => staleListEntries++;
 }

@@ -100,14 +100,30 @@ public sealed class SceneManager
         op.Progress = MathF.Min(0.9f, 0.9f * op.Elapsed / span);
     }
 
+    /// <summary>
+    /// Builds now the scene asked for with <see cref="LoadScene"/> since the last frame, rather than at the
+    /// end of the next one; false when none was asked for (a background load keeps its own pace). For the
+    /// program's start: a first scene that passes straight on to another (a gate the player passed on an
+    /// earlier run) then leaves the first frame to the scene the player stays on.
+    /// </summary>
+    public bool LoadPendingNow()
+    {
+        if (pendingLoad is null)
+        {
+            return false;
+        }
+
+        var name = pendingLoad;
+        pendingLoad = null;
+        pendingAsync = null;
+        Swap(name);
+        return true;
+    }
+
     internal void ApplyPending()
     {
-        if (pendingLoad is not null)
+        if (LoadPendingNow())
         {
-            var name = pendingLoad;
-            pendingLoad = null;
-            pendingAsync = null;
-            Swap(name);
             return;
         }
 

@@ -107,6 +107,11 @@ public sealed class NavigationWorld : IEngineSystem
         Array.Sort(picked, 0, count);
         for (int j = 0; j < count; j++)
         {
+            if (j + 1 < count)
+            {
+                MemoryHints.Prefetch(filed[picked[j + 1]]); // the next one's memory, while this one is weighed
+            }
+
             var other = filed[picked[j]];
             if (other == self)
             {
@@ -224,6 +229,11 @@ public sealed class NavigationWorld : IEngineSystem
 
         for (int i = 0; i < agents.Count; i++)
         {
+            if (i + 2 < agents.Count)
+            {
+                MemoryHints.Prefetch(agents[i + 2]);
+            }
+
             var a = agents[i];
             var feet = a.Feet;
             var v = MathEx.Flat(a.Velocity);

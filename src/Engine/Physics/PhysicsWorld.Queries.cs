@@ -11,7 +11,14 @@ public sealed partial class PhysicsWorld
     /// within <paramref name="maxDistance"/>, on a layer of <paramref name="layerMask"/>. Triggers are
     /// skipped unless <paramref name="includeTriggers"/>; a collider the ray starts inside is not hit.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool includeTriggers = false)
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool includeTriggers = false) =>
+        Raycast(origin, direction, null, out hit, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>
+    /// The same, passing every collider on <paramref name="ignoreRoot"/> or below it (a shooter's own
+    /// body): the nearest hit that is not one of them, found without collecting every hit on the way.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, Transform? ignoreRoot, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool includeTriggers = false)
     {
         hit = default;
         float len = direction.Length();
@@ -22,7 +29,7 @@ public sealed partial class PhysicsWorld
 
         EnsureSynced();
         var dir = direction / len;
-        var walk = new RayWalk(this, origin, dir, maxDistance, layerMask, includeTriggers, null);
+        var walk = new RayWalk(this, origin, dir, maxDistance, layerMask, includeTriggers, null) { IgnoreRoot = ignoreRoot };
         walk.Run();
         if (walk.Best is null)
         {

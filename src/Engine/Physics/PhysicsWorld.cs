@@ -175,6 +175,17 @@ public sealed partial class PhysicsWorld : IEngineSystem
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
+            // Two ahead the collider, one ahead its object: a moving hit zone is a few objects apart from the next.
+            if (i + 2 < n)
+            {
+                MemoryHints.Prefetch(list[i + 2]);
+            }
+
+            if (i + 1 < n)
+            {
+                MemoryHints.Prefetch(list[i + 1].Owner?.Transform);
+            }
+
             Reindex(list[i]);
         }
 

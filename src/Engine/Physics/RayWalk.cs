@@ -21,6 +21,9 @@ internal struct RayWalk
     /// <summary>Only colliders that do not move by themselves (level geometry) are hit.</summary>
     public bool StaticOnly { get; init; }
 
+    /// <summary>Looking for the nearest hit, colliders on this transform or below it are passed.</summary>
+    public Transform? IgnoreRoot { get; init; }
+
     public RayWalk(PhysicsWorld world, Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool triggers, List<RaycastHit>? all)
     {
         grid = world.Grid;
@@ -110,6 +113,11 @@ internal struct RayWalk
             var list = grid.CellAt(x, y, z);
             for (int i = 0; i < list.Length; i++)
             {
+                if (i + 1 < list.Length)
+                {
+                    MemoryHints.Prefetch(list[i + 1]); // the cell's next collider, while this one is tested
+                }
+
                 var c = list[i]!;
                 if (c.QueryMark != mark)
                 {
@@ -162,7 +170,7 @@ internal struct RayWalk
         {
             all.Add(new RaycastHit { Collider = c, Distance = t, Normal = n, Point = origin + dir * t });
         }
-        else if (Best is null || t < BestT)
+        else if ((Best is null || t < BestT) && (IgnoreRoot is null || !c.Transform.IsChildOf(IgnoreRoot)))
         {
             Best = c;
             BestT = t;

@@ -4,8 +4,8 @@ namespace Strikeline.Engine;
 /// The broad phase: a uniform grid of cells, each listing the colliders whose indexed box reaches into
 /// it. Colliders spanning very many cells (ground, big walls) sit in one short list that every query
 /// also walks. Moving colliders are indexed with a margin so that small moves need no re-indexing.
-/// Storage is flat: the cells are an open-addressed table of keys, and each cell's colliders lie side
-/// by side in one shared array (a cell that fills up moves to a slot twice its size at the end, and
+/// Storage is flat: the cells are an open-addressed table of records (key, where its colliders start,
+/// how many, how much room: one probe reads all four), and each cell's colliders lie side by side in one shared array (a cell that fills up moves to a slot twice its size at the end, and
 /// the array is packed again when too much of it is left behind). A look at a cell is one probe and
 /// one run of the array, and nothing is allocated once the arrays have grown. Cell coordinates are
 /// clamped to ±<see cref="MaxCell"/>, so a collider far out (x = 9e9) is filed in an edge cell and
@@ -20,10 +20,7 @@ internal sealed class SpatialGrid
     private const int MaxCellsPerQuery = 4096;
     private const long Empty = long.MinValue;
     private readonly List<Collider> large = new();
-    private long[] keys = new long[1024];
-    private int[] starts = new int[1024];
-    private int[] counts = new int[1024];
-    private int[] capacities = new int[1024];
+    private CellRecord[] cells = NewTable(1024);
     private int cellCount;
     private Collider?[] pool = new Collider?[4096];
     private Collider?[] spare = [];
@@ -34,7 +31,6 @@ internal sealed class SpatialGrid
     {
         CellSize = cellSize;
         InverseCellSize = 1f / cellSize;
-        Array.Fill(keys, Empty);
     }
 
     public float CellSize { get; }
@@ -68,7 +64,7 @@ internal sealed class SpatialGrid
             keysWanted <<= 1;
         }
 
-        if (keys.Length < keysWanted)
+        if (cells.Length < keysWanted)
         {
             Rehash(keysWanted);
         }
@@ -83,7 +79,7 @@ internal sealed class SpatialGrid
     public ReadOnlySpan<Collider?> CellAt(int x, int y, int z)
     {
         int slot = Find(Key(x, y, z));
-        return slot < 0 ? default : pool.AsSpan(starts[slot], counts[slot]);
+        return slot < 0 ? default : pool.AsSpan(cells[slot].Start, cells[slot].Count);
     }
 
     /// <summary>Indexes or re-indexes a collider when its box has left the cells it was filed under.</summary>
@@ -192,9 +188,9 @@ internal sealed class SpatialGrid
         if (!FitsCells(box, MaxCellsPerQuery))
         {
             // A query box bigger than the filed cells: walk the cells instead of the box.
-            for (int slot = 0; slot < keys.Length; slot++)
+            for (int slot = 0; slot < cells.Length; slot++)
             {
-                for (int i = starts[slot], end = starts[slot] + counts[slot]; i < end; i++)
+                for (int i = cells[slot].Start, end = i + cells[slot].Count; i < end; i++)
                 {
                     var c = pool[i]!;
                     if (c.QueryMark != m && box.Intersects(c.Shape.Bounds))
@@ -222,7 +218,7 @@ internal sealed class SpatialGrid
                         continue;
                     }
 
-                    for (int i = starts[slot], end = starts[slot] + counts[slot]; i < end; i++)
+                    for (int i = cells[slot].Start, end = i + cells[slot].Count; i < end; i++)
                     {
                         var c = pool[i]!;
                         if (c.QueryMark != m)
@@ -249,10 +245,11 @@ internal sealed class SpatialGrid
 
     private int Find(long key)
     {
-        int mask = keys.Length - 1;
+        var table = cells;
+        int mask = table.Length - 1;
         for (int i = Hash(key) & mask; ; i = (i + 1) & mask)
         {
-            long k = keys[i];
+            long k = table[i].Key;
             if (k == key)
             {
                 return i;
@@ -267,15 +264,15 @@ internal sealed class SpatialGrid
 
     private int FindOrAdd(long key)
     {
-        if ((cellCount + 1) * 2 > keys.Length)
+        if ((cellCount + 1) * 2 > cells.Length)
         {
-            Rehash(keys.Length * 2);
+            Rehash(cells.Length * 2);
         }
 
-        int mask = keys.Length - 1;
+        int mask = cells.Length - 1;
         for (int i = Hash(key) & mask; ; i = (i + 1) & mask)
         {
-            long k = keys[i];
+            long k = cells[i].Key;
             if (k == key)
             {
                 return i;
@@ -283,10 +280,7 @@ internal sealed class SpatialGrid
 
             if (k == Empty)
             {
-                keys[i] = key;
-                starts[i] = 0;
-                counts[i] = 0;
-                capacities[i] = 0;
+                cells[i] = new CellRecord { Key = key };
                 cellCount++;
                 return i;
             }
@@ -295,68 +289,70 @@ internal sealed class SpatialGrid
 
     private void Rehash(int size)
     {
-        var oldKeys = keys;
-        var oldStarts = starts;
-        var oldCounts = counts;
-        var oldCaps = capacities;
-        keys = new long[size];
-        starts = new int[size];
-        counts = new int[size];
-        capacities = new int[size];
-        Array.Fill(keys, Empty);
+        var old = cells;
+        cells = NewTable(size);
         int mask = size - 1;
-        for (int s = 0; s < oldKeys.Length; s++)
+        for (int s = 0; s < old.Length; s++)
         {
-            if (oldKeys[s] == Empty)
+            if (old[s].Key == Empty)
             {
                 continue;
             }
 
-            int i = Hash(oldKeys[s]) & mask;
-            while (keys[i] != Empty)
+            int i = Hash(old[s].Key) & mask;
+            while (cells[i].Key != Empty)
             {
                 i = (i + 1) & mask;
             }
 
-            keys[i] = oldKeys[s];
-            starts[i] = oldStarts[s];
-            counts[i] = oldCounts[s];
-            capacities[i] = oldCaps[s];
+            cells[i] = old[s];
         }
+    }
+
+    private static CellRecord[] NewTable(int size)
+    {
+        var table = new CellRecord[size];
+        for (int i = 0; i < table.Length; i++)
+        {
+            table[i].Key = Empty;
+        }
+
+        return table;
     }
 
     private void Append(int slot, Collider c)
     {
-        if (counts[slot] == capacities[slot])
+        ref var cell = ref cells[slot];
+        if (cell.Count == cell.Capacity)
         {
             // Full: the cell moves to a slot of twice the room at the end of the shared array.
-            int room = Math.Max(4, capacities[slot] * 2);
+            int room = Math.Max(4, cell.Capacity * 2);
             if (poolUsed + room > pool.Length)
             {
                 Pack(room);
             }
 
-            Array.Copy(pool, starts[slot], pool, poolUsed, counts[slot]);
-            Array.Clear(pool, starts[slot], capacities[slot]);
-            starts[slot] = poolUsed;
-            capacities[slot] = room;
+            Array.Copy(pool, cell.Start, pool, poolUsed, cell.Count);
+            Array.Clear(pool, cell.Start, cell.Capacity);
+            cell.Start = poolUsed;
+            cell.Capacity = room;
             poolUsed += room;
         }
 
-        pool[starts[slot] + counts[slot]++] = c;
+        pool[cell.Start + cell.Count++] = c;
     }
 
     private void Take(int slot, Collider c)
     {
-        int start = starts[slot];
-        int last = start + counts[slot] - 1;
-        for (int i = start; i <= last; i++)
+        ref var cell = ref cells[slot];
+        int last = cell.Start + cell.Count - 1;
+        for (int i = cell.Start; i <= last; i++)
         {
             if (pool[i] == c)
             {
                 pool[i] = pool[last];
                 pool[last] = null;
-                counts[slot]--;
+                cell.Count--;
                 return;
             }
         }
@@ -366,9 +362,9 @@ internal sealed class SpatialGrid
     private void Pack(int extra)
     {
         int need = extra;
-        for (int s = 0; s < keys.Length; s++)
+        for (int s = 0; s < cells.Length; s++)
         {
-            need += capacities[s];
+            need += cells[s].Capacity;
         }
 
         // Packed into the spare array, which then becomes the pool: no new array unless it has to grow.
@@ -380,16 +376,17 @@ internal sealed class SpatialGrid
 
         var packed = spare;
         int at = 0;
-        for (int s = 0; s < keys.Length; s++)
+        for (int s = 0; s < cells.Length; s++)
         {
-            if (capacities[s] == 0)
+            ref var cell = ref cells[s];
+            if (cell.Capacity == 0)
             {
                 continue;
             }
 
-            Array.Copy(pool, starts[s], packed, at, counts[s]);
-            starts[s] = at;
-            at += capacities[s];
+            Array.Copy(pool, cell.Start, packed, at, cell.Count);
+            cell.Start = at;
+            at += cell.Capacity;
         }
 
         Array.Clear(pool);
@@ -414,5 +411,14 @@ internal sealed class SpatialGrid
         long ny = Cell(box.Max.Y) - (long)Cell(box.Min.Y) + 1;
         long nz = Cell(box.Max.Z) - (long)Cell(box.Min.Z) + 1;
         return nx * ny * nz <= limit;
+    }
+
+    /// <summary>One cell of the table: its key (<see cref="Empty"/> for a free slot) and its run in the shared array.</summary>
+    private struct CellRecord
+    {
+        public long Key;
+        public int Start;
+        public int Count;
+        public int Capacity;
     }
 }

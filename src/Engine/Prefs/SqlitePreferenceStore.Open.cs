@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 
 namespace Strikeline.Engine;
@@ -125,16 +126,52 @@ public sealed partial class SqlitePreferenceStore
         }
     }
 
+    /// <summary>
+    /// Readies, on threads of their own, what the first <see cref="Open"/> (on the way to the first frame)
+    /// would otherwise do first: the database library's own start (loading it, finding its native part)
+    /// and the code that reads connection settings and asks a database, which are independent, so they go
+    /// side by side. Whatever goes wrong here is left for that open to tell, in the profile's own words.
+    /// Threads of their own, because on a busy machine a pool thread may come late.
+    /// </summary>
+    public static Task WarmUp()
+    {
+        var library = Task.Factory.StartNew(
+            static () => RuntimeHelpers.RunClassConstructor(typeof(SqliteConnection).TypeHandle),
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
+        return Task.Factory.StartNew(
+            () =>
+            {
+                try
+                {
+                    string settings = ConnectionString(":memory:", readOnly: false);
+                    library.Wait();
+                    using var conn = new SqliteConnection(settings);
+                    conn.Open();
+                    Scalar(conn, "PRAGMA user_version;");
+                }
+                catch (Exception)
+                {
+                    // Told by the real open, if it happens there too.
+                }
+            },
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
+    }
+
+    private static string ConnectionString(string path, bool readOnly) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
+        Pooling = false,
+        DefaultTimeout = Math.Max(1, (int)Math.Ceiling(BusyWait.TotalSeconds)),
+    }.ToString();
+
     private static SqlitePreferenceStore OpenOrThrow(string path, bool readOnly, GameLog? log)
     {
-        var cs = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = Math.Max(1, (int)Math.Ceiling(BusyWait.TotalSeconds)),
-        }.ToString();
-        var conn = new SqliteConnection(cs);
+        var conn = new SqliteConnection(ConnectionString(path, readOnly));
         try
         {
             conn.Open();

@@ -7,11 +7,11 @@ namespace Strikeline.Engine;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<int, float> floats = new(8);
-    private readonly Dictionary<int, bool> bools = new(8);
-    private readonly Dictionary<int, int> ints = new(4);
-    // Sized up front: a parameter first set mid-play (a pooled soldier sent in late, a fall) takes no new table.
-    private readonly HashSet<int> triggers = new(4);
+    // The parameters side by side in one small array, looked up by a scan: a figure has a handful, and
+    // the pose reads them every frame, so one short run of memory beats a table per kind. Room for the
+    // usual set up front: a parameter first set mid-play (a pooled soldier sent in late, a fall) grows nothing.
+    private Parameter[] parameters = new Parameter[12];
+    private int parameterCount;
     private IPoseDriver? poseDriver;
     private bool bound;
 
@@ -49,47 +49,56 @@ public sealed class Animator : Behaviour
         }
     }
 
-    public void SetBool(string name, bool value) => bools[StringToHash(name)] = value;
+    public void SetBool(string name, bool value) => SetBool(StringToHash(name), value);
 
-    public void SetBool(int id, bool value) => bools[id] = value;
+    public void SetBool(int id, bool value) => Slot(id, Kind.Bool).Value = value ? 1f : 0f;
 
     public bool GetBool(string name) => GetBool(StringToHash(name));
 
-    public bool GetBool(int id) => bools.TryGetValue(id, out bool v) && v;
+    public bool GetBool(int id) => Find(id, Kind.Bool) is int i && parameters[i].Value != 0f;
 
-    public void SetFloat(string name, float value) => floats[StringToHash(name)] = value;
+    public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value);
 
-    public void SetFloat(int id, float value) => floats[id] = value;
+    public void SetFloat(int id, float value) => Slot(id, Kind.Float).Value = value;
 
     public float GetFloat(string name) => GetFloat(StringToHash(name));
 
-    public float GetFloat(int id) => floats.TryGetValue(id, out float v) ? v : 0f;
+    public float GetFloat(int id) => Find(id, Kind.Float) is int i ? parameters[i].Value : 0f;
 
-    public void SetInteger(string name, int value) => ints[StringToHash(name)] = value;
+    public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value);
 
-    public void SetInteger(int id, int value) => ints[id] = value;
+    public void SetInteger(int id, int value) => Slot(id, Kind.Integer).Whole = value;
 
     public int GetInteger(string name) => GetInteger(StringToHash(name));
 
-    public int GetInteger(int id) => ints.TryGetValue(id, out int v) ? v : 0;
+    public int GetInteger(int id) => Find(id, Kind.Integer) is int i ? parameters[i].Whole : 0;
 
-    public void SetTrigger(string name) => triggers.Add(StringToHash(name));
+    public void SetTrigger(string name) => SetTrigger(StringToHash(name));
 
-    public void SetTrigger(int id) => triggers.Add(id);
+    public void SetTrigger(int id) => Slot(id, Kind.Trigger).Value = 1f;
 
-    public void ResetTrigger(string name) => triggers.Remove(StringToHash(name));
+    public void ResetTrigger(string name) => ResetTrigger(StringToHash(name));
 
-    public void ResetTrigger(int id) => triggers.Remove(id);
+    public void ResetTrigger(int id) => ConsumeTrigger(id);
 
     /// <summary>True while the trigger is set and not yet consumed.</summary>
-    public bool IsTriggerSet(string name) => triggers.Contains(StringToHash(name));
+    public bool IsTriggerSet(string name) => IsTriggerSet(StringToHash(name));
 
-    public bool IsTriggerSet(int id) => triggers.Contains(id);
+    public bool IsTriggerSet(int id) => Find(id, Kind.Trigger) is int i && parameters[i].Value != 0f;
 
     /// <summary>True once per <see cref="SetTrigger(string)"/>: reading it clears it.</summary>
-    public bool ConsumeTrigger(string name) => triggers.Remove(StringToHash(name));
+    public bool ConsumeTrigger(string name) => ConsumeTrigger(StringToHash(name));
 
-    public bool ConsumeTrigger(int id) => triggers.Remove(id);
+    public bool ConsumeTrigger(int id)
+    {
+        if (Find(id, Kind.Trigger) is not int i || parameters[i].Value == 0f)
+        {
+            return false;
+        }
+
+        parameters[i].Value = 0f;
+        return true;
+    }
 
     protected override void Start() => Bind();
 
@@ -115,5 +124,53 @@ public sealed class Animator : Behaviour
             bound = true;
             poseDriver.Bind(this);
         }
+    }
+
+    private int? Find(int id, Kind kind)
+    {
+        var ps = parameters;
+        for (int i = 0; i < parameterCount; i++)
+        {
+            if (ps[i].Id == id && ps[i].Kind == kind)
+            {
+                return i;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The parameter's entry, made (zero) when it is set for the first time.</summary>
+    private ref Parameter Slot(int id, Kind kind)
+    {
+        if (Find(id, kind) is int i)
+        {
+            return ref parameters[i];
+        }
+
+        if (parameterCount == parameters.Length)
+        {
+            Array.Resize(ref parameters, parameters.Length * 2);
+        }
+
+        parameters[parameterCount] = new Parameter { Id = id, Kind = kind };
+        return ref parameters[parameterCount++];
+    }
+
+    private enum Kind : byte
+    {
+        Bool,
+        Float,
+        Integer,
+        Trigger,
+    }
+
+    /// <summary>One named value: bools and triggers are 0 or 1 in <see cref="Value"/>, integers in <see cref="Whole"/>.</summary>
+    private struct Parameter
+    {
+        public int Id;
+        public Kind Kind;
+        public float Value;
+        public int Whole;
     }
 }

@@ -62,8 +62,17 @@ public sealed partial class Soldier
         float notice2 = NoticeRange * NoticeRange;
         Targetable? best = null;
         bestD2 = float.MaxValue;
-        foreach (var t in world.Targets.Around(pos, SightRange))
+        float reach = SightRange + TargetGrid.Slack;
+        var look = world.Targets.Around(pos, SightRange);
+        while (look.MoveNext())
         {
+            // One's own side and those out of reach, as filed this frame, are passed unseen.
+            if (look.FiledTeam == Team || (look.FiledPosition - pos).LengthSquared() > reach * reach)
+            {
+                continue;
+            }
+
+            var t = look.Current;
             if (t == Self || t.Team == Team || !t.IsAlive)
             {
                 continue;

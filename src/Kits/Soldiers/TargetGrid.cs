@@ -9,12 +9,14 @@ namespace Strikeline.Kits.Soldiers;
 public sealed class TargetGrid
 {
     /// <summary>How far a target may have moved since it was filed this frame, world units.</summary>
-    private const float Slack = 2f;
+    public const float Slack = 2f;
 
     private readonly GameEngine engine;
     private readonly TrackedSet<Targetable> live;
     private readonly NeighbourGrid grid = new(16f);
     private readonly List<Targetable> filed = new();
+    // Each filed target's side, beside it: a look can pass its own side without touching them.
+    private readonly List<int> teams = new();
     private int filedFrame = -1;
     private int filedVersion = -1;
 
@@ -28,7 +30,7 @@ public sealed class TargetGrid
     public Near Around(System.Numerics.Vector3 centre, float radius)
     {
         File();
-        return new Near(filed, grid.Around(centre, radius + Slack));
+        return new Near(this, grid.Around(centre, radius + Slack));
     }
 
     private void File()
@@ -43,29 +45,40 @@ public sealed class TargetGrid
         filedVersion = live.Version;
         grid.Clear();
         filed.Clear();
+        teams.Clear();
         for (int i = 0; i < live.Count; i++)
         {
             var t = live[i];
             filed.Add(t);
+            teams.Add(t.Team);
             grid.Add(t.Transform.Position);
         }
 
         grid.Build();
     }
 
-    /// <summary>Walks the targets of one look.</summary>
+    /// <summary>
+    /// Walks the targets of one look. <see cref="FiledTeam"/> and <see cref="FiledPosition"/> are what
+    /// the target was when filed this frame (sides are given when a soldier starts, and it has moved at
+    /// most <see cref="Slack"/> since): a look can pass the ones it has no use for without reaching into
+    /// each target, which in a big battle is a trip to memory apiece.
+    /// </summary>
     public struct Near
     {
-        private readonly List<Targetable> filed;
+        private readonly TargetGrid owner;
         private NeighbourGrid.Near cells;
 
-        internal Near(List<Targetable> filed, NeighbourGrid.Near cells)
+        internal Near(TargetGrid owner, NeighbourGrid.Near cells)
         {
-            this.filed = filed;
+            this.owner = owner;
             this.cells = cells;
         }
 
-        public readonly Targetable Current => filed[cells.Current];
+        public readonly Targetable Current => owner.filed[cells.Current];
+
+        public readonly int FiledTeam => owner.teams[cells.Current];
+
+        public readonly System.Numerics.Vector3 FiledPosition => owner.grid[cells.Current];
 
         public readonly Near GetEnumerator() => this;
 

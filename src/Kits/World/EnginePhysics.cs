@@ -7,7 +7,6 @@ namespace Strikeline.Kits;
 public sealed class EnginePhysics : IKitPhysics
 {
     private readonly PhysicsWorld world;
-    private readonly List<RaycastHit> hits = new();
     private readonly List<Collider> overlap = new();
 
     public EnginePhysics(PhysicsWorld world) => this.world = world;
@@ -15,32 +14,13 @@ public sealed class EnginePhysics : IKitPhysics
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Transform? ignoreRoot, out KitRayHit hit)
     {
         hit = default;
-        if (ignoreRoot is null)
+        if (!world.Raycast(origin, direction, ignoreRoot, out var h, maxDistance, layerMask))
         {
-            if (!world.Raycast(origin, direction, out var h, maxDistance, layerMask))
-            {
-                return false;
-            }
-
-            hit = new KitRayHit(h.Collider, h.Point, h.Normal, h.Distance);
-            return true;
+            return false;
         }
 
-        // Nearest hit that is not part of the shooter.
-        int n = world.RaycastAll(origin, direction, hits, maxDistance, layerMask);
-        for (int i = 0; i < n; i++)
-        {
-            var h = hits[i];
-            if (!h.Collider.Transform.IsChildOf(ignoreRoot))
-            {
-                hit = new KitRayHit(h.Collider, h.Point, h.Normal, h.Distance);
-                hits.Clear();
-                return true;
-            }
-        }
-
-        hits.Clear();
-        return false;
+        hit = new KitRayHit(h.Collider, h.Point, h.Normal, h.Distance);
+        return true;
     }
 
     public int OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results)

@@ -92,6 +92,46 @@ public class SceneTests
         Assert.Equal("Level", t.Engine.Scenes.ActiveScene.Name);
     }
 
+    // A gate that, once built, asks at once for the scene behind it (in one of the ways a scene can be asked for).
+    [Theory]
+    [InlineData("now", true, "Level")]
+    [InlineData("background", false, "Gate")]
+    [InlineData("none", false, "Gate")]
+    public void A_load_asked_for_while_building_is_built_at_once_only_when_it_is_not_a_background_one(string ask, bool built, string active)
+    {
+        using var t = WithScenes();
+        t.Engine.Scenes.Register("Gate", s =>
+        {
+            s.Create("gate-root");
+            if (ask == "now")
+            {
+                s.Engine.Scenes.LoadScene("Level");
+            }
+            else if (ask == "background")
+            {
+                s.Engine.Scenes.LoadSceneAsync("Level");
+            }
+        });
+        var loaded = new List<string>();
+        t.Engine.Scenes.SceneLoaded += s => loaded.Add(s.Name);
+        t.Engine.Scenes.LoadSceneImmediate("Gate");
+
+        Assert.Equal(built, t.Engine.Scenes.LoadPendingNow());
+        Assert.Equal(active, t.Engine.Scenes.ActiveScene.Name);
+        Assert.Equal(built, t.Engine.Find("gate-root") is null);
+        Assert.Equal(built ? ["Gate", "Level"] : ["Gate"], loaded);
+        Assert.Equal(ask == "background", t.Engine.Scenes.LoadPending);
+
+        // Nothing is left to swap at the end of the next frame: the scene built at once is the one that stays.
+        var root = t.Engine.Find(active == "Level" ? "level-root" : "gate-root");
+        if (ask != "background")
+        {
+            t.Step();
+            Assert.Equal(active, t.Engine.Scenes.ActiveScene.Name);
+            Assert.Same(root, t.Engine.Find(active == "Level" ? "level-root" : "gate-root"));
+        }
+    }
+
     [Fact]
     public void First_service_instance_wins_and_later_copies_destroy_their_object()
     {

@@ -17,6 +17,7 @@ public class UpdateListTests
     [InlineData("same frame")]
     [InlineData("next frame")]
     [InlineData("object")]
+    [InlineData("while others go")]
     public void A_behaviour_switched_off_and_on_is_called_once_a_frame(string how)
     {
         using var t = new TestEngine();
@@ -44,9 +45,17 @@ public class UpdateListTests
                     t.Step();
                     c.Enabled = true;
                     break;
-                default:
+                case "object":
                     go.SetActive(false);
                     go.SetActive(true);
+                    break;
+                default:
+                    // Others leave the lists for good meanwhile, so the lists are packed now and then.
+                    c.Enabled = false;
+                    t.Engine.Destroy(crowd[^1].GameObject);
+                    crowd.RemoveAt(crowd.Count - 1);
+                    t.Step();
+                    c.Enabled = true;
                     break;
             }
 

@@ -35,6 +35,38 @@ public class QueryTests
         Assert.False(t.Engine.Physics.Raycast(hit.Point + direction * 0.05f, direction, out _, 100f)); // from inside: no hit
     }
 
+    /// <summary>A shooter's own body (on its object and below it) is passed; what lies beyond it is hit, near or several cells away.</summary>
+    [Theory]
+    [InlineData(new[] { "own", "target" }, "target")]
+    [InlineData(new[] { "own", "own", "target" }, "target")]
+    [InlineData(new[] { "target", "own" }, "target")]
+    [InlineData(new[] { "own" }, null)]
+    [InlineData(new[] { "other", "own", "target" }, "other")]
+    public void Ray_passes_the_ignored_body_and_hits_the_nearest_beyond(string[] along, string? expected)
+    {
+        using var t = new TestEngine();
+        var shooter = t.Create("shooter");
+        Collider? want = null;
+        for (int i = 0; i < along.Length; i++)
+        {
+            // Spread over several grid cells, the own parts nested below the shooter's object.
+            var c = t.Sphere(along[i] + i, new Vector3(3f + i * 6f, 0f, 0f), 0.5f);
+            if (along[i] == "own")
+            {
+                var parent = i % 2 == 0 ? shooter.Transform : t.Create("arm", shooter.Transform).Transform;
+                c.Transform.SetParent(parent, keepWorldPose: true);
+            }
+            else if (along[i] == expected && want is null)
+            {
+                want = c;
+            }
+        }
+
+        bool hit = t.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitX, shooter.Transform, out var h, 100f);
+        Assert.Equal(want is not null, hit);
+        Assert.Same(want, h.Collider);
+    }
+
     [Fact]
     public void Ray_returns_the_nearest_hit_and_respects_layer_masks_and_triggers()
     {

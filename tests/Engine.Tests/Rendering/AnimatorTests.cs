@@ -60,6 +60,33 @@ public class AnimatorTests
         Assert.Equal(0f, anim.GetFloat("Missing"));
     }
 
+    [Fact]
+    public void Parameters_of_each_kind_keep_apart_however_many_there_are()
+    {
+        using var t = new TestEngine();
+        var anim = t.Create("a").AddComponent<Animator>();
+        // More names than the animator has room for up front, each one set as every kind.
+        for (int i = 0; i < 30; i++)
+        {
+            anim.SetFloat("P" + i, i + 0.5f);
+            anim.SetInteger("P" + i, -i);
+            anim.SetBool("P" + i, i % 2 == 0);
+        }
+
+        anim.SetTrigger("P7");
+        for (int i = 0; i < 30; i++)
+        {
+            Assert.Equal(i + 0.5f, anim.GetFloat("P" + i));
+            Assert.Equal(-i, anim.GetInteger("P" + i));
+            Assert.Equal(i % 2 == 0, anim.GetBool("P" + i));
+            Assert.Equal(i == 7, anim.IsTriggerSet("P" + i));
+        }
+
+        Assert.True(anim.ConsumeTrigger("P7"));
+        Assert.False(anim.ConsumeTrigger("P7"));
+        Assert.Equal(7.5f, anim.GetFloat("P7")); // consuming the trigger leaves the float of that name alone
+    }
+
     // The bare rig contract: pivots only, hips at standing height, no parts at all.
     private static Transform BareRig(Transform root)
     {

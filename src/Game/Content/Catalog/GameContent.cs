@@ -1,6 +1,7 @@
 using Strikeline.Game.Content.Arsenal;
 using Strikeline.Game.Content.Enemies;
 using Strikeline.Game.Content.Machines;
+using Strikeline.Game.Content.Reading;
 using Strikeline.Game.Deathmatch.Layout;
 using Strikeline.Game.Level.Layout;
 using Strikeline.Game.Profile;
@@ -57,16 +58,31 @@ public sealed class GameContent
     /// <summary>Reads and checks every content file of <paramref name="contentDir"/>; throws <see cref="ContentException"/> on the first fault.</summary>
     public static GameContent Load(string contentDir)
     {
-        var (roster, weaponCatalog) = CatalogLoader.LoadWeapons(Path.Combine(contentDir, CatalogLoader.WeaponsFile));
+        // The files are read side by side: most of a file's time is the first use of its reader, and each
+        // kind has a reader of its own. They are taken up in the order they were always read, so the
+        // fault told is the one a reading one after another would have stopped on.
         string missionsFile = Path.Combine(contentDir, CatalogLoader.MissionsFile);
-        var missions = CatalogLoader.LoadMissions(missionsFile);
-        CatalogValidator.CheckShared(weaponCatalog, missions, missionsFile);
-        var enemies = EnemyKinds.Load(Path.Combine(contentDir, EnemyKinds.FileName));
-        var layouts = LevelLayoutCatalog.LoadFolder(Path.Combine(contentDir, LevelLayoutCatalog.Folder));
-        var matches = MatchLayoutCatalog.Load(contentDir);
-        var machines = MachineKinds.Load(Path.Combine(contentDir, MachineKinds.FileName));
-        var bonus = LevelLayoutCatalog.LoadFolder(Path.Combine(contentDir, LevelLayoutCatalog.BonusFolder));
-        return new GameContent(roster, weaponCatalog, missions, enemies, layouts, matches, machines, bonus);
+        var weapons = Task.Run(() => CatalogLoader.LoadWeapons(Path.Combine(contentDir, CatalogLoader.WeaponsFile)));
+        var missions = Task.Run(() => CatalogLoader.LoadMissions(missionsFile));
+        var enemies = Task.Run(() => EnemyKinds.Load(Path.Combine(contentDir, EnemyKinds.FileName)));
+        var layouts = Task.Run(() => LevelLayoutCatalog.LoadFolder(Path.Combine(contentDir, LevelLayoutCatalog.Folder)));
+        var matches = Task.Run(() => MatchLayoutCatalog.Load(contentDir));
+        var machines = Task.Run(() => MachineKinds.Load(Path.Combine(contentDir, MachineKinds.FileName)));
+        var bonus = Task.Run(() => LevelLayoutCatalog.LoadFolder(Path.Combine(contentDir, LevelLayoutCatalog.BonusFolder)));
+        try
+        {
+            var (roster, weaponCatalog) = ContentTasks.Take(weapons);
+            var missionCatalog = ContentTasks.Take(missions);
+            CatalogValidator.CheckShared(weaponCatalog, missionCatalog, missionsFile);
+            return new GameContent(roster, weaponCatalog, missionCatalog, ContentTasks.Take(enemies), ContentTasks.Take(layouts),
+                ContentTasks.Take(matches), ContentTasks.Take(machines), ContentTasks.Take(bonus));
+        }
+        catch
+        {
+            // Nothing is left reading once the fault is told.
+            ContentTasks.Settle(weapons, missions, enemies, layouts, matches, machines, bonus);
+            throw;
+        }
     }
 
     /// <summary>

@@ -1,0 +1,22 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
+namespace Strikeline.Engine;
+
+/// <summary>
+/// Asks the processor to start loading an object's first bytes before they are needed, where the
+/// processor has such an instruction; elsewhere it does nothing. A hint only: it never faults and
+/// changes no result.
+/// </summary>
+internal static class MemoryHints
+{
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Prefetch(object? o)
+    {
+        if (Sse.IsSupported && o is not null)
+        {
+            // The reference is the object's address; reading it does not pin or move the object.
+            Sse.Prefetch0((void*)Unsafe.As<object, nint>(ref o));
+        }
+    }
+}
