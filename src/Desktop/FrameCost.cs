@@ -5,8 +5,9 @@ namespace Strikeline.Desktop;
 /// <summary>
 /// Measures what a frame costs on the main thread after a warm-up: the work (engine step plus
 /// issuing the drawing), the whole frame up to the swap (where a rasteriser finishes the pixels, and
-/// a played run waits for the display), what it allocates, and what the 3D pass drew; reported in the
-/// log when the run ends.
+/// a played run waits for the display), what it allocates (and in how many frames: a steady run allocates
+/// in none, while a run through a level's start has a few frames that make its texts and grow its
+/// lists), and what the 3D pass drew; reported in the log when the run ends.
 /// </summary>
 internal sealed class FrameCost
 {
@@ -16,6 +17,7 @@ internal sealed class FrameCost
     private double workMs;
     private double frameMs;
     private long totalBytes;
+    private int allocatingFrames;
     private long drawCalls;
     private long instances;
     private long triangles;
@@ -43,7 +45,13 @@ internal sealed class FrameCost
         }
 
         workMs += watch.Elapsed.TotalMilliseconds;
-        totalBytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
+        totalBytes += bytes;
+        if (bytes > 0)
+        {
+            allocatingFrames++;
+        }
+
         drawCalls += stats.DrawCalls;
         instances += stats.Instances;
         triangles += stats.Triangles;
@@ -64,5 +72,5 @@ internal sealed class FrameCost
 
     public string Summary() => frames == 0
         ? "Too few frames to measure their cost."
-        : FormattableString.Invariant($"Frame cost over {frames} frames: {workMs / frames:0.00} ms of work, {frameMs / frames:0.00} ms to the swap, {totalBytes / (double)frames:0} bytes allocated per frame; the 3D pass drew {drawCalls / frames} calls, {instances / frames} instances, {triangles / frames} triangles per frame.");
+        : FormattableString.Invariant($"Frame cost over {frames} frames: {workMs / frames:0.00} ms of work, {frameMs / frames:0.00} ms to the swap, {totalBytes / (double)frames:0} bytes allocated per frame (by {allocatingFrames} of the frames); the 3D pass drew {drawCalls / frames} calls, {instances / frames} instances, {triangles / frames} triangles per frame.");
 }
