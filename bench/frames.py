@@ -6,8 +6,8 @@
 Needs a display (run under xvfb-run, or with DISPLAY set). Builds the desktop program in Release in
 this checkout and in BEFORE_DIR (an older commit), then, round after round, alternating which side
 goes first:
-- each scene (the menu, the story level) at each quality level (the before side has none: it always
-  draws its one picture) on a fixed step, once for --frames frames and once for a third of them: the
+- each scene (the menu, the story level) at each quality level (a before side that has none always
+  draws its one picture and is run once) on a fixed step, once for --frames frames and once for a third of them: the
   difference of the two runs' wall times over the difference of their frames is the whole frame,
   swap included, the same way on both sides; the log's own frame cost (the work before the swap)
   and the longer run's peak memory are kept too;
@@ -65,6 +65,8 @@ def main():
     ap.add_argument("--out")
     a = ap.parse_args()
     sides = {"before": build(a.before), "after": build(AFTER_ROOT)}
+    # A before build that has quality levels too is run at each of them, so the same level is compared.
+    graded = {s: "--quality" in subprocess.run([exe, "--help"], capture_output=True, text=True).stdout for s, exe in sides.items()}
     tmp = tempfile.mkdtemp(prefix="strikeline-frames-")
     data = {s: os.path.join(tmp, s) for s in sides}
     for s, exe in sides.items():
@@ -75,7 +77,7 @@ def main():
         order = ["before", "after"] if r % 2 == 0 else ["after", "before"]
         for scene in SCENES:
             for side in order:
-                for q in (QUALITIES if side == "after" else [None]):
+                for q in (QUALITIES if side == "after" or graded[side] else [None]):
                     args = ["--scene", scene, "--fixed-dt", "0.05"] + (["--quality", q] if q else [])
                     short = a.frames // 3
                     _, _, wall_short = run(sides[side], data[side], args + ["--frames", str(short)])
