@@ -17,6 +17,8 @@ import statistics
 import subprocess
 import sys
 
+from benchout import emit
+
 HERE = os.path.dirname(os.path.abspath(__file__))
 AFTER_ROOT = os.path.dirname(HERE)
 PROJECT = os.path.join("bench", "Strikeline.Bench")
@@ -95,10 +97,7 @@ def main():
                 e = [math.log(med[(s, c1)][0] / med[(s, c0)][0]) / math.log(n1 / n0) for s in ("before", "after")]
                 lines.append(f"| {name} | {n0} -> {n1} | {e[0]:.2f} | {e[1]:.2f} |")
     text = "\n".join(lines)
-    print(text)
-    if a.out:
-        with open(a.out, "w") as f:
-            f.write(text + "\n")
+    emit(text, a.out)
 
 
 if __name__ == "__main__":

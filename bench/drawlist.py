@@ -21,6 +21,8 @@ import subprocess
 import sys
 import tempfile
 
+from benchout import emit
+
 HERE = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.dirname(HERE)
 SCENES = ["MainMenuUI", "StoryLevel", "TDMArena"]
@@ -131,10 +133,7 @@ def main():
         c = e["counts"]
         lines.append(f"| {scene} | {q} | {g:.2f} | {rp:.2f} | {ratio:.2f} | {c[0]} | {c[1]} | {c[2]} | {c[3]} | {e.get('same', float('nan')) * 100:.1f} % |")
     text = "\n".join(lines)
-    print(text)
-    if a.out:
-        with open(a.out, "w") as f:
-            f.write(text + "\n")
+    emit(text, a.out)
 
 
 if __name__ == "__main__":

@@ -25,6 +25,8 @@ import sys
 import tempfile
 import time
 
+from benchout import emit
+
 HERE = os.path.dirname(os.path.abspath(__file__))
 AFTER_ROOT = os.path.dirname(HERE)
 PROJECT = os.path.join("src", "Desktop")
@@ -107,10 +109,7 @@ def main():
     if firsts:
         lines.append(f"| process start to the menu's first frame on screen, ms (the after build's log) | n/a | {med(firsts):.0f} |")
     text = "\n".join(lines)
-    print(text)
-    if a.out:
-        with open(a.out, "w") as f:
-            f.write(text + "\n")
+    emit(text, a.out)
 
 
 if __name__ == "__main__":

@@ -30,6 +30,8 @@ import sys
 import tempfile
 import time
 
+from benchout import emit
+
 HERE = os.path.dirname(os.path.abspath(__file__))
 AFTER_ROOT = os.path.dirname(HERE)
 PROJECT = os.path.join("src", "Desktop")
@@ -116,10 +118,7 @@ def main():
     for (start, side), v in firsts.items():
         lines.append(f"| {start} | {side} | {med(v):.0f} | {min(v):.0f}–{max(v):.0f} | {med(walls[(start, side)]):.0f} |")
     text = "\n".join(lines)
-    print(text)
-    if a.out:
-        with open(a.out, "w") as f:
-            f.write(text + "\n")
+    emit(text, a.out)
 
 
 if __name__ == "__main__":

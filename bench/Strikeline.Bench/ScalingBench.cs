@@ -67,15 +67,7 @@ internal static class ScalingBench
         {
             foreach (float z in new[] { -6f, 6f })
             {
-                var wall = e.CreateObject("Wall");
-                wall.Transform.Position = new Vector3(x, 0.55f, z);
-                wall.AddComponent<BoxCollider>().Size = new Vector3(5f, 1.1f, 0.8f);
-                for (int k = -1; k <= 1; k++)
-                {
-                    var p = e.CreateObject("Cover");
-                    p.Tag = AiCoordinator.CoverTag;
-                    p.Transform.Position = new Vector3(x + k * 1.6f, 0f, z + MathF.Sign(z) * 1.1f);
-                }
+                SoldierBench.WallWithCover(e, x, z);
             }
         }
 

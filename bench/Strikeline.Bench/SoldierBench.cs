@@ -46,15 +46,7 @@ internal static class SoldierBench
             float x = -35f + i * 10f;
             foreach (float z in new[] { -6f, 6f })
             {
-                var wall = e.CreateObject("Wall");
-                wall.Transform.Position = new Vector3(x, 0.55f, z);
-                wall.AddComponent<BoxCollider>().Size = new Vector3(5f, 1.1f, 0.8f);
-                for (int k = -1; k <= 1; k++)
-                {
-                    var p = e.CreateObject("Cover");
-                    p.Tag = AiCoordinator.CoverTag;
-                    p.Transform.Position = new Vector3(x + k * 1.6f, 0f, z + MathF.Sign(z) * 1.1f);
-                }
+                SoldierBench.WallWithCover(e, x, z);
             }
         }
 
@@ -80,6 +72,20 @@ internal static class SoldierBench
         if (int.TryParse(Environment.GetEnvironmentVariable("STRIKELINE_ALLOC_BY"), out int frames) && frames > 0)
         {
             AllocationAttribution.Run(e, frames);
+        }
+    }
+
+    /// <summary>A 5 m sandbag wall across the field at (<paramref name="x"/>, <paramref name="z"/>), three cover points on its far face from the middle.</summary>
+    internal static void WallWithCover(GameEngine e, float x, float z)
+    {
+        var wall = e.CreateObject("Wall");
+        wall.Transform.Position = new Vector3(x, 0.55f, z);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(5f, 1.1f, 0.8f);
+        for (int k = -1; k <= 1; k++)
+        {
+            var p = e.CreateObject("Cover");
+            p.Tag = AiCoordinator.CoverTag;
+            p.Transform.Position = new Vector3(x + k * 1.6f, 0f, z + MathF.Sign(z) * 1.1f);
         }
     }
 

@@ -22,6 +22,14 @@ internal static class ExitCodes
     public const int SoakFailed = 14;
     public const int Unexpected = 15;
 
+    /// <summary>The exit code of a failure the program tells in one line (a content or profile fault), or null for any other.</summary>
+    public static int? Of(Exception ex) => ex switch
+    {
+        Game.ContentException => Content,
+        ProfileException p => For(p.Problem),
+        _ => null,
+    };
+
     public static int For(ProfileProblem problem) => problem switch
     {
         ProfileProblem.InUse => ProfileInUse,

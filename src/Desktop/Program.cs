@@ -166,15 +166,10 @@ internal static class Program
             using var session = GameSession.Open(options, configure);
             return run(session);
         }
-        catch (ContentException ex)
+        catch (Exception ex) when (ExitCodes.Of(ex) is int code)
         {
             Console.Error.WriteLine(ex.Message);
-            return ExitCodes.Content;
-        }
-        catch (ProfileException ex)
-        {
-            Console.Error.WriteLine(ex.Message);
-            return ExitCodes.For(ex.Problem);
+            return code;
         }
     }
 }

@@ -45,16 +45,11 @@ internal static class WindowedStart
                 },
                 () => setUp.IsCompleted);
         }
-        catch (ContentException ex)
+        catch (Exception ex) when (ExitCodes.Of(ex) is int code)
         {
             // A level built later in the run can still find a fault in its content.
             Console.Error.WriteLine(ex.Message);
-            return ExitCodes.Content;
-        }
-        catch (ProfileException ex)
-        {
-            Console.Error.WriteLine(ex.Message);
-            return ExitCodes.For(ex.Problem);
+            return code;
         }
     }
 
@@ -88,13 +83,9 @@ internal static class WindowedStart
         {
             session = start.Configure(options);
         }
-        catch (ContentException ex)
+        catch (Exception ex) when (ExitCodes.Of(ex) is int code)
         {
-            return (null, ExitCodes.Content, ex.Message);
-        }
-        catch (ProfileException ex)
-        {
-            return (null, ExitCodes.For(ex.Problem), ex.Message);
+            return (null, code, ex.Message);
         }
 
         var engine = session.Engine;

@@ -63,11 +63,12 @@ public sealed partial class Soldier
         Targetable? best = null;
         bestD2 = float.MaxValue;
         float reach = SightRange + TargetGrid.Slack;
+        float reach2 = reach * reach;
         var look = world.Targets.Around(pos, SightRange);
         while (look.MoveNext())
         {
             // One's own side and those out of reach, as filed this frame, are passed unseen.
-            if (look.FiledTeam == Team || (look.FiledPosition - pos).LengthSquared() > reach * reach)
+            if (look.FiledTeam == Team || (look.FiledPosition - pos).LengthSquared() > reach2)
             {
                 continue;
             }
