@@ -36,6 +36,29 @@ public class SoldierPerceptionTests
         Assert.True(me.TargetVisible);
     }
 
+    /// <summary>Enemies filed within a stride of each other, made in no order: the nearest is picked, however little nearer it is.</summary>
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(1.5f)]
+    [InlineData(4f)]
+    public void The_nearest_of_a_close_crowd_of_enemies_is_picked(float step)
+    {
+        using var f = new KitFixture();
+        var me = MakeSoldier(f, "Me", Vector3.Zero, team: 1);
+        int[] order = [5, 2, 7, 0, 3, 6, 1, 4];
+        foreach (int k in order)
+        {
+            // Fanned across the view so no enemy hides another.
+            float d = 12f + k * step;
+            float angle = (k - 3.5f) * 0.09f;
+            MakeSoldier(f, "Enemy" + k, new Vector3(MathF.Sin(angle) * d, 0f, -MathF.Cos(angle) * d), team: 0);
+        }
+
+        f.Run(0.5f);
+
+        Assert.Equal("Enemy0", me.Target?.GameObject.Name);
+    }
+
     /// <summary>Sight reaches exactly its range, however the enemies are spread over the lookup's cells and among teammates.</summary>
     [Theory]
     [InlineData(59.5f, true)]

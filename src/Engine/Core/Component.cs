@@ -7,14 +7,22 @@ public abstract class Component : EngineObject
 {
     private GameObject? gameObject;
 
+    // Kept beside the owner so a behaviour's every-frame reads of its pose and the clock need not go
+    // through the owner's memory first: in a big world that is one fetch from main memory fewer.
+    private Transform? transform;
+    private GameEngine? engine;
+
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => transform ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    /// <summary>The owner's transform, or null before it is attached (for engine loops that must not throw).</summary>
+    internal Transform? OwnerTransform => transform;
 
     /// <summary>The object it is attached to, or null before that (for engine loops that must not throw).</summary>
     internal GameObject? Owner => gameObject;
 
-    public GameEngine Engine => GameObject.Engine;
+    public GameEngine Engine => engine ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     public string Tag => GameObject.Tag;
 
@@ -32,6 +40,8 @@ public abstract class Component : EngineObject
     internal void Bind(GameObject owner)
     {
         gameObject = owner;
+        transform = owner.Transform;
+        engine = owner.Engine;
         Name = owner.Name;
     }
 

@@ -5,25 +5,21 @@ public sealed partial class GameEngine
 {
     /// <summary>
     /// While behaviour <paramref name="i"/> is called, asks for the memory the next few will touch first:
-    /// six ahead the behaviour itself, four ahead its object (the behaviour has arrived by then), two
-    /// ahead the object's transform. A big world's behaviours no longer sit in the processor's cache;
-    /// the steps are two calls apart so that even short calls leave the fetches time to arrive.
+    /// eight ahead the behaviour's first three lines (its own fields lie past the engine's), four ahead
+    /// its transform (the behaviour has arrived by then). A big world's behaviours no
+    /// longer sit in the processor's cache; the steps are calls apart so that even short calls leave the
+    /// fetches time to arrive.
     /// </summary>
     private static void Prefetch(List<Behaviour> list, int i, int n)
     {
-        if (i + 6 < n)
+        if (i + 8 < n)
         {
-            MemoryHints.Prefetch(list[i + 6]);
+            MemoryHints.PrefetchLines(list[i + 8], 3);
         }
 
         if (i + 4 < n)
         {
-            MemoryHints.Prefetch(list[i + 4].Owner);
-        }
-
-        if (i + 2 < n)
-        {
-            MemoryHints.Prefetch(list[i + 2].Owner?.Transform);
+            MemoryHints.PrefetchLines(list[i + 4].OwnerTransform, 4);
         }
     }
 

@@ -19,4 +19,18 @@ internal static class MemoryHints
             Sse.Prefetch0((void*)Unsafe.As<object, nint>(ref o));
         }
     }
+
+    /// <summary>The same for the object's first <paramref name="lines"/> cache lines.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void PrefetchLines(object? o, int lines)
+    {
+        if (Sse.IsSupported && o is not null)
+        {
+            byte* at = (byte*)Unsafe.As<object, nint>(ref o);
+            for (int k = 0; k < lines; k++)
+            {
+                Sse.Prefetch0(at + k * 64);
+            }
+        }
+    }
 }

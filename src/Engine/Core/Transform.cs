@@ -131,7 +131,17 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get { Resolve(); return localToWorld.Translation; }
+        // A root's world position is its own: no chain to look at, and the matrix stays unread.
+        get
+        {
+            if (parent is null)
+            {
+                return localPosition;
+            }
+
+            Resolve();
+            return localToWorld.Translation;
+        }
         set
         {
             if (parent is null)
@@ -148,7 +158,16 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get { Resolve(); return worldRotation; }
+        get
+        {
+            if (parent is null)
+            {
+                return localRotation;
+            }
+
+            Resolve();
+            return worldRotation;
+        }
         set
         {
             LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;

@@ -95,10 +95,18 @@ public sealed class NavigationWorld : IEngineSystem
         // the gap closed at the pair's relative speed, at most this agent's wish plus the fastest walker.
         // The slack covers how far the others have walked since they were filed this frame.
         float lookRadius = self.Radius + widest + AvoidanceMargin + (len + fastest) * horizon + drift;
+        // The cells reach past the circle: those filed outside it are dropped here, from the grid's own
+        // points, without reaching into their agents.
         int count = 0;
+        float look2 = lookRadius * lookRadius;
         foreach (int k in near.Around(feet, lookRadius))
         {
-            picked[count++] = k;
+            var at = near[k];
+            float dx = at.X - feet.X, dz = at.Z - feet.Z;
+            if (dx * dx + dz * dz < look2)
+            {
+                picked[count++] = k;
+            }
         }
 
         // The few near ones in the order of the agents themselves, each as it stands now (those that

@@ -183,7 +183,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
             if (i + 1 < n)
             {
-                MemoryHints.Prefetch(list[i + 1].Owner?.Transform);
+                MemoryHints.PrefetchLines(list[i + 1].OwnerTransform, 4);
             }
 
             Reindex(list[i]);

@@ -52,6 +52,9 @@ public sealed partial class Soldier
         return hit.Collider.Transform.IsChildOf(target.Transform);
     }
 
+    // How far a target may be from where it was filed, with a hair to spare for rounding.
+    private const float Moved = TargetGrid.Slack + 0.01f;
+
     private Targetable? NearestEnemyBeyond(float floor, out float bestD2)
     {
         var pos = Transform.Position;
@@ -67,8 +70,24 @@ public sealed partial class Soldier
         var look = world.Targets.Around(pos, SightRange);
         while (look.MoveNext())
         {
-            // One's own side and those out of reach, as filed this frame, are passed unseen.
-            if (look.FiledTeam == Team || (look.FiledPosition - pos).LengthSquared() > reach2)
+            // One's own side and those out of reach, as filed this frame, are passed unseen; so are
+            // those whose filed spot shows they cannot be nearer than the best so far, nor beyond the
+            // floor, however they have moved since (at most the slack).
+            if (look.FiledTeam == Team)
+            {
+                continue;
+            }
+
+            float filed2 = (look.FiledPosition - pos).LengthSquared();
+            if (filed2 > reach2)
+            {
+                continue;
+            }
+
+            float filed = MathF.Sqrt(filed2);
+            float nearest = MathF.Max(0f, filed - Moved);
+            float farthest = filed + Moved;
+            if (nearest * nearest >= bestD2 || farthest * farthest <= floor)
             {
                 continue;
             }

@@ -18,6 +18,9 @@ public sealed class SoldierGun : Behaviour
     private float flashUntil;
     private Weapons.MuzzleFlash? flash;
 
+    // What the flash was last set to: a gun looks at its flash only when that is to change.
+    private bool flashShown;
+
     /// <summary>Name of the object-pool entry bullets come from.</summary>
     public string BulletEntry { get; set; } = "Bullet";
 
@@ -55,7 +58,11 @@ public sealed class SoldierGun : Behaviour
     public GameObject? MuzzleFlashObject
     {
         get => flash?.Object;
-        set => flash = value is null ? null : new Weapons.MuzzleFlash(value);
+        set
+        {
+            flash = value is null ? null : new Weapons.MuzzleFlash(value);
+            flashShown = false; // a new flash starts hidden
+        }
     }
 
     public bool IsReloading { get; private set; }
@@ -73,7 +80,12 @@ public sealed class SoldierGun : Behaviour
 
     protected override void Update()
     {
-        flash?.Show(MuzzleFlashVisible);
+        bool showFlash = MuzzleFlashVisible;
+        if (showFlash != flashShown)
+        {
+            flash?.Show(showFlash);
+            flashShown = showFlash;
+        }
 
         if (IsReloading && Time.GameTime >= reloadDoneAt)
         {
@@ -137,6 +149,7 @@ public sealed class SoldierGun : Behaviour
     {
         Enabled = false;
         flash?.Show(false);
+        flashShown = false;
         Model?.SetActive(false);
     }
 
