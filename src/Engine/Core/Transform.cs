@@ -16,6 +16,9 @@ namespace Strikeline.Engine;
 public sealed class Transform
 {
     private readonly List<Transform> children = new();
+
+    // The children's number kept here too: a write asks it, and the list lies elsewhere in memory.
+    private int childCount;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -203,9 +206,18 @@ public sealed class Transform
 
         var pos = Position;
         var rot = Rotation;
-        parent?.children.Remove(this);
+        if (parent is not null && parent.children.Remove(this))
+        {
+            parent.childCount--;
+        }
+
         parent = newParent;
-        newParent?.children.Add(this);
+        if (newParent is not null)
+        {
+            newParent.children.Add(this);
+            newParent.childCount++;
+        }
+
         TouchBranch(); // a new chain above: what was known about the old one no longer holds
         if (keepWorldPose)
         {
@@ -334,7 +346,11 @@ public sealed class Transform
             return;
         }
 
-        parent.children.Remove(this);
+        if (parent.children.Remove(this))
+        {
+            parent.childCount--;
+        }
+
         parent = null;
         TouchBranch();
     }
@@ -342,7 +358,7 @@ public sealed class Transform
     private void Touch()
     {
         stamp = engine.NextTransformStamp();
-        if (children.Count > 0)
+        if (childCount > 0)
         {
             RootFast().branchEpoch = stamp; // the children's chains have changed (stamps are unique)
         }

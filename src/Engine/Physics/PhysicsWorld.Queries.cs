@@ -203,8 +203,9 @@ public sealed partial class PhysicsWorld
         return found;
     }
 
+    // A query of every layer (the usual kind) never reaches into the collider's object for its layer.
     internal static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
-        (layerMask & (1 << c.GameObject.Layer)) != 0 && (includeTriggers || !c.IsTrigger);
+        (layerMask == -1 || (layerMask & (1 << c.GameObject.Layer)) != 0) && (includeTriggers || !c.IsTrigger);
 
     private int Overlap(in WorldShape probe, List<Collider> results, int layerMask, bool includeTriggers)
     {

@@ -9,6 +9,8 @@ namespace Strikeline.Engine;
 /// </summary>
 internal struct RayWalk
 {
+    private const int PrefetchedPerCell = 12;
+
     private readonly SpatialGrid grid;
     private readonly Vector3 origin;
     private readonly Vector3 dir;
@@ -111,11 +113,25 @@ internal struct RayWalk
         for (int guard = 0; guard < 100_000; guard++)
         {
             var list = grid.CellAt(x, y, z);
+
+            // The cell's colliders are asked for at once, and each one's transform two tests ahead
+            // (its collider has arrived by then): in a crowd a ray's cell holds a dozen of them, each
+            // a trip to memory when met one after the other.
+            for (int i = 0; i < list.Length && i < PrefetchedPerCell; i++)
+            {
+                MemoryHints.PrefetchLines(list[i], 4);
+            }
+
             for (int i = 0; i < list.Length; i++)
             {
-                if (i + 1 < list.Length)
+                if (i + 2 < list.Length)
                 {
-                    MemoryHints.Prefetch(list[i + 1]); // the cell's next collider, while this one is tested
+                    if (i + PrefetchedPerCell < list.Length)
+                    {
+                        MemoryHints.PrefetchLines(list[i + PrefetchedPerCell], 4);
+                    }
+
+                    MemoryHints.PrefetchLines(list[i + 2]!.OwnerTransform, 4);
                 }
 
                 var c = list[i]!;
