@@ -7,7 +7,9 @@ BEFORE_DIR is another checkout (an older commit). This bench's sources are copie
 both sides run the very same cases against their own engine and game. Each round runs every case
 once on each side, the side that goes first taking turns, so a busy spell on a shared machine hits
 both alike. Prints, per case, the median over the rounds of each side's ms/frame, p99 and B/frame,
-the ratio, and for the scaling series the growth exponent on each side.
+the ratio, the least ms/frame of each side (on a shared machine the round that was least disturbed:
+the big worlds run at the speed of memory, and another's busy spell can double them), and for the
+scaling series the growth exponent on each side, from the medians and from the least.
 """
 import argparse
 import math
@@ -75,19 +77,21 @@ def main():
                 print(f"round {r + 1} {case} {side}: {got[(side, case)][-1][0]:.3f} ms", file=sys.stderr)
 
     med = {k: [statistics.median(x[j] for x in v) for j in range(4)] for k, v in got.items()}
-    lines = [f"medians of {a.rounds} alternating rounds, each the median of {a.runs} timed runs",
-             "| case | before ms/frame | after ms/frame | after/before | before p99 | after p99 | before B/frame | after B/frame |",
-             "|---|---:|---:|---:|---:|---:|---:|---:|"]
+    least = {k: min(x[0] for x in v) for k, v in got.items()}
+    lines = [f"medians of {a.rounds} alternating rounds, each the median of {a.runs} timed runs; least: the least disturbed round",
+             "| case | before ms/frame | after ms/frame | after/before | before least | after least | before p99 | after p99 | before B/frame | after B/frame |",
+             "|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|"]
     for c in a.cases:
         b, f = med[("before", c)], med[("after", c)]
-        lines.append(f"| {c} | {b[0]:.3f} | {f[0]:.3f} | {f[0] / b[0]:.2f} | {b[2]:.3f} | {f[2]:.3f} | {b[3]:.1f} | {f[3]:.1f} |")
+        lines.append(f"| {c} | {b[0]:.3f} | {f[0]:.3f} | {f[0] / b[0]:.2f} | {least[('before', c)]:.3f} | {least[('after', c)]:.3f} "
+                     f"| {b[2]:.3f} | {f[2]:.3f} | {b[3]:.1f} | {f[3]:.1f} |")
     series = {}
     for c in a.cases:
         name, n = size_of(c)
         if name is not None:
             series.setdefault(name, []).append((n, c))
     if series:
-        lines += ["", "| series | sizes | before exponent | after exponent |", "|---|---|---:|---:|"]
+        lines += ["", "| series | sizes | before exponent | after exponent | before, least | after, least |", "|---|---|---:|---:|---:|---:|"]
         for name, items in series.items():
             items.sort()
             pairs = list(zip(items, items[1:]))
@@ -95,7 +99,8 @@ def main():
                 pairs.append((items[0], items[-1]))  # the whole range
             for (n0, c0), (n1, c1) in pairs:
                 e = [math.log(med[(s, c1)][0] / med[(s, c0)][0]) / math.log(n1 / n0) for s in ("before", "after")]
-                lines.append(f"| {name} | {n0} -> {n1} | {e[0]:.2f} | {e[1]:.2f} |")
+                e += [math.log(least[(s, c1)] / least[(s, c0)]) / math.log(n1 / n0) for s in ("before", "after")]
+                lines.append(f"| {name} | {n0} -> {n1} | {e[0]:.2f} | {e[1]:.2f} | {e[2]:.2f} | {e[3]:.2f} |")
     text = "\n".join(lines)
     emit(text, a.out)
 

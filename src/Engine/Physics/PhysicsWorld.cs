@@ -175,15 +175,16 @@ public sealed partial class PhysicsWorld : IEngineSystem
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
-            // Two ahead the collider, one ahead its object: a moving hit zone is a few objects apart from the next.
-            if (i + 2 < n)
+            // Four ahead the collider, two ahead its transform (the collider has arrived by then): a
+            // moving hit zone is a few objects apart from the next.
+            if (i + 4 < n)
             {
-                MemoryHints.Prefetch(list[i + 2]);
+                MemoryHints.PrefetchLines(list[i + 4], 4);
             }
 
-            if (i + 1 < n)
+            if (i + 2 < n)
             {
-                MemoryHints.PrefetchLines(list[i + 1].OwnerTransform, 4);
+                MemoryHints.PrefetchLines(list[i + 2].OwnerTransform, 4);
             }
 
             Reindex(list[i]);
