@@ -18,7 +18,14 @@ public sealed partial class PhysicsWorld
     /// The same, passing every collider on <paramref name="ignoreRoot"/> or below it (a shooter's own
     /// body): the nearest hit that is not one of them, found without collecting every hit on the way.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, Transform? ignoreRoot, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool includeTriggers = false)
+    public bool Raycast(Vector3 origin, Vector3 direction, Transform? ignoreRoot, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool includeTriggers = false) =>
+        Raycast(origin, direction, ignoreRoot, null, out hit, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>
+    /// The same, passing as well every collider whose object carries the tag <paramref name="passTag"/>
+    /// (a bullet's own side): one walk finds the first hit beyond any number of them.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, Transform? ignoreRoot, string? passTag, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool includeTriggers = false)
     {
         hit = default;
         float len = direction.Length();
@@ -29,7 +36,7 @@ public sealed partial class PhysicsWorld
 
         EnsureSynced();
         var dir = direction / len;
-        var walk = new RayWalk(this, origin, dir, maxDistance, layerMask, includeTriggers, null) { IgnoreRoot = ignoreRoot };
+        var walk = new RayWalk(this, origin, dir, maxDistance, layerMask, includeTriggers, null) { IgnoreRoot = ignoreRoot, PassTag = passTag };
         walk.Run();
         if (walk.Best is null)
         {

@@ -26,6 +26,9 @@ internal struct RayWalk
     /// <summary>Looking for the nearest hit, colliders on this transform or below it are passed.</summary>
     public Transform? IgnoreRoot { get; init; }
 
+    /// <summary>Looking for the nearest hit, colliders whose object has this tag are passed.</summary>
+    public string? PassTag { get; init; }
+
     public RayWalk(PhysicsWorld world, Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool triggers, List<RaycastHit>? all)
     {
         grid = world.Grid;
@@ -186,7 +189,8 @@ internal struct RayWalk
         {
             all.Add(new RaycastHit { Collider = c, Distance = t, Normal = n, Point = origin + dir * t });
         }
-        else if ((Best is null || t < BestT) && (IgnoreRoot is null || !c.Transform.IsChildOf(IgnoreRoot)))
+        else if ((Best is null || t < BestT) && (IgnoreRoot is null || !c.Transform.IsChildOf(IgnoreRoot)) &&
+                 (PassTag is null || c.GameObject.Tag != PassTag))
         {
             Best = c;
             BestT = t;

@@ -70,29 +70,17 @@ public sealed class SoldierBullet : Behaviour, IPoolable
             return;
         }
 
+        // Friendly objects are passed, however many stand in this frame's stretch of the flight.
         float step = Speed * Time.DeltaTime;
         var from = Transform.Position;
-        // Friendly objects are passed: look again beyond them, a few at most per frame.
-        for (int i = 0; i < 4 && step > 0f; i++)
+        if (step > 0f && world.Physics.Raycast(from, direction, step, -1, Shooter, FriendlyTag, out var hit))
         {
-            if (!world.Physics.Raycast(from, direction, step, -1, Shooter, out var hit))
-            {
-                break;
-            }
-
-            if (hit.GameObject.Tag != FriendlyTag)
-            {
-                Transform.Position = hit.Point;
-                OnHit(hit);
-                return;
-            }
-
-            float advance = hit.Distance + 0.05f;
-            from += direction * advance;
-            step -= advance;
+            Transform.Position = hit.Point;
+            OnHit(hit);
+            return;
         }
 
-        Transform.Position += direction * (Speed * Time.DeltaTime);
+        Transform.Position = from + direction * step;
     }
 
     private void OnHit(in KitRayHit hit)

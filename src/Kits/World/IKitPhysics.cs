@@ -18,6 +18,9 @@ public interface IKitPhysics
     /// <summary>Nearest hit within <paramref name="maxDistance"/>; colliders under <paramref name="ignoreRoot"/> (the shooter) are skipped.</summary>
     bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Transform? ignoreRoot, out KitRayHit hit);
 
+    /// <summary>The same, passing as well objects tagged <paramref name="passTag"/> (a bullet's own side), however many stand in the way.</summary>
+    bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Transform? ignoreRoot, string? passTag, out KitRayHit hit);
+
     /// <summary>Adds every collider overlapping the sphere to <paramref name="results"/> (not cleared first); returns how many were added.</summary>
     int OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results);
 
