@@ -4,22 +4,21 @@ namespace Strikeline.Engine;
 public sealed partial class GameEngine
 {
     /// <summary>
-    /// While behaviour <paramref name="i"/> is called, asks for the memory the next few will touch first:
-    /// eight ahead the behaviour's first three lines (its own fields lie past the engine's), four ahead
-    /// its transform (the behaviour has arrived by then). A big world's behaviours no
-    /// longer sit in the processor's cache; the steps are calls apart so that even short calls leave the
-    /// fetches time to arrive.
+    /// While behaviour <paramref name="i"/> is called, asks for the memory the next ones will touch first:
+    /// sixteen ahead the behaviour's first three lines (its own fields lie past the engine's), eight ahead
+    /// its transform (the behaviour has arrived by then). A big world's behaviours no longer sit in the
+    /// processor's cache; the steps are calls apart so that even short calls leave the fetches time to arrive.
     /// </summary>
     private static void Prefetch(List<Behaviour> list, int i, int n)
     {
-        if (i + 8 < n)
+        if (i + 16 < n)
         {
-            MemoryHints.PrefetchLines(list[i + 8], 3);
+            MemoryHints.PrefetchLines(list[i + 16], 3);
         }
 
-        if (i + 4 < n)
+        if (i + 8 < n)
         {
-            MemoryHints.PrefetchLines(list[i + 4].OwnerTransform, 4);
+            MemoryHints.PrefetchLines(list[i + 8].OwnerTransform, 4);
         }
     }
 
