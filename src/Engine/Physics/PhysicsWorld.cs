@@ -175,16 +175,18 @@ public sealed partial class PhysicsWorld : IEngineSystem
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
-            // Four ahead the collider, two ahead its transform (the collider has arrived by then): a
-            // moving hit zone is a few objects apart from the next.
+            // Four ahead the collider's first lines, two ahead its transform's (the collider has arrived
+            // by then): a moving hit zone is a few objects apart from the next. Two lines each, as most of
+            // a big world's colliders stand still and need no more to be passed; fetching whole objects
+            // slowed the worlds of blocks by a quarter.
             if (i + 4 < n)
             {
-                MemoryHints.PrefetchLines(list[i + 4], 4);
+                MemoryHints.PrefetchLines(list[i + 4], 2);
             }
 
             if (i + 2 < n)
             {
-                MemoryHints.PrefetchLines(list[i + 2].OwnerTransform, 4);
+                MemoryHints.PrefetchLines(list[i + 2].OwnerTransform, 2);
             }
 
             Reindex(list[i]);

@@ -122,7 +122,7 @@ internal struct RayWalk
             // a trip to memory when met one after the other.
             for (int i = 0; i < list.Length && i < PrefetchedPerCell; i++)
             {
-                MemoryHints.PrefetchLines(list[i], 4);
+                MemoryHints.PrefetchLines(list[i], 2);
             }
 
             for (int i = 0; i < list.Length; i++)
@@ -131,10 +131,10 @@ internal struct RayWalk
                 {
                     if (i + PrefetchedPerCell < list.Length)
                     {
-                        MemoryHints.PrefetchLines(list[i + PrefetchedPerCell], 4);
+                        MemoryHints.PrefetchLines(list[i + PrefetchedPerCell], 2);
                     }
 
-                    MemoryHints.PrefetchLines(list[i + 2]!.OwnerTransform, 4);
+                    MemoryHints.PrefetchLines(list[i + 2]!.OwnerTransform, 2);
                 }
 
                 var c = list[i]!;
