@@ -5,8 +5,8 @@ using Strikeline.Engine;
 namespace Strikeline.Desktop.Rendering;
 
 /// <summary>
-/// One GPU mesh per primitive shape, made once, each fitting the unit box centred on its origin
-/// (the renderer scales it by the object's world matrix).
+/// One GPU mesh per primitive shape, made once, each fitting the unit box centred on its origin (the
+/// dome its upper half); the renderer scales it by the object's world matrix.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
@@ -33,6 +33,9 @@ internal sealed class PrimitiveMeshes : IDisposable
         meshes[(int)PrimitiveShape.Cone] = Raylib.GenMeshCone(0.5f, 1f, 18);
         offsets[(int)PrimitiveShape.Cone] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
         meshes[(int)PrimitiveShape.Capsule] = CapsuleMesh.Create(16, 6);
+
+        // The sphere's own rings and slices over its upper half, so the two show the same surface there.
+        meshes[(int)PrimitiveShape.Dome] = DomeMesh.Create(18, 7);
     }
 
     public Mesh Get(PrimitiveShape shape) => meshes[(int)shape];

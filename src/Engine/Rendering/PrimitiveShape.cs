@@ -3,6 +3,8 @@ namespace Strikeline.Engine;
 /// <summary>
 /// The unit shapes models are made of. Each fits a 1 × 1 × 1 box centred on its object (the plane is
 /// 1 × 1 in X and Z, facing +Y; the cylinder, capsule and cone stand along Y) and is stretched by the object's scale.
+/// The dome is the sphere's upper half, open below: put where a sphere would stand, it shows what
+/// lay above the sphere's centre (a hill whose foot is under the ground costs no pixels there).
 /// </summary>
 public enum PrimitiveShape
 {
@@ -12,4 +14,5 @@ public enum PrimitiveShape
     Capsule,
     Plane,
     Cone,
+    Dome,
 }

@@ -7,7 +7,8 @@ namespace Strikeline.Game.Scenes.Story;
 /// <summary>
 /// The land round a place, out of reach and softened by the haze: dry hills, low dunes, snow-capped
 /// peaks, flat-topped cliffs or open plain, over a skirt of land that carries the ground on past the
-/// walls so the place does not float in the sky.
+/// walls so the place does not float in the sky. Hills and dunes are domes: their round feet lie under
+/// the land, where a whole sphere's lower half was drawn for nothing.
 /// </summary>
 internal static class PlaceHorizon
 {
@@ -29,7 +30,7 @@ internal static class PlaceHorizon
                     float a = i / 14f * MathF.Tau;
                     float h = 14f + (float)rnd.NextDouble() * 22f;
                     float w = 60f + (float)rnd.NextDouble() * 50f;
-                    Hill(parent, PrimitiveShape.Sphere, new Vector3(MathF.Cos(a) * r, -h * 0.2f, MathF.Sin(a) * r), new Vector3(w, h * 1.6f, w * 0.8f), mats.Get(land * (0.85f + 0.1f * (i % 3))));
+                    Hill(parent, PrimitiveShape.Dome, new Vector3(MathF.Cos(a) * r, -h * 0.2f, MathF.Sin(a) * r), new Vector3(w, h * 1.6f, w * 0.8f), mats.Get(land * (0.85f + 0.1f * (i % 3))));
                 }
 
                 break;
@@ -40,7 +41,7 @@ internal static class PlaceHorizon
                     float h = 6f + (float)rnd.NextDouble() * 9f;
                     float w = 45f + (float)rnd.NextDouble() * 40f;
                     float d = r * (0.95f + (float)rnd.NextDouble() * 0.3f);
-                    Hill(parent, PrimitiveShape.Sphere, new Vector3(MathF.Cos(a) * d, -h * 0.3f, MathF.Sin(a) * d), new Vector3(w, h * 1.6f, w * 0.55f), mats.Get(land * (0.92f + 0.06f * (i % 3))), 90f - a * 180f / MathF.PI);
+                    Hill(parent, PrimitiveShape.Dome, new Vector3(MathF.Cos(a) * d, -h * 0.3f, MathF.Sin(a) * d), new Vector3(w, h * 1.6f, w * 0.55f), mats.Get(land * (0.92f + 0.06f * (i % 3))), 90f - a * 180f / MathF.PI);
                 }
 
                 break;
