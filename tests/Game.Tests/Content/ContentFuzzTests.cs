@@ -98,14 +98,16 @@ public sealed partial class ContentFuzzTests(ITestOutputHelper output)
     // The whole start-up reading: every file, each on its own, then the references across them.
     private static string Load(string dir, string name, string text)
     {
-        var load = Task.Run(() =>
+        // On a thread of its own: the hang clock times the load, not a wait for a pool thread while the
+        // other suites fill the pool.
+        var load = Task.Factory.StartNew(() =>
         {
             FrontendSettings.Load(dir);
             Strikeline.Game.Ads.AdContent.Load(dir, null);
             var content = GameContent.Load(dir);
             var (scenes, templates) = Registries.Value;
             content.CheckReferences(scenes.Contains, templates.Contains);
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         try
         {
             if (!load.Wait(PerLoad))
