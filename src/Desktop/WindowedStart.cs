@@ -24,10 +24,10 @@ internal static class WindowedStart
             // a thread woken by another can come late.
             start = SessionStart.Open(options);
         }
-        catch (ProfileException ex)
+        catch (Exception ex) when (ExitCodes.Of(ex) is int code)
         {
             Console.Error.WriteLine(ex.Message);
-            return ExitCodes.For(ex.Problem);
+            return code;
         }
 
         var stored = GraphicsPrefs.Parse(start.Prefs.GetString(ProfileKeys.GraphicsQuality));

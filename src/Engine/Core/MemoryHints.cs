@@ -10,22 +10,17 @@ namespace Strikeline.Engine;
 /// </summary>
 internal static class MemoryHints
 {
+    /// <summary>The object's first cache line.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Prefetch(object? o)
-    {
-        if (Sse.IsSupported && o is not null)
-        {
-            // The reference is the object's address; reading it does not pin or move the object.
-            Sse.Prefetch0((void*)Unsafe.As<object, nint>(ref o));
-        }
-    }
+    public static void Prefetch(object? o) => PrefetchLines(o, 1);
 
-    /// <summary>The same for the object's first <paramref name="lines"/> cache lines.</summary>
+    /// <summary>The object's first <paramref name="lines"/> cache lines.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void PrefetchLines(object? o, int lines)
     {
         if (Sse.IsSupported && o is not null)
         {
+            // The reference is the object's address; reading it does not pin or move the object.
             byte* at = (byte*)Unsafe.As<object, nint>(ref o);
             for (int k = 0; k < lines; k++)
             {

@@ -127,13 +127,13 @@ internal struct RayWalk
 
             for (int i = 0; i < list.Length; i++)
             {
+                if (i + PrefetchedPerCell < list.Length)
+                {
+                    MemoryHints.PrefetchLines(list[i + PrefetchedPerCell], 2);
+                }
+
                 if (i + 2 < list.Length)
                 {
-                    if (i + PrefetchedPerCell < list.Length)
-                    {
-                        MemoryHints.PrefetchLines(list[i + PrefetchedPerCell], 2);
-                    }
-
                     MemoryHints.PrefetchLines(list[i + 2]!.OwnerTransform, 2);
                 }
 

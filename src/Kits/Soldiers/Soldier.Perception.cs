@@ -65,29 +65,22 @@ public sealed partial class Soldier
         float notice2 = NoticeRange * NoticeRange;
         Targetable? best = null;
         bestD2 = float.MaxValue;
-        float reach = SightRange + TargetGrid.Slack;
-        float reach2 = reach * reach;
         var look = world.Targets.Around(pos, SightRange);
         while (look.MoveNext())
         {
-            // One's own side and those out of reach, as filed this frame, are passed unseen; so are
-            // those whose filed spot shows they cannot be nearer than the best so far, nor beyond the
-            // floor, however they have moved since (at most the slack).
+            // One's own side, as filed this frame, is passed unseen; so is anyone whose filed spot shows
+            // they cannot be in sight, nor nearer than the best so far, nor beyond the floor, however they
+            // have moved since (at most the slack).
             if (look.FiledTeam == Team)
             {
                 continue;
             }
 
-            float filed2 = (look.FiledPosition - pos).LengthSquared();
-            if (filed2 > reach2)
-            {
-                continue;
-            }
-
-            float filed = MathF.Sqrt(filed2);
+            float filed = (look.FiledPosition - pos).Length();
             float nearest = MathF.Max(0f, filed - Moved);
+            float nearest2 = nearest * nearest;
             float farthest = filed + Moved;
-            if (nearest * nearest >= bestD2 || farthest * farthest <= floor)
+            if (nearest2 > range2 || nearest2 >= bestD2 || farthest * farthest <= floor)
             {
                 continue;
             }

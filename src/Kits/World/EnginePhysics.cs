@@ -11,9 +11,6 @@ public sealed class EnginePhysics : IKitPhysics
 
     public EnginePhysics(PhysicsWorld world) => this.world = world;
 
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Transform? ignoreRoot, out KitRayHit hit) =>
-        Raycast(origin, direction, maxDistance, layerMask, ignoreRoot, null, out hit);
-
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Transform? ignoreRoot, string? passTag, out KitRayHit hit)
     {
         hit = default;

@@ -16,7 +16,8 @@ public readonly record struct KitRayHit(Collider Collider, Vector3 Point, Vector
 public interface IKitPhysics
 {
     /// <summary>Nearest hit within <paramref name="maxDistance"/>; colliders under <paramref name="ignoreRoot"/> (the shooter) are skipped.</summary>
-    bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Transform? ignoreRoot, out KitRayHit hit);
+    bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Transform? ignoreRoot, out KitRayHit hit) =>
+        Raycast(origin, direction, maxDistance, layerMask, ignoreRoot, null, out hit);
 
     /// <summary>The same, passing as well objects tagged <paramref name="passTag"/> (a bullet's own side), however many stand in the way.</summary>
     bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Transform? ignoreRoot, string? passTag, out KitRayHit hit);

@@ -60,9 +60,9 @@ public sealed class GameContent
     {
         // The files are read side by side: most of a file's time is the first use of its reader, and each
         // kind has a reader of its own. They are taken up in the order they were always read, so the
-        // fault told is the one a reading one after another would have stopped on.
+        // fault told is the one a reading one after another would have stopped on. The first is read on
+        // this thread, which would otherwise only wait.
         string missionsFile = Path.Combine(contentDir, CatalogLoader.MissionsFile);
-        var weapons = Task.Run(() => CatalogLoader.LoadWeapons(Path.Combine(contentDir, CatalogLoader.WeaponsFile)));
         var missions = Task.Run(() => CatalogLoader.LoadMissions(missionsFile));
         var enemies = Task.Run(() => EnemyKinds.Load(Path.Combine(contentDir, EnemyKinds.FileName)));
         var layouts = Task.Run(() => LevelLayoutCatalog.LoadFolder(Path.Combine(contentDir, LevelLayoutCatalog.Folder)));
@@ -71,7 +71,7 @@ public sealed class GameContent
         var bonus = Task.Run(() => LevelLayoutCatalog.LoadFolder(Path.Combine(contentDir, LevelLayoutCatalog.BonusFolder)));
         try
         {
-            var (roster, weaponCatalog) = ContentTasks.Take(weapons);
+            var (roster, weaponCatalog) = CatalogLoader.LoadWeapons(Path.Combine(contentDir, CatalogLoader.WeaponsFile));
             var missionCatalog = ContentTasks.Take(missions);
             CatalogValidator.CheckShared(weaponCatalog, missionCatalog, missionsFile);
             return new GameContent(roster, weaponCatalog, missionCatalog, ContentTasks.Take(enemies), ContentTasks.Take(layouts),
@@ -80,7 +80,7 @@ public sealed class GameContent
         catch
         {
             // Nothing is left reading once the fault is told.
-            ContentTasks.Settle(weapons, missions, enemies, layouts, matches, machines, bonus);
+            ContentTasks.Settle(missions, enemies, layouts, matches, machines, bonus);
             throw;
         }
     }
