@@ -18,7 +18,7 @@ public static class SoldierFactory
         var health = go.AddComponent<SoldierHealth>();
         health.Health = health.MaxHealth = setup.Health;
         health.Shield = health.MaxShield = setup.Shield;
-        var rig = SoldierRig.Build(go, setup.Look);
+        var rig = SoldierRig.BuildBare(go, setup.Look);
         health.AnimatedModel = rig.Model.GameObject;
 
         Zone(engine, rig.Head, "HeadZone", HitZoneKind.Head, new Vector3(0f, 0.17f, 0f), setup, addZoneCollider);
@@ -42,11 +42,6 @@ public static class SoldierFactory
         gun.BulletEntry = setup.BulletEntry;
         gun.Shooter = go.Transform;
         gun.Model = gunGo;
-        var flash = ModelBuilder.Part(muzzle, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.18f, 0.18f, 0.3f), new Color(1f, 0.8f, 0.3f), "MuzzleFlash");
-        flash.GetComponent<MeshRenderer>()!.Material = new Material(new Color(1f, 0.8f, 0.3f)) { Unlit = true, EmissiveColor = new Color(1f, 0.7f, 0.2f) };
-        flash.SetActive(false);
-        gun.MuzzleFlashObject = flash;
-
         go.AddComponent<NavMeshAgent>();
         var target = go.AddComponent<Targetable>();
         target.Team = setup.Team;
@@ -67,6 +62,13 @@ public static class SoldierFactory
             Timings = setup.Timings,
         };
         go.AddComponent(soldier);
+
+        // What only the renderer reads comes last: the figure's parts and the flash.
+        rig.Dress();
+        var flash = ModelBuilder.Part(muzzle, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.18f, 0.18f, 0.3f), new Color(1f, 0.8f, 0.3f), "MuzzleFlash");
+        flash.GetComponent<MeshRenderer>()!.Material = new Material(new Color(1f, 0.8f, 0.3f)) { Unlit = true, EmissiveColor = new Color(1f, 0.7f, 0.2f) };
+        flash.SetActive(false);
+        gun.MuzzleFlashObject = flash;
         return soldier;
     }
 

@@ -19,6 +19,10 @@ public sealed class SoldierRig : Behaviour
     /// <summary>Root of the figure (turned at death so the body falls away from the shooter).</summary>
     public Transform Model { get; private set; } = null!;
 
+    // Kept from BuildBare until Dress.
+    private FigurePivots? pivots;
+    private HumanoidLook? look;
+
     public Animator Animator { get; private set; } = null!;
 
     public Transform Hips { get; private set; } = null!;
@@ -45,17 +49,44 @@ public sealed class SoldierRig : Behaviour
     /// <summary>Builds the figure under <paramref name="soldier"/> in the colours of <paramref name="look"/>.</summary>
     public static SoldierRig Build(GameObject soldier, HumanoidLook look)
     {
+        var rig = BuildBare(soldier, look);
+        rig.Dress();
+        return rig;
+    }
+
+    /// <summary>
+    /// The figure's pivots and animator without its parts; <see cref="Dress"/> adds them. A soldier made
+    /// this way gets its hit zones, gun and brain in between, so that what its frame touches lies together.
+    /// </summary>
+    public static SoldierRig BuildBare(GameObject soldier, HumanoidLook look)
+    {
+        ArgumentNullException.ThrowIfNull(soldier);
         var rig = soldier.AddComponent<SoldierRig>();
+        rig.look = look with { HasRifle = true };
         rig.Model = ModelBuilder.Group(soldier.Transform, "Model", Vector3.Zero);
-        rig.Hips = HumanoidFigure.Build(rig.Model, look with { HasRifle = true });
-        rig.Spine = Find(rig.Model, HumanoidRig.Spine);
-        rig.Head = Find(rig.Model, HumanoidRig.Head);
-        rig.LegLeft = Find(rig.Model, HumanoidRig.LegL);
-        rig.LegRight = Find(rig.Model, HumanoidRig.LegR);
-        rig.Weapon = Find(rig.Model, HumanoidRig.Weapon);
+        rig.pivots = HumanoidFigure.BuildPivots(rig.Model, rig.look);
+        rig.Hips = rig.pivots.Hips;
+        rig.Spine = rig.pivots.Spine;
+        rig.Head = rig.pivots.Head;
+        rig.LegLeft = rig.pivots.LegL;
+        rig.LegRight = rig.pivots.LegR;
+        rig.Weapon = rig.pivots.Weapon!;
         rig.Animator = rig.Model.GameObject.AddComponent<Animator>();
         rig.Animator.PoseDriver = new HumanoidPose();
         return rig;
+    }
+
+    /// <summary>Hangs the figure's parts on a rig made by <see cref="BuildBare"/> (once; later calls do nothing).</summary>
+    public void Dress()
+    {
+        if (pivots is null)
+        {
+            return;
+        }
+
+        HumanoidFigure.Dress(pivots, look!);
+        pivots = null;
+        look = null;
     }
 
     private static Transform Find(Transform root, string name) =>
