@@ -13,8 +13,16 @@ public sealed class AiCoordinator : Behaviour
     public const string CoverTag = "Cover";
     public const string ControllerTag = "AI Controller";
 
+    /// <summary>How far a cover point may have moved since it was filed this frame, world units.</summary>
+    private const float CoverSlack = 2f;
+
     private readonly List<Targetable> targets = new();
+    // The same targets, for telling at once whether one is tracked already.
+    private readonly HashSet<Targetable> tracked = new(ReferenceEqualityComparer.Instance);
     private readonly List<CoverPoint> cover = new();
+    // The cover points filed by where they stand, once in a frame that someone looks for cover.
+    private readonly NeighbourGrid coverGrid = new(16f);
+    private int coverFiledFrame = -1;
     private KitWorld world = null!;
     private int trackedLive;
 
@@ -56,6 +64,7 @@ public sealed class AiCoordinator : Behaviour
         {
             // Destroyed soldiers (bodies cleared away) leave the list; deactivated ones stay tracked.
             targets.RemoveAll(static t => t.IsDestroyed);
+            tracked.RemoveWhere(static t => t.IsDestroyed);
             foreach (var t in live)
             {
                 Track(t);
@@ -68,7 +77,7 @@ public sealed class AiCoordinator : Behaviour
     /// <summary>Adds a target to the tracked list (once).</summary>
     public void Track(Targetable t)
     {
-        if (!targets.Contains(t))
+        if (tracked.Add(t))
         {
             targets.Add(t);
         }
@@ -82,6 +91,8 @@ public sealed class AiCoordinator : Behaviour
         {
             cover.Add(new CoverPoint(go.Transform));
         }
+
+        coverFiledFrame = -1;
     }
 
     /// <summary>
@@ -109,10 +120,15 @@ public sealed class AiCoordinator : Behaviour
     /// </summary>
     public CoverPoint? ClaimCover(Soldier soldier, Vector3 threat, float radius)
     {
+        ArgumentNullException.ThrowIfNull(soldier);
+        FileCover();
         var pos = soldier.Transform.Position;
         CoverPoint? best = null;
+        int bestIndex = int.MaxValue;
         float bestScore = float.MaxValue;
-        for (int i = 0; i < cover.Count; i++)
+        // Only the points filed near the soldier: in a big battle there is cover along the whole front,
+        // and every soldier looking at all of it made the looks grow with the square of the battle.
+        foreach (int i in coverGrid.Around(pos, radius + CoverSlack))
         {
             var c = cover[i];
             if (!c.IsUsable || (!c.IsFree && c.Occupant != soldier))
@@ -127,15 +143,36 @@ public sealed class AiCoordinator : Behaviour
                 continue;
             }
 
+            // The best score wins, and of equal ones the point collected first, as in a walk over the list.
             float score = d + 0.3f * toThreat;
-            if (score < bestScore)
+            if (score < bestScore || (score == bestScore && i < bestIndex))
             {
                 bestScore = score;
+                bestIndex = i;
                 best = c;
             }
         }
 
         best?.Claim(soldier);
         return best;
+    }
+
+    private void FileCover()
+    {
+        int frame = Engine.Time.FrameCount;
+        if (frame == coverFiledFrame)
+        {
+            return;
+        }
+
+        coverFiledFrame = frame;
+        coverGrid.Clear();
+        coverGrid.Reserve(cover.Count);
+        for (int i = 0; i < cover.Count; i++)
+        {
+            coverGrid.Add(cover[i].Position);
+        }
+
+        coverGrid.Build();
     }
 }
