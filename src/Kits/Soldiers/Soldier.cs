@@ -14,7 +14,7 @@ public sealed partial class Soldier : Behaviour
     // so a soldier's first fall takes no new array mid-fight.
     private readonly List<Collider> colliderScratch = new(16);
 
-    private FastRandom random;
+    private Random random = null!;
     private KitWorld world = null!;
     private INavigator? nav;
     private INavigator? agentNavigator;
@@ -96,7 +96,7 @@ public sealed partial class Soldier : Behaviour
     protected override void Awake()
     {
         world = KitWorld.Of(Engine);
-        random = new FastRandom(world.NextSeed());
+        random = new Random(world.NextSeed());
         Health = GetComponent<SoldierHealth>();
         Gun = GetComponentInChildren<SoldierGun>(true);
         Rig = GetComponentInChildren<SoldierRig>(true);

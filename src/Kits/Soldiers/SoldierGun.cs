@@ -10,7 +10,7 @@ namespace Strikeline.Kits.Soldiers;
 /// </summary>
 public sealed class SoldierGun : Behaviour
 {
-    private FastRandom random;
+    private Random random = null!;
     private KitWorld world = null!;
     private float nextShot;
     private int burstLeft;
@@ -74,7 +74,7 @@ public sealed class SoldierGun : Behaviour
     protected override void Awake()
     {
         world = KitWorld.Of(Engine);
-        random = new FastRandom(world.NextSeed());
+        random = new Random(world.NextSeed());
         Shooter ??= Transform.Root;
     }
 
