@@ -16,12 +16,12 @@ public sealed class SoldierRig : Behaviour
     private static readonly int DieId = Animator.StringToHash("Die");
     private static readonly int ReviveId = Animator.StringToHash("Revive");
 
-    /// <summary>Root of the figure (turned at death so the body falls away from the shooter).</summary>
-    public Transform Model { get; private set; } = null!;
-
     // Kept from BuildBare until Dress.
     private FigurePivots? pivots;
     private HumanoidLook? look;
+
+    /// <summary>Root of the figure (turned at death so the body falls away from the shooter).</summary>
+    public Transform Model { get; private set; } = null!;
 
     public Animator Animator { get; private set; } = null!;
 
@@ -88,9 +88,6 @@ public sealed class SoldierRig : Behaviour
         pivots = null;
         look = null;
     }
-
-    private static Transform Find(Transform root, string name) =>
-        root.FindDeep(name) ?? throw new InvalidOperationException($"The soldier figure has no '{name}'.");
 
     /// <summary>Sets this frame's walking speed, aiming and crouching.</summary>
     public void SetPose(float speed, bool aiming, bool crouching)
