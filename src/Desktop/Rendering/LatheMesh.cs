@@ -52,7 +52,6 @@ internal static class LatheMesh
         return mesh;
     }
 
-
     // Front faces wind counter-clockwise seen from outside; degenerate pole triangles are skipped.
     private static void AddTriangle(List<ushort> idx, Vector3[] pos, Vector3[] nrm, int a, int b, int c)
     {

@@ -12,9 +12,9 @@ public abstract class Component : EngineObject
     private Transform? transform;
     private GameEngine? engine;
 
-    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public GameObject GameObject => gameObject ?? throw NotAttached();
 
-    public Transform Transform => transform ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public Transform Transform => transform ?? throw NotAttached();
 
     /// <summary>The owner's transform, or null before it is attached (for engine loops that must not throw).</summary>
     internal Transform? OwnerTransform => transform;
@@ -22,7 +22,7 @@ public abstract class Component : EngineObject
     /// <summary>The object it is attached to, or null before that (for engine loops that must not throw).</summary>
     internal GameObject? Owner => gameObject;
 
-    public GameEngine Engine => engine ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public GameEngine Engine => engine ?? throw NotAttached();
 
     public string Tag => GameObject.Tag;
 
@@ -36,6 +36,8 @@ public abstract class Component : EngineObject
 
     public T? GetComponentInParent<T>()
         where T : class => GameObject.GetComponentInParent<T>();
+
+    private InvalidOperationException NotAttached() => new($"{GetType().Name} is not attached to an object.");
 
     internal void Bind(GameObject owner)
     {

@@ -212,7 +212,7 @@ public sealed partial class PhysicsWorld
 
     // A query of every layer (the usual kind) never reaches into the collider's object for its layer.
     internal static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
-        (layerMask == -1 || (layerMask & (1 << c.GameObject.Layer)) != 0) && (includeTriggers || !c.IsTrigger);
+        (layerMask == LayerMask.Everything || (layerMask & (1 << c.GameObject.Layer)) != 0) && (includeTriggers || !c.IsTrigger);
 
     private int Overlap(in WorldShape probe, List<Collider> results, int layerMask, bool includeTriggers)
     {

@@ -6,6 +6,9 @@ namespace Strikeline.Kits.Soldiers;
 // Sight: the nearest living enemy that a ray from the eyes reaches.
 public sealed partial class Soldier
 {
+    // How far a target may be from where it was filed, with a hair to spare for rounding.
+    private const float Moved = TargetGrid.Slack + 0.01f;
+
     /// <summary>Eye position in the world.</summary>
     public Vector3 EyePosition => Transform.Position + new Vector3(0f, EyeHeight, 0f);
 
@@ -51,9 +54,6 @@ public sealed partial class Soldier
 
         return hit.Collider.Transform.IsChildOf(target.Transform);
     }
-
-    // How far a target may be from where it was filed, with a hair to spare for rounding.
-    private const float Moved = TargetGrid.Slack + 0.01f;
 
     private Targetable? NearestEnemyBeyond(float floor, out float bestD2)
     {
