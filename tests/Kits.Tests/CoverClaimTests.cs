@@ -50,6 +50,27 @@ public class CoverClaimTests
         }
     }
 
+    /// <summary>
+    /// Two points mirrored about the line from the soldier to the threat score the same to the last bit;
+    /// they lie in different cells, the later-collected one in the cell looked at first, and the one
+    /// collected first must still win.
+    /// </summary>
+    [Fact]
+    public void Of_two_equal_points_the_one_collected_first_is_claimed()
+    {
+        using var f = new KitFixture();
+        var first = f.Create("Cover east", new Vector3(9f, 0f, -4f));
+        first.Tag = AiCoordinator.CoverTag;
+        f.Create("Cover west", new Vector3(-9f, 0f, -4f)).Tag = AiCoordinator.CoverTag;
+        var coordinator = f.Engine.CreateObject("AI").AddComponent<AiCoordinator>();
+        var soldier = SoldierFactory.Build(f.Engine, "S", Vector3.Zero, new SoldierSetup());
+        f.Step(2);
+
+        var claimed = coordinator.ClaimCover(soldier, new Vector3(0f, 0f, -30f), 25f);
+
+        Assert.Same(first.Transform, claimed?.Transform);
+    }
+
     private static CoverPoint? Walk(IReadOnlyList<CoverPoint> cover, Soldier soldier, Vector3 pos, Vector3 threat, float radius)
     {
         CoverPoint? best = null;
