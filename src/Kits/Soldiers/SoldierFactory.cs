@@ -5,8 +5,10 @@ namespace Strikeline.Kits.Soldiers;
 
 /// <summary>
 /// Builds a ready soldier: brain, health, the posable body with head, body and limb hit zones, and a
-/// gun in the right hand. Colliders for the zones come from <paramref name="addZoneCollider"/>, or
-/// <see cref="AddZoneCollider"/> by default; the figure wears the setup's team colours.
+/// gun in the right hand. Each zone is a joint of the figure (head, spine, the legs) carrying the zone's
+/// collider and <see cref="SoldierHitZone"/>: the collider comes from <paramref name="addZoneCollider"/>, or
+/// <see cref="AddZoneCollider"/> by default, added to the joint's object and then moved from the joint to
+/// the zone's centre on it. The figure wears the setup's team colours.
 /// </summary>
 public static class SoldierFactory
 {
@@ -21,10 +23,10 @@ public static class SoldierFactory
         var rig = SoldierRig.BuildBare(go, setup.Look);
         health.AnimatedModel = rig.Model.GameObject;
 
-        Zone(engine, rig.Head, "HeadZone", HitZoneKind.Head, new Vector3(0f, 0.17f, 0f), setup, addZoneCollider);
-        Zone(engine, rig.Spine, "BodyZone", HitZoneKind.Body, new Vector3(0f, 0.27f, 0f), setup, addZoneCollider);
-        Zone(engine, rig.LegLeft, "LegZoneL", HitZoneKind.Limb, new Vector3(0f, -0.42f, 0f), setup, addZoneCollider);
-        Zone(engine, rig.LegRight, "LegZoneR", HitZoneKind.Limb, new Vector3(0f, -0.42f, 0f), setup, addZoneCollider);
+        Zone(rig.Head, HitZoneKind.Head, new Vector3(0f, 0.17f, 0f), setup, addZoneCollider);
+        Zone(rig.Spine, HitZoneKind.Body, new Vector3(0f, 0.27f, 0f), setup, addZoneCollider);
+        Zone(rig.LegLeft, HitZoneKind.Limb, new Vector3(0f, -0.42f, 0f), setup, addZoneCollider);
+        Zone(rig.LegRight, HitZoneKind.Limb, new Vector3(0f, -0.42f, 0f), setup, addZoneCollider);
 
         var gunGo = rig.Weapon.GameObject;
         var muzzle = engine.CreateObject("Muzzle", gunGo.Transform).Transform;
@@ -72,7 +74,7 @@ public static class SoldierFactory
         return soldier;
     }
 
-    /// <summary>The ordinary zone colliders: a ball for the head, capsules for the body and legs.</summary>
+    /// <summary>The ordinary zone colliders, centred on the joint (the factory moves them to the zone): a ball for the head, capsules for the body and legs.</summary>
     public static void AddZoneCollider(GameObject zone, HitZoneKind kind)
     {
         switch (kind)
@@ -93,12 +95,20 @@ public static class SoldierFactory
         }
     }
 
-    private static void Zone(GameEngine engine, Transform joint, string name, HitZoneKind kind, Vector3 at, SoldierSetup setup, Action<GameObject, HitZoneKind>? addCollider)
+    // A zone is its joint: the collider goes on the joint itself, centred where the zone sits on it, so a
+    // soldier has no object of its own per zone and the collider's pose is the joint's, one link shorter.
+    private static void Zone(Transform joint, HitZoneKind kind, Vector3 at, SoldierSetup setup, Action<GameObject, HitZoneKind>? addCollider)
     {
-        var z = engine.CreateObject(name, joint);
-        z.Transform.LocalPosition = at;
+        var z = joint.GameObject;
         z.Tag = setup.TeamTag;
         (addCollider ?? AddZoneCollider)(z, kind);
+        var added = new List<Collider>(1);
+        z.GetComponents(added);
+        foreach (var collider in added)
+        {
+            collider.Center += at;
+        }
+
         var zone = z.AddComponent<SoldierHitZone>();
         zone.Zone = kind;
         zone.Multiplier = SoldierHitZone.DefaultMultiplier(kind);

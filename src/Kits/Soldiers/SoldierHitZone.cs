@@ -2,7 +2,7 @@ using Strikeline.Engine;
 
 namespace Strikeline.Kits.Soldiers;
 
-/// <summary>One collider of a soldier's body: scales every hit by its multiplier and hands it to the soldier's health.</summary>
+/// <summary>One collider of a soldier's body, on the joint it moves with: scales every hit by its multiplier and hands it to the soldier's health.</summary>
 public sealed class SoldierHitZone : Behaviour, IDamageReceiver
 {
     public HitZoneKind Zone { get; set; } = HitZoneKind.Body;

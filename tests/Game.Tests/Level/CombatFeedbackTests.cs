@@ -13,7 +13,7 @@ public class CombatFeedbackTests
     private static FpsPlayer Player => StoryScene.Controller.Player!.GameObject.GetComponent<FpsPlayer>()!;
 
     /// <summary>A soldier of the level stood still 12 m in front of the player, the player's view on the zone asked for.</summary>
-    private static (Soldier Soldier, Transform Zone) Target(GameEngine engine, HitZoneKind zone)
+    private static (Soldier Soldier, Collider Zone) Target(GameEngine engine, HitZoneKind zone)
     {
         var soldier = engine.FindObjectsOfType<Soldier>().First(s => s.Health is { IsDead: false });
         soldier.Enabled = false;
@@ -21,16 +21,16 @@ public class CombatFeedbackTests
         var ahead = MathEx.Flat(player.Transform.Forward);
         soldier.Transform.Position = player.Transform.Position + Vector3.Normalize(ahead) * 12f;
         engine.Step(StoryScene.Frame);
-        var part = soldier.GameObject.GetComponentsInChildren<SoldierHitZone>().First(z => z.Zone == zone).Transform;
+        var part = soldier.GameObject.GetComponentsInChildren<SoldierHitZone>().First(z => z.Zone == zone).GetComponent<Collider>()!;
         return (soldier, part);
     }
 
-    private static void Shoot(GameEngine engine, Transform at, int frames)
+    private static void Shoot(GameEngine engine, Collider at, int frames)
     {
         var view = Player.View!;
         for (int i = 0; i < frames; i++)
         {
-            view.Rotation = MathEx.LookRotation(at.Position - view.Position);
+            view.Rotation = MathEx.LookRotation(at.Bounds.Center - view.Position);
             Player.InputState!.FirePress = i == 0;
             Player.InputState.FireHold = true;
             engine.Step(StoryScene.Frame);

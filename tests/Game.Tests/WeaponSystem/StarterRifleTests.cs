@@ -34,14 +34,14 @@ public class StarterRifleTests
         var soldier = SoldierFactory.Build(engine, "Target", new Vector3(0f, 0f, -distance), engine.Container.Get<EnemyKinds>().Get(kind));
         engine.Step(1f / 60f);
         soldier.Enabled = false; // he stands where he is: the figures are the rifle's, not his dodging
-        var chest = soldier.GameObject.GetComponentsInChildren<SoldierHitZone>().First(z => z.Zone == HitZoneKind.Body).Transform;
+        var chest = soldier.GameObject.GetComponentsInChildren<SoldierHitZone>().First(z => z.Zone == HitZoneKind.Body).GetComponent<Collider>()!;
         var gun = player.Weapons!.HeldWeapon!;
         float health = soldier.Health!.Health;
         int hits = 0;
         for (int frame = 0; frame < 600 && !soldier.Health.IsDead && gun.LoadedBullets > 0; frame++)
         {
             var view = player.View!;
-            view.Rotation = MathEx.LookRotation(chest.Position - view.Position);
+            view.Rotation = MathEx.LookRotation(chest.Bounds.Center - view.Position);
             player.InputState!.FirePress = frame == 0;
             player.InputState.FireHold = true;
             engine.Step(1f / 60f);
