@@ -102,11 +102,12 @@ public static class SoldierFactory
         var z = joint.GameObject;
         z.Tag = setup.TeamTag;
         (addCollider ?? AddZoneCollider)(z, kind);
-        var added = new List<Collider>(1);
-        z.GetComponents(added);
-        foreach (var collider in added)
+        foreach (var component in z.Components)
         {
-            collider.Center += at;
+            if (component is Collider collider)
+            {
+                collider.Center += at;
+            }
         }
 
         var zone = z.AddComponent<SoldierHitZone>();
