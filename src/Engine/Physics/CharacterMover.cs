@@ -12,6 +12,12 @@ public sealed class CharacterMover : Collider
 {
     private const int MaxPushIterations = 4;
     private readonly List<Collider> nearby = new(64);
+
+    /// <summary>The colliders this mover carries (on its object or below, not on a body of their own), as the world last linked them.</summary>
+    internal readonly List<Collider> Carried = new();
+
+    /// <summary>The world's linking that filled <see cref="Carried"/>.</summary>
+    internal int CarriedLinks = -1;
     private float radius = 0.4f;
     private float height = 1.8f;
     private float fallSpeed;
@@ -122,6 +128,7 @@ public sealed class CharacterMover : Collider
         nearby.Clear();
         Transform.Position = pos;
         world.Reindex(this);
+        world.Carry(this, pos - start);
         float dt = Engine.Time.DeltaTime;
         Velocity = dt > 0f ? (pos - start) / dt : Vector3.Zero;
         CollisionFlags = flags;

@@ -71,6 +71,7 @@ public abstract class Collider : Behaviour
 
     internal int QueryMark;
     internal int GridSlot = -1;
+    internal int GridBox = -1;
     internal bool InLargeList;
     internal int CellMinX, CellMinY, CellMinZ, CellMaxX, CellMaxY, CellMaxZ;
     internal int IndexedVersion = -1;

@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private int nextColliderId;
     private bool linksDirty;
     private bool movingSynced;
+    private int linkCount;
     private int stepStamp;
 
     internal PhysicsWorld(GameEngine engine)
@@ -139,6 +140,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         }
 
         linksDirty = false;
+        int links = ++linkCount;
         foreach (var b in bodies)
         {
             b.Colliders.Clear();
@@ -160,9 +162,50 @@ public sealed partial class PhysicsWorld : IEngineSystem
             }
 
             body?.Colliders.Add(c);
+            if (c is CharacterMover self)
+            {
+                Carrying(self, links);
+            }
+
+            if (carrier is CharacterMover mover && mover != c)
+            {
+                Carrying(mover, links).Add(c);
+            }
+
             if (isMoving)
             {
                 moving.Add(c);
+            }
+        }
+    }
+
+    private static List<Collider> Carrying(CharacterMover m, int links)
+    {
+        if (m.CarriedLinks != links)
+        {
+            m.Carried.Clear();
+            m.CarriedLinks = links;
+        }
+
+        return m.Carried;
+    }
+
+    /// <summary>
+    /// After a mover's move: what it carries went with it, and so do their boxes in the grid (a look
+    /// later in the frame finds them where they are now). One that leaves its cells is filed again.
+    /// </summary>
+    internal void Carry(CharacterMover m, Vector3 delta)
+    {
+        if (delta == Vector3.Zero)
+        {
+            return;
+        }
+
+        foreach (var c in m.Carried)
+        {
+            if (!grid.Shift(c, delta))
+            {
+                Reindex(c);
             }
         }
     }

@@ -5,15 +5,18 @@ namespace Strikeline.Engine;
 /// <summary>
 /// Walks a ray through the broad-phase grid cell by cell (nearest cells first), testing each collider
 /// once. Looking for the nearest hit it stops as soon as the best hit lies before the next cell;
-/// collecting every hit it walks to the end.
+/// collecting every hit it walks to the end. A collider whose box in the grid the ray misses is passed
+/// on the box alone: only the few the ray may strike are reached into.
 /// </summary>
 internal struct RayWalk
 {
-    private const int PrefetchedPerCell = 12;
+    // Colliders of one cell the ray's box test lets through, asked for from memory together.
+    private const int Batch = 16;
 
     private readonly SpatialGrid grid;
     private readonly Vector3 origin;
     private readonly Vector3 dir;
+    private readonly Vector3 inverse; // 1 / dir, for the box tests
     private readonly float maxDistance;
     private readonly int layerMask;
     private readonly bool triggers;
@@ -34,6 +37,7 @@ internal struct RayWalk
         grid = world.Grid;
         this.origin = origin;
         this.dir = dir;
+        inverse = Vector3.One / dir;
         this.maxDistance = maxDistance;
         this.layerMask = layerMask;
         this.triggers = triggers;
@@ -52,6 +56,7 @@ internal struct RayWalk
 
     public void Run()
     {
+        Span<int> near = stackalloc int[Batch];
         mark = grid.NextMark();
         foreach (var c in grid.Large)
         {
@@ -115,33 +120,31 @@ internal struct RayWalk
         float dz = sz != 0 ? cs / MathF.Abs(dir.Z) : float.PositiveInfinity;
         for (int guard = 0; guard < 100_000; guard++)
         {
-            var list = grid.CellAt(x, y, z);
-
-            // The cell's colliders are asked for at once, and each one's transform two tests ahead
-            // (its collider has arrived by then): in a crowd a ray's cell holds a dozen of them, each
-            // a trip to memory when met one after the other.
-            for (int i = 0; i < list.Length && i < PrefetchedPerCell; i++)
+            var list = grid.CellAt(x, y, z, out var numbers);
+            var boxes = grid.Boxes;
+            for (int from = 0; from < list.Length;)
             {
-                MemoryHints.PrefetchLines(list[i], 2);
-            }
-
-            for (int i = 0; i < list.Length; i++)
-            {
-                if (i + PrefetchedPerCell < list.Length)
+                // The boxes first, side by side in one array; then the colliders whose boxes the ray
+                // meets, all asked for at once, as in a crowd each is a trip to memory.
+                float reach = all is null ? BestT : maxDistance;
+                int found = 0;
+                for (; from < list.Length && found < Batch; from++)
                 {
-                    MemoryHints.PrefetchLines(list[i + PrefetchedPerCell], 2);
+                    if (Crosses(boxes[numbers[from]], reach))
+                    {
+                        near[found++] = from;
+                        MemoryHints.PrefetchLines(list[from], 2);
+                    }
                 }
 
-                if (i + 2 < list.Length)
+                for (int k = 0; k < found; k++)
                 {
-                    MemoryHints.PrefetchLines(list[i + 2]!.OwnerTransform, 2);
-                }
-
-                var c = list[i]!;
-                if (c.QueryMark != mark)
-                {
-                    c.QueryMark = mark;
-                    Test(c);
+                    var c = list[near[k]]!;
+                    if (c.QueryMark != mark)
+                    {
+                        c.QueryMark = mark;
+                        Test(c);
+                    }
                 }
             }
 
@@ -167,6 +170,33 @@ internal struct RayWalk
                 nz += dz;
             }
         }
+    }
+
+    /// <summary>Whether the ray meets <paramref name="box"/> before <paramref name="reach"/>.</summary>
+    private readonly bool Crosses(in Aabb box, float reach)
+    {
+        float t0 = 0f, t1 = reach;
+        return Slab(origin.X, dir.X, inverse.X, box.Min.X, box.Max.X, ref t0, ref t1) &&
+               Slab(origin.Y, dir.Y, inverse.Y, box.Min.Y, box.Max.Y, ref t0, ref t1) &&
+               Slab(origin.Z, dir.Z, inverse.Z, box.Min.Z, box.Max.Z, ref t0, ref t1);
+    }
+
+    private static bool Slab(float o, float d, float inv, float lo, float hi, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-12f)
+        {
+            return o >= lo && o <= hi;
+        }
+
+        float ta = (lo - o) * inv, tb = (hi - o) * inv;
+        if (ta > tb)
+        {
+            (ta, tb) = (tb, ta);
+        }
+
+        t0 = MathF.Max(t0, ta);
+        t1 = MathF.Min(t1, tb);
+        return t0 <= t1;
     }
 
     private static float Edge(int cell, float bound) =>

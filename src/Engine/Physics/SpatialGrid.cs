@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Strikeline.Engine;
 
 /// <summary>
@@ -10,6 +12,10 @@ namespace Strikeline.Engine;
 /// one run of the array, and nothing is allocated once the arrays have grown. Cell coordinates are
 /// clamped to ±<see cref="MaxCell"/>, so a collider far out (x = 9e9) is filed in an edge cell and
 /// every loop over cells stays bounded.
+/// Beside each cell entry lies the number of its collider's box in one flat array of boxes: a query or
+/// a ray passes the colliders of a cell whose boxes it misses without reaching into any of them, and in
+/// a crowd most of a cell's colliders are missed. A box is the collider's bounds when it was last filed,
+/// grown by <see cref="BoxReach"/>, so it still holds the collider after the moves of a frame.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -19,11 +25,22 @@ internal sealed class SpatialGrid
     private const int MaxCellsPerCollider = 256;
     private const int MaxCellsPerQuery = 4096;
     private const long Empty = long.MinValue;
+
+    /// <summary>How far past its bounds when filed a collider's box reaches, world units.</summary>
+    public const float BoxReach = 0.5f;
+
     private readonly List<Collider> large = new();
     private CellRecord[] cells = NewTable(1024);
     private int cellCount;
     private Collider?[] pool = new Collider?[4096];
     private Collider?[] spare = [];
+    // The box number of each entry in the pool, at the same index.
+    private int[] poolBoxes = new int[4096];
+    private int[] spareBoxes = [];
+    private Aabb[] boxes = new Aabb[256];
+    private int[] freeBoxes = new int[256];
+    private int freeBoxCount;
+    private int boxesUsed;
     private int poolUsed;
     private int mark;
 
@@ -38,6 +55,9 @@ internal sealed class SpatialGrid
     public float InverseCellSize { get; }
 
     public List<Collider> Large => large;
+
+    /// <summary>The filed colliders' boxes, by the numbers <see cref="CellAt"/> gives beside them. Replaced when it grows, which only filing does.</summary>
+    public Aabb[] Boxes => boxes;
 
     /// <summary>Cells that hold or once held a collider.</summary>
     public int CellCount => cellCount;
@@ -73,13 +93,26 @@ internal sealed class SpatialGrid
         {
             Pack(colliders * 32 - poolUsed);
         }
+
+        if (boxes.Length < colliders)
+        {
+            Array.Resize(ref boxes, colliders);
+            Array.Resize(ref freeBoxes, colliders);
+        }
     }
 
-    /// <summary>The colliders filed in one cell (empty when none).</summary>
-    public ReadOnlySpan<Collider?> CellAt(int x, int y, int z)
+    /// <summary>The colliders filed in one cell (empty when none), with the numbers of their boxes in <see cref="Boxes"/> beside them.</summary>
+    public ReadOnlySpan<Collider?> CellAt(int x, int y, int z, out ReadOnlySpan<int> boxNumbers)
     {
         int slot = Find(Key(x, y, z));
-        return slot < 0 ? default : pool.AsSpan(cells[slot].Start, cells[slot].Count);
+        if (slot < 0)
+        {
+            boxNumbers = default;
+            return default;
+        }
+
+        boxNumbers = poolBoxes.AsSpan(cells[slot].Start, cells[slot].Count);
+        return pool.AsSpan(cells[slot].Start, cells[slot].Count);
     }
 
     /// <summary>Indexes or re-indexes a collider when its box has left the cells it was filed under.</summary>
@@ -89,6 +122,7 @@ internal sealed class SpatialGrid
             Cell(bounds.Min.X) >= c.CellMinX && Cell(bounds.Min.Y) >= c.CellMinY && Cell(bounds.Min.Z) >= c.CellMinZ &&
             Cell(bounds.Max.X) <= c.CellMaxX && Cell(bounds.Max.Y) <= c.CellMaxY && Cell(bounds.Max.Z) <= c.CellMaxZ)
         {
+            boxes[c.GridBox] = bounds.Expanded(BoxReach);
             return;
         }
 
@@ -114,6 +148,8 @@ internal sealed class SpatialGrid
         }
 
         c.InLargeList = false;
+        c.GridBox = TakeBox();
+        boxes[c.GridBox] = bounds.Expanded(BoxReach);
         Grow(c);
         for (int x = c.CellMinX; x <= c.CellMaxX; x++)
         {
@@ -125,6 +161,30 @@ internal sealed class SpatialGrid
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Moves a filed collider's box by <paramref name="delta"/>, the collider having moved by as much;
+    /// false (and nothing changed) when it would then reach past the cells it is filed under.
+    /// </summary>
+    public bool Shift(Collider c, Vector3 delta)
+    {
+        if (c.GridBox < 0)
+        {
+            return true; // not filed, or in the list every look walks
+        }
+
+        ref var box = ref boxes[c.GridBox];
+        var min = box.Min + delta;
+        var max = box.Max + delta;
+        if (Cell(min.X + BoxReach) < c.CellMinX || Cell(min.Y + BoxReach) < c.CellMinY || Cell(min.Z + BoxReach) < c.CellMinZ ||
+            Cell(max.X - BoxReach) > c.CellMaxX || Cell(max.Y - BoxReach) > c.CellMaxY || Cell(max.Z - BoxReach) > c.CellMaxZ)
+        {
+            return false;
+        }
+
+        box = new Aabb(min, max);
+        return true;
     }
 
     public void Remove(Collider c)
@@ -141,6 +201,9 @@ internal sealed class SpatialGrid
             c.InLargeList = false;
             return;
         }
+
+        freeBoxes[freeBoxCount++] = c.GridBox;
+        c.GridBox = -1;
 
         for (int x = c.CellMinX; x <= c.CellMaxX; x++)
         {
@@ -220,6 +283,11 @@ internal sealed class SpatialGrid
 
                     for (int i = cells[slot].Start, end = i + cells[slot].Count; i < end; i++)
                     {
+                        if (!box.Intersects(boxes[poolBoxes[i]]))
+                        {
+                            continue;
+                        }
+
                         var c = pool[i]!;
                         if (c.QueryMark != m)
                         {
@@ -333,13 +401,31 @@ internal sealed class SpatialGrid
             }
 
             Array.Copy(pool, cell.Start, pool, poolUsed, cell.Count);
+            Array.Copy(poolBoxes, cell.Start, poolBoxes, poolUsed, cell.Count);
             Array.Clear(pool, cell.Start, cell.Capacity);
             cell.Start = poolUsed;
             cell.Capacity = room;
             poolUsed += room;
         }
 
+        poolBoxes[cell.Start + cell.Count] = c.GridBox;
         pool[cell.Start + cell.Count++] = c;
+    }
+
+    private int TakeBox()
+    {
+        if (freeBoxCount > 0)
+        {
+            return freeBoxes[--freeBoxCount];
+        }
+
+        if (boxesUsed == boxes.Length)
+        {
+            Array.Resize(ref boxes, boxes.Length * 2);
+            Array.Resize(ref freeBoxes, boxes.Length);
+        }
+
+        return boxesUsed++;
     }
 
     private void Take(int slot, Collider c)
@@ -351,6 +437,7 @@ internal sealed class SpatialGrid
             if (pool[i] == c)
             {
                 pool[i] = pool[last];
+                poolBoxes[i] = poolBoxes[last];
                 pool[last] = null;
                 cell.Count--;
                 return;
@@ -372,9 +459,11 @@ internal sealed class SpatialGrid
         if (spare.Length < size)
         {
             spare = new Collider?[size];
+            spareBoxes = new int[size];
         }
 
         var packed = spare;
+        var packedBoxes = spareBoxes;
         int at = 0;
         for (int s = 0; s < cells.Length; s++)
         {
@@ -385,6 +474,7 @@ internal sealed class SpatialGrid
             }
 
             Array.Copy(pool, cell.Start, packed, at, cell.Count);
+            Array.Copy(poolBoxes, cell.Start, packedBoxes, at, cell.Count);
             cell.Start = at;
             at += cell.Capacity;
         }
@@ -392,6 +482,8 @@ internal sealed class SpatialGrid
         Array.Clear(pool);
         spare = pool;
         pool = packed;
+        spareBoxes = poolBoxes;
+        poolBoxes = packedBoxes;
         poolUsed = at;
     }
 

@@ -114,8 +114,12 @@ public class CharacterMoverTests
         Assert.NotNull(glass);
     }
 
-    [Fact]
-    public void Carried_hit_zones_move_along_without_blocking_their_walker()
+    // Moves within a frame, with no step between them and the look: the head goes along within the
+    // cells it was filed under (2 m), and out of them into others (6 m).
+    [Theory]
+    [InlineData(20)]
+    [InlineData(60)]
+    public void Carried_hit_zones_move_along_without_blocking_their_walker(int moves)
     {
         using var t = new TestEngine();
         t.Ground();
@@ -123,13 +127,16 @@ public class CharacterMoverTests
         var head = t.Create("head", m.Transform);
         head.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
         head.AddComponent<SphereCollider>().Radius = 0.25f;
-        for (int i = 0; i < 20; i++)
+        for (int i = 0; i < moves; i++)
         {
             m.Move(new Vector3(0.1f, -0.01f, 0f));
         }
 
-        Assert.Equal(2f, m.Transform.Position.X, 2);
-        Assert.True(t.Engine.Physics.Raycast(new Vector3(2f, 5f, 0f), -Vector3.UnitY, out var hit));
+        float x = moves * 0.1f;
+        Assert.Equal(x, m.Transform.Position.X, 2);
+        Assert.True(t.Engine.Physics.Raycast(new Vector3(x, 5f, 0f), -Vector3.UnitY, out var hit));
         Assert.Equal("head", hit.GameObject.Name);
+        Assert.True(t.Engine.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out hit));
+        Assert.Equal("ground", hit.GameObject.Name); // nothing left where it started
     }
 }
