@@ -94,10 +94,16 @@ internal sealed class SpatialGrid
             Pack(colliders * 32 - poolUsed);
         }
 
-        if (boxes.Length < colliders)
+        int boxesWanted = boxes.Length;
+        while (boxesWanted < colliders)
         {
-            Array.Resize(ref boxes, colliders);
-            Array.Resize(ref freeBoxes, colliders);
+            boxesWanted <<= 1;
+        }
+
+        if (boxes.Length < boxesWanted)
+        {
+            Array.Resize(ref boxes, boxesWanted);
+            Array.Resize(ref freeBoxes, boxesWanted);
         }
     }
 
