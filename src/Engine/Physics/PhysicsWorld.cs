@@ -164,7 +164,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
             body?.Colliders.Add(c);
             if (c is CharacterMover self)
             {
-                Carrying(self, links);
+                Carrying(self, links); // emptied, should it carry nothing now
             }
 
             if (carrier is CharacterMover mover && mover != c)

@@ -77,34 +77,9 @@ internal struct RayWalk
         lo = new Vector3(Edge(grid.MinX, lo.X), Edge(grid.MinY, lo.Y), Edge(grid.MinZ, lo.Z));
         hi = new Vector3(Edge(grid.MaxX, hi.X), Edge(grid.MaxY, hi.Y), Edge(grid.MaxZ, hi.Z));
         float t0 = 0f, t1 = maxDistance;
-        for (int i = 0; i < 3; i++)
+        if (!Clip(lo, hi, ref t0, ref t1))
         {
-            float o = i == 0 ? origin.X : i == 1 ? origin.Y : origin.Z;
-            float d = i == 0 ? dir.X : i == 1 ? dir.Y : dir.Z;
-            float l = i == 0 ? lo.X : i == 1 ? lo.Y : lo.Z;
-            float h = i == 0 ? hi.X : i == 1 ? hi.Y : hi.Z;
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (o < l || o > h)
-                {
-                    return;
-                }
-
-                continue;
-            }
-
-            float ta = (l - o) / d, tb = (h - o) / d;
-            if (ta > tb)
-            {
-                (ta, tb) = (tb, ta);
-            }
-
-            t0 = MathF.Max(t0, ta);
-            t1 = MathF.Min(t1, tb);
-            if (t0 > t1)
-            {
-                return;
-            }
+            return;
         }
 
         var p = origin + dir * t0;
@@ -118,10 +93,10 @@ internal struct RayWalk
         float dx = sx != 0 ? cs / MathF.Abs(dir.X) : float.PositiveInfinity;
         float dy = sy != 0 ? cs / MathF.Abs(dir.Y) : float.PositiveInfinity;
         float dz = sz != 0 ? cs / MathF.Abs(dir.Z) : float.PositiveInfinity;
+        var boxes = grid.Boxes; // replaced only by filing, which a walk never does
         for (int guard = 0; guard < 100_000; guard++)
         {
             var list = grid.CellAt(x, y, z, out var numbers);
-            var boxes = grid.Boxes;
             for (int from = 0; from < list.Length;)
             {
                 // The boxes first, side by side in one array; then the colliders whose boxes the ray
@@ -176,10 +151,14 @@ internal struct RayWalk
     private readonly bool Crosses(in Aabb box, float reach)
     {
         float t0 = 0f, t1 = reach;
-        return Slab(origin.X, dir.X, inverse.X, box.Min.X, box.Max.X, ref t0, ref t1) &&
-               Slab(origin.Y, dir.Y, inverse.Y, box.Min.Y, box.Max.Y, ref t0, ref t1) &&
-               Slab(origin.Z, dir.Z, inverse.Z, box.Min.Z, box.Max.Z, ref t0, ref t1);
+        return Clip(box.Min, box.Max, ref t0, ref t1);
     }
+
+    /// <summary>Narrows [<paramref name="t0"/>, <paramref name="t1"/>] to where the ray is inside the box from <paramref name="lo"/> to <paramref name="hi"/>; false when nothing is left.</summary>
+    private readonly bool Clip(Vector3 lo, Vector3 hi, ref float t0, ref float t1) =>
+        Slab(origin.X, dir.X, inverse.X, lo.X, hi.X, ref t0, ref t1) &&
+        Slab(origin.Y, dir.Y, inverse.Y, lo.Y, hi.Y, ref t0, ref t1) &&
+        Slab(origin.Z, dir.Z, inverse.Z, lo.Z, hi.Z, ref t0, ref t1);
 
     private static bool Slab(float o, float d, float inv, float lo, float hi, ref float t0, ref float t1)
     {

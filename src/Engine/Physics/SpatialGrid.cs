@@ -78,12 +78,7 @@ internal sealed class SpatialGrid
     /// </summary>
     public void Reserve(int colliders)
     {
-        int keysWanted = 1024;
-        while (keysWanted < colliders * 16)
-        {
-            keysWanted <<= 1;
-        }
-
+        int keysWanted = Math.Max(1024, (int)BitOperations.RoundUpToPowerOf2((uint)colliders * 16));
         if (cells.Length < keysWanted)
         {
             Rehash(keysWanted);
@@ -94,12 +89,7 @@ internal sealed class SpatialGrid
             Pack(colliders * 32 - poolUsed);
         }
 
-        int boxesWanted = boxes.Length;
-        while (boxesWanted < colliders)
-        {
-            boxesWanted <<= 1;
-        }
-
+        int boxesWanted = (int)BitOperations.RoundUpToPowerOf2((uint)colliders);
         if (boxes.Length < boxesWanted)
         {
             Array.Resize(ref boxes, boxesWanted);
