@@ -6,9 +6,11 @@ namespace Strikeline.Bench;
 
 /// <summary>
 /// A scene set up, stepped through <paramref name="WarmupFrames"/> (a fight has to start, pools have to
-/// grow), then stepped frame after frame while time and allocations are measured. A first pass of at
-/// least <see cref="BenchSettings.WarmupSeconds"/> of wall time runs before, on a set-up of its own, so
-/// the JIT has recompiled the hot code before anything is timed.
+/// grow), then stepped frame after frame while time and allocations are measured. A first pass runs
+/// before, on a set-up of its own, through every frame the timed pass will reach and for at least
+/// <see cref="BenchSettings.WarmupSeconds"/> of wall time: the JIT has then recompiled the hot code, and
+/// whatever the process does only the first time (the runtime filling its tables as a new kind of event,
+/// a first death, comes up) is done before anything is timed.
 /// </summary>
 internal sealed record BenchCase(string Name, string Description, Action<GameEngine> Setup, int WarmupFrames = 120, int Frames = 600)
 {
@@ -74,18 +76,20 @@ internal static class FrameBench
     }
 
     /// <summary>
-    /// Two passes over fresh set-ups from <paramref name="open"/>: the first warms the code up (the
-    /// case's warm-up frames, then on for at least the settings' seconds, so the JIT has recompiled
-    /// what is hot) and is thrown away; the second runs the case's warm-up frames, so the world is in
-    /// the same state as it would be in a single pass, then times the settings' runs of the case's frames.
+    /// Two passes over fresh set-ups from <paramref name="open"/>: the first warms the code up and is
+    /// thrown away; the second runs the case's warm-up frames, so the world is in the same state as it
+    /// would be in a single pass, then times the settings' runs of the case's frames. The first goes as
+    /// far into play as the second will (so nothing the timed frames meet is met for the first time in
+    /// the process there), and on for at least the settings' seconds (so the JIT has recompiled what is hot).
     /// </summary>
     public static BenchResult Measure(BenchCase b, Func<(Action Frame, IDisposable Owner)> open, BenchSettings settings)
     {
+        int reach = b.WarmupFrames + Math.Max(1, settings.Runs) * b.Frames;
         var (warmFrame, warmOwner) = open();
         using (warmOwner)
         {
             var warm = Stopwatch.StartNew();
-            for (int i = 0; i < b.WarmupFrames || warm.Elapsed.TotalSeconds < settings.WarmupSeconds; i++)
+            for (int i = 0; i < reach || warm.Elapsed.TotalSeconds < settings.WarmupSeconds; i++)
             {
                 warmFrame();
             }
