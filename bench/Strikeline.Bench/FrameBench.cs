@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime;
 using Strikeline.Engine;
 
 namespace Strikeline.Bench;
@@ -7,10 +8,10 @@ namespace Strikeline.Bench;
 /// <summary>
 /// A scene set up, stepped through <paramref name="WarmupFrames"/> (a fight has to start, pools have to
 /// grow), then stepped frame after frame while time and allocations are measured. A first pass runs
-/// before, on a set-up of its own, through every frame the timed pass will reach and for at least
-/// <see cref="BenchSettings.WarmupSeconds"/> of wall time: the JIT has then recompiled the hot code, and
-/// whatever the process does only the first time (the runtime filling its tables as a new kind of event,
-/// a first death, comes up) is done before anything is timed.
+/// before, on a set-up of its own, through every frame the timed pass will reach, for at least
+/// <see cref="BenchSettings.WarmupSeconds"/> of wall time and until the JIT has gone quiet: the hot code
+/// is then in its final form, and whatever the process does only the first time (the runtime filling its
+/// tables as a new kind of event, a first death, comes up) is done before anything is timed.
 /// </summary>
 internal sealed record BenchCase(string Name, string Description, Action<GameEngine> Setup, int WarmupFrames = 120, int Frames = 600)
 {
@@ -33,6 +34,21 @@ internal sealed record BenchSettings
     public int Runs { get; init; } = 5;
 
     public double WarmupSeconds { get; init; } = 1.0;
+
+    /// <summary>
+    /// The first pass goes on until the JIT has compiled nothing for this long: its better versions of
+    /// the hot code come from a queue worked off in the background, seconds after the first calls.
+    /// </summary>
+    public double JitQuietSeconds { get; init; } = 0.5;
+
+    /// <summary>However busy the JIT stays, the first pass ends after this long.</summary>
+    public double WarmupLimitSeconds { get; init; } = 60.0;
+
+    /// <summary>Methods compiled so far in the process (all threads); a test hands in its own.</summary>
+    public Func<long> JitCompilations { get; init; } = static () => JitInfo.GetCompiledMethodCount();
+
+    /// <summary>The wall clock the warm-up is judged by; a test hands in its own.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Print one tab-separated line per case (for scripts) instead of the table row.</summary>
     public bool Tsv { get; init; }
@@ -80,7 +96,9 @@ internal static class FrameBench
     /// thrown away; the second runs the case's warm-up frames, so the world is in the same state as it
     /// would be in a single pass, then times the settings' runs of the case's frames. The first goes as
     /// far into play as the second will (so nothing the timed frames meet is met for the first time in
-    /// the process there), and on for at least the settings' seconds (so the JIT has recompiled what is hot).
+    /// the process there), on for at least the settings' seconds, and on until the JIT has been quiet
+    /// for a while (so the hot code runs in its final form; a second of play was not enough for the
+    /// small worlds, which then measured four times their settled cost).
     /// </summary>
     public static BenchResult Measure(BenchCase b, Func<(Action Frame, IDisposable Owner)> open, BenchSettings settings)
     {
@@ -88,9 +106,28 @@ internal static class FrameBench
         var (warmFrame, warmOwner) = open();
         using (warmOwner)
         {
-            var warm = Stopwatch.StartNew();
-            for (int i = 0; i < reach || warm.Elapsed.TotalSeconds < settings.WarmupSeconds; i++)
+            var clock = settings.Clock;
+            long start = clock.GetTimestamp();
+            long quietSince = start;
+            long compiled = settings.JitCompilations();
+            for (int i = 0; ; i++)
             {
+                long now = clock.GetTimestamp();
+                long count = settings.JitCompilations();
+                if (count != compiled)
+                {
+                    compiled = count;
+                    quietSince = now;
+                }
+
+                bool warmed = i >= reach
+                    && clock.GetElapsedTime(start, now).TotalSeconds >= settings.WarmupSeconds
+                    && clock.GetElapsedTime(quietSince, now).TotalSeconds >= settings.JitQuietSeconds;
+                if (warmed || clock.GetElapsedTime(start, now).TotalSeconds >= settings.WarmupLimitSeconds)
+                {
+                    break;
+                }
+
                 warmFrame();
             }
         }

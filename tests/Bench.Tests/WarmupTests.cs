@@ -21,12 +21,82 @@ public class WarmupTests
             int pass = passes.Count;
             passes.Add(0);
             return (() => passes[pass]++, new Nothing());
-        }, new BenchSettings { Runs = runs, WarmupSeconds = 0 });
+        }, new BenchSettings { Runs = runs, WarmupSeconds = 0, JitQuietSeconds = 0 });
 
         Assert.Equal(2, passes.Count);
         Assert.Equal(warmupFrames + runs * frames, passes[1]);
         Assert.True(passes[0] >= passes[1], $"the first pass played {passes[0]} frames, the timed pass reached frame {passes[1]}");
         Assert.Equal(0, result.Bytes);
+    }
+
+    /// <summary>
+    /// The JIT's better code arrives from the background seconds into play: the first pass goes on past
+    /// its frames and its seconds while the JIT is still compiling, until it has been quiet for the
+    /// settings' while, and no further.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 100)] // never busy: the frames and the second decide
+    [InlineData(40, 100)] // quiet again well within the first second
+    [InlineData(80, 130)] // its last compile 0.8 s in: half a second more
+    [InlineData(300, 350)] // still compiling after three seconds of play
+    public void The_first_pass_goes_on_until_the_jit_has_gone_quiet(int busyFrames, int expectedFrames)
+    {
+        var clock = new StepClock();
+        long compiled = 0;
+        int played = 0;
+        var passes = new List<int>();
+        var timed = new BenchCase("count", "counts frames", _ => { }, WarmupFrames: 10, Frames: 10);
+        FrameBench.Measure(timed, () =>
+        {
+            int pass = passes.Count;
+            passes.Add(0);
+            return (() =>
+            {
+                passes[pass]++;
+                clock.Advance(0.01); // 10 ms a frame
+                if (pass == 0 && ++played <= busyFrames)
+                {
+                    compiled++;
+                }
+            }, new Nothing());
+        }, new BenchSettings { Runs = 1, WarmupSeconds = 1.0, JitQuietSeconds = 0.5, Clock = clock, JitCompilations = () => compiled });
+
+        Assert.InRange(passes[0], expectedFrames, expectedFrames + 1);
+    }
+
+    [Fact]
+    public void A_jit_that_never_goes_quiet_still_ends_the_first_pass_at_the_limit()
+    {
+        var clock = new StepClock();
+        long compiled = 0;
+        var passes = new List<int>();
+        var timed = new BenchCase("count", "counts frames", _ => { }, WarmupFrames: 10, Frames: 10);
+        FrameBench.Measure(timed, () =>
+        {
+            int pass = passes.Count;
+            passes.Add(0);
+            return (() =>
+            {
+                passes[pass]++;
+                clock.Advance(0.01);
+                compiled++;
+            }, new Nothing());
+        }, new BenchSettings { Runs = 1, WarmupSeconds = 1.0, WarmupLimitSeconds = 5.0, Clock = clock, JitCompilations = () => compiled });
+
+        Assert.InRange(passes[0], 500, 501);
+        Assert.Equal(20, passes[1]);
+    }
+
+    /// <summary>A clock that moves only when told to.</summary>
+    private sealed class StepClock : TimeProvider
+    {
+        private long ticks;
+
+        public override long TimestampFrequency => 1_000_000;
+
+        public override long GetTimestamp() => ticks;
+
+        public void Advance(double seconds) => ticks += (long)Math.Round(seconds * TimestampFrequency);
     }
 
     private sealed class Nothing : IDisposable
