@@ -41,7 +41,7 @@ internal sealed record BenchSettings
     /// </summary>
     public double JitQuietSeconds { get; init; } = 0.5;
 
-    /// <summary>However busy the JIT stays, the first pass ends after this long.</summary>
+    /// <summary>However busy the JIT stays, the first pass waits for it no longer than this (its frames still all play).</summary>
     public double WarmupLimitSeconds { get; init; } = 60.0;
 
     /// <summary>Methods compiled so far in the process (all threads); a test hands in its own.</summary>
@@ -120,10 +120,9 @@ internal static class FrameBench
                     quietSince = now;
                 }
 
-                bool warmed = i >= reach
-                    && clock.GetElapsedTime(start, now).TotalSeconds >= settings.WarmupSeconds
-                    && clock.GetElapsedTime(quietSince, now).TotalSeconds >= settings.JitQuietSeconds;
-                if (warmed || clock.GetElapsedTime(start, now).TotalSeconds >= settings.WarmupLimitSeconds)
+                double played = clock.GetElapsedTime(start, now).TotalSeconds;
+                bool quiet = clock.GetElapsedTime(quietSince, now).TotalSeconds >= settings.JitQuietSeconds;
+                if (i >= reach && played >= settings.WarmupSeconds && (quiet || played >= settings.WarmupLimitSeconds))
                 {
                     break;
                 }

@@ -64,13 +64,15 @@ public class WarmupTests
         Assert.InRange(passes[0], expectedFrames, expectedFrames + 1);
     }
 
-    [Fact]
-    public void A_jit_that_never_goes_quiet_still_ends_the_first_pass_at_the_limit()
+    [Theory]
+    [InlineData(10, 500)] // the limit's five seconds of 10 ms frames
+    [InlineData(900, 910)] // the frames the timed pass reaches take longer than the limit: they all play
+    public void A_jit_that_never_goes_quiet_still_ends_the_first_pass_at_the_limit(int warmupFrames, int expectedFrames)
     {
         var clock = new StepClock();
         long compiled = 0;
         var passes = new List<int>();
-        var timed = new BenchCase("count", "counts frames", _ => { }, WarmupFrames: 10, Frames: 10);
+        var timed = new BenchCase("count", "counts frames", _ => { }, WarmupFrames: warmupFrames, Frames: 10);
         FrameBench.Measure(timed, () =>
         {
             int pass = passes.Count;
@@ -83,8 +85,8 @@ public class WarmupTests
             }, new Nothing());
         }, new BenchSettings { Runs = 1, WarmupSeconds = 1.0, WarmupLimitSeconds = 5.0, Clock = clock, JitCompilations = () => compiled });
 
-        Assert.InRange(passes[0], 500, 501);
-        Assert.Equal(20, passes[1]);
+        Assert.InRange(passes[0], expectedFrames, expectedFrames + 1);
+        Assert.Equal(warmupFrames + 10, passes[1]);
     }
 
     /// <summary>A clock that moves only when told to.</summary>
