@@ -33,6 +33,9 @@ internal sealed record BenchSettings
 {
     public int Runs { get; init; } = 5;
 
+    /// <summary>The runs actually timed: at least one, whatever was asked.</summary>
+    public int TimedRuns => Math.Max(1, Runs);
+
     public double WarmupSeconds { get; init; } = 1.0;
 
     /// <summary>
@@ -102,7 +105,7 @@ internal static class FrameBench
     /// </summary>
     public static BenchResult Measure(BenchCase b, Func<(Action Frame, IDisposable Owner)> open, BenchSettings settings)
     {
-        int reach = b.WarmupFrames + Math.Max(1, settings.Runs) * b.Frames;
+        int reach = b.WarmupFrames + settings.TimedRuns * b.Frames;
         var (warmFrame, warmOwner) = open();
         using (warmOwner)
         {
@@ -156,7 +159,7 @@ internal static class FrameBench
 
     private static BenchResult Time(BenchCase b, Action frame, BenchSettings settings)
     {
-        int runs = Math.Max(1, settings.Runs);
+        int runs = settings.TimedRuns;
         var frameTicks = new long[runs * b.Frames];
         var means = new double[runs];
         long bytes = 0;

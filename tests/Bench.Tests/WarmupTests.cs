@@ -13,15 +13,7 @@ public class WarmupTests
     [InlineData(0, 4, 5)]
     public void The_first_pass_plays_as_far_as_the_timed_frames_reach(int warmupFrames, int frames, int runs)
     {
-        var passes = new List<int>();
-        var timed = new BenchCase("count", "counts frames", _ => { }, WarmupFrames: warmupFrames, Frames: frames);
-
-        var result = FrameBench.Measure(timed, () =>
-        {
-            int pass = passes.Count;
-            passes.Add(0);
-            return (() => passes[pass]++, new Nothing());
-        }, new BenchSettings { Runs = runs, WarmupSeconds = 0, JitQuietSeconds = 0 });
+        var (passes, result) = Count(warmupFrames, frames, new BenchSettings { Runs = runs, WarmupSeconds = 0, JitQuietSeconds = 0 });
 
         Assert.Equal(2, passes.Count);
         Assert.Equal(warmupFrames + runs * frames, passes[1]);
@@ -44,22 +36,14 @@ public class WarmupTests
         var clock = new StepClock();
         long compiled = 0;
         int played = 0;
-        var passes = new List<int>();
-        var timed = new BenchCase("count", "counts frames", _ => { }, WarmupFrames: 10, Frames: 10);
-        FrameBench.Measure(timed, () =>
+        var (passes, _) = Count(10, 10, new BenchSettings { Runs = 1, WarmupSeconds = 1.0, JitQuietSeconds = 0.5, Clock = clock, JitCompilations = () => compiled }, pass =>
         {
-            int pass = passes.Count;
-            passes.Add(0);
-            return (() =>
+            clock.Advance(0.01); // 10 ms a frame
+            if (pass == 0 && ++played <= busyFrames)
             {
-                passes[pass]++;
-                clock.Advance(0.01); // 10 ms a frame
-                if (pass == 0 && ++played <= busyFrames)
-                {
-                    compiled++;
-                }
-            }, new Nothing());
-        }, new BenchSettings { Runs = 1, WarmupSeconds = 1.0, JitQuietSeconds = 0.5, Clock = clock, JitCompilations = () => compiled });
+                compiled++;
+            }
+        });
 
         Assert.InRange(passes[0], expectedFrames, expectedFrames + 1);
     }
@@ -71,22 +55,32 @@ public class WarmupTests
     {
         var clock = new StepClock();
         long compiled = 0;
+        var (passes, _) = Count(warmupFrames, 10, new BenchSettings { Runs = 1, WarmupSeconds = 1.0, WarmupLimitSeconds = 5.0, Clock = clock, JitCompilations = () => compiled }, _ =>
+        {
+            clock.Advance(0.01);
+            compiled++;
+        });
+
+        Assert.InRange(passes[0], expectedFrames, expectedFrames + 1);
+        Assert.Equal(warmupFrames + 10, passes[1]);
+    }
+
+    /// <summary>Measures a case that only counts its frames, one count per pass; <paramref name="onFrame"/> hears each frame with its pass.</summary>
+    private static (List<int> Passes, BenchResult Result) Count(int warmupFrames, int frames, BenchSettings settings, Action<int>? onFrame = null)
+    {
         var passes = new List<int>();
-        var timed = new BenchCase("count", "counts frames", _ => { }, WarmupFrames: warmupFrames, Frames: 10);
-        FrameBench.Measure(timed, () =>
+        var counted = new BenchCase("count", "counts frames", _ => { }, WarmupFrames: warmupFrames, Frames: frames);
+        var result = FrameBench.Measure(counted, () =>
         {
             int pass = passes.Count;
             passes.Add(0);
             return (() =>
             {
                 passes[pass]++;
-                clock.Advance(0.01);
-                compiled++;
+                onFrame?.Invoke(pass);
             }, new Nothing());
-        }, new BenchSettings { Runs = 1, WarmupSeconds = 1.0, WarmupLimitSeconds = 5.0, Clock = clock, JitCompilations = () => compiled });
-
-        Assert.InRange(passes[0], expectedFrames, expectedFrames + 1);
-        Assert.Equal(warmupFrames + 10, passes[1]);
+        }, settings);
+        return (passes, result);
     }
 
     /// <summary>A clock that moves only when told to.</summary>
