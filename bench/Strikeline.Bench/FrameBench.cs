@@ -20,6 +20,13 @@ internal sealed record BenchCase(string Name, string Description, Action<GameEng
 
     /// <summary>The case's size within its series (soldiers, colliders), for the growth exponent.</summary>
     public int Size { get; init; }
+
+    /// <summary>
+    /// Separate engines the case's set-up is built in, each stepped in turn every frame. Several small
+    /// worlds hold as much memory as one big one but share nothing, so beside the one big world they tell
+    /// the engine's own growth from the memory's.
+    /// </summary>
+    public int Worlds { get; init; } = 1;
 }
 
 /// <summary>Marks a static method returning <c>IEnumerable&lt;BenchCase&gt;</c>; every such method's cases are run.</summary>
@@ -74,15 +81,36 @@ internal static class FrameBench
         .Where(m => m.GetCustomAttribute<BenchCasesAttribute>() is not null)
         .SelectMany(m => (IEnumerable<BenchCase>)m.Invoke(null, null)!)
         .OrderBy(c => c.Series ?? c.Name, StringComparer.Ordinal)
-        .ThenBy(c => c.Size)
+        .ThenBy(c => c.Size * c.Worlds)
+        .ThenBy(c => c.Worlds)
         .ThenBy(c => c.Name, StringComparer.Ordinal)
         .ToList();
 
-    public static BenchResult Run(BenchCase b, BenchSettings settings) => Measure(b, () =>
+    public static BenchResult Run(BenchCase b, BenchSettings settings) => Measure(b, () => OpenWorlds(b), settings);
+
+    /// <summary>The case's worlds and one frame of them all, each stepped in turn; disposing ends them all.</summary>
+    public static (Action Frame, IDisposable Owner) OpenWorlds(BenchCase b)
     {
-        var engine = Open(b);
-        return (() => engine.Step(Dt), engine);
-    }, settings);
+        if (b.Worlds <= 1)
+        {
+            var engine = Open(b);
+            return (() => engine.Step(Dt), engine);
+        }
+
+        var worlds = new GameEngine[b.Worlds];
+        for (int i = 0; i < worlds.Length; i++)
+        {
+            worlds[i] = Open(b);
+        }
+
+        return (() =>
+        {
+            foreach (var w in worlds)
+            {
+                w.Step(Dt);
+            }
+        }, new Worlds(worlds));
+    }
 
     /// <summary>A fresh engine with the case's world set up in an empty scene.</summary>
     public static GameEngine Open(BenchCase b)
@@ -196,7 +224,7 @@ internal static class FrameBench
     /// </summary>
     public static IEnumerable<string> Exponents(IEnumerable<BenchResult> results)
     {
-        foreach (var series in results.Where(r => r.Case.Series is not null).GroupBy(r => r.Case.Series!))
+        foreach (var series in results.Where(r => r.Case.Series is not null && r.Case.Worlds == 1).GroupBy(r => r.Case.Series!))
         {
             var sized = series.OrderBy(r => r.Case.Size).ToList();
             for (int i = 1; i < sized.Count; i++)
@@ -209,6 +237,25 @@ internal static class FrameBench
         }
     }
 
+    /// <summary>
+    /// For each case of several worlds measured beside the one world of the same series and total size:
+    /// what the one world costs against them. Near 1, whatever the series' exponent says beyond 1 is the
+    /// memory's (every soldier's objects touched once a frame, no longer fitting the cache), not work that
+    /// grows with the world.
+    /// </summary>
+    public static IEnumerable<string> SplitRatios(IEnumerable<BenchResult> results)
+    {
+        var list = results.ToList();
+        foreach (var split in list.Where(r => r.Case.Worlds > 1 && r.Case.Series is not null))
+        {
+            int total = split.Case.Size * split.Case.Worlds;
+            foreach (var one in list.Where(r => r.Case.Worlds == 1 && r.Case.Series == split.Case.Series && r.Case.Size == total))
+            {
+                yield return FormattableString.Invariant($"{split.Case.Series,-20} one world of {total} against {split.Case.Worlds} of {split.Case.Size}: {one.Ms:0.000} / {split.Ms:0.000} ms = {one.Ms / split.Ms:0.00}");
+            }
+        }
+    }
+
     /// <summary>The k of cost ~ size^k through two measured points.</summary>
     public static double Exponent(double sizeA, double msA, double sizeB, double msB) =>
         Math.Log(msB / msA) / Math.Log(sizeB / sizeA);
@@ -216,4 +263,16 @@ internal static class FrameBench
     private static long Percentile(long[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * (sorted.Length - 1) + 0.5))];
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+}
+
+/// <summary>Several engines ended together.</summary>
+internal sealed class Worlds(GameEngine[] engines) : IDisposable
+{
+    public void Dispose()
+    {
+        foreach (var e in engines)
+        {
+            e.Dispose();
+        }
+    }
 }

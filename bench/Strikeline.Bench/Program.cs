@@ -66,7 +66,7 @@ foreach (var b in chosen)
 
 if (!settings.Tsv)
 {
-    foreach (var line in FrameBench.Exponents(results))
+    foreach (var line in FrameBench.Exponents(results).Concat(FrameBench.SplitRatios(results)))
     {
         Console.WriteLine(line);
     }

@@ -13,7 +13,10 @@ namespace Strikeline.Bench;
 /// <c>colliders-agents-N</c> (tiles of 100 m: 350 static blocks, 50 bodies thrown about by blasts and 100
 /// walkers with agents each) and <c>colliders-bodies-N</c> (tiles of 450 blocks and 50 bodies). Every
 /// tile adds 100 sight rays and 10 blast queries a frame, and is fenced in (the fence's pieces count
-/// among its blocks), so what happens in one tile never depends on how many others there are.
+/// among its blocks), so what happens in one tile never depends on how many others there are. The
+/// <c>-4xN</c> cases build the big worlds again as four separate worlds of N, stepped in turn: the same
+/// soldiers or colliders and memory with nothing shared, the measure of how much of a big world's extra
+/// cost is the engine's and how much the cache's.
 /// </summary>
 internal static class ScalingBench
 {
@@ -33,6 +36,16 @@ internal static class ScalingBench
             yield return new($"soldiers-wide-{n}", $"{n} soldiers in two lines 8 m apart, fighting over walls", e => Soldiers(e, n, 8f), WarmupFrames: 900, Frames: TimedFrames) { Series = "soldiers-wide", Size = n };
             yield return new($"soldiers-crowded-{n}", $"{n} soldiers in two lines 2 m apart, fighting over walls", e => Soldiers(e, n, 2f), WarmupFrames: 900, Frames: TimedFrames) { Series = "soldiers-crowded", Size = n };
         }
+
+        // The big worlds again as four small ones side by side: the same soldiers and memory, nothing shared.
+        foreach (int n in new[] { 250, 500 })
+        {
+            yield return new($"soldiers-wide-4x{n}", $"four worlds of {n} soldiers in two lines 8 m apart", e => Soldiers(e, n, 8f), WarmupFrames: 900, Frames: TimedFrames) { Series = "soldiers-wide", Size = n, Worlds = 4 };
+            yield return new($"soldiers-crowded-4x{n}", $"four worlds of {n} soldiers in two lines 2 m apart", e => Soldiers(e, n, 2f), WarmupFrames: 900, Frames: TimedFrames) { Series = "soldiers-crowded", Size = n, Worlds = 4 };
+        }
+
+        yield return new("colliders-agents-4x2000", "four worlds of 2000 colliders: 4 tiles of 350 blocks, 50 bodies, 100 walkers", e => Colliders(e, 4, walkers: true), WarmupFrames: 1200, Frames: TimedFrames) { Series = "colliders-agents", Size = 2000, Worlds = 4 };
+        yield return new("colliders-bodies-4x2000", "four worlds of 2000 colliders: 4 tiles of 450 blocks and 50 bodies", e => Colliders(e, 4, walkers: false), WarmupFrames: 1200, Frames: TimedFrames) { Series = "colliders-bodies", Size = 2000, Worlds = 4 };
 
         foreach (int n in new[] { 500, 2000, 8000 })
         {
