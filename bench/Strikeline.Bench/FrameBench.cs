@@ -91,13 +91,7 @@ internal static class FrameBench
     /// <summary>The case's worlds and one frame of them all, each stepped in turn; disposing ends them all.</summary>
     public static (Action Frame, IDisposable Owner) OpenWorlds(BenchCase b)
     {
-        if (b.Worlds <= 1)
-        {
-            var engine = Open(b);
-            return (() => engine.Step(Dt), engine);
-        }
-
-        var worlds = new GameEngine[b.Worlds];
+        var worlds = new GameEngine[Math.Max(1, b.Worlds)];
         for (int i = 0; i < worlds.Length; i++)
         {
             worlds[i] = Open(b);
