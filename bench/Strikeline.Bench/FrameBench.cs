@@ -106,6 +106,27 @@ internal static class FrameBench
         }, new Worlds(worlds));
     }
 
+    /// <summary>
+    /// The case's worlds through their warm-up frames and <paramref name="frames"/> more, untimed and in one
+    /// pass, then ended; returns the frames stepped. A cache simulator runs this twice, with 0 frames and
+    /// with N: what the second costs beyond the first is N frames of play, with no clock to disturb it.
+    /// </summary>
+    public static int Step(BenchCase b, int frames)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        var (frame, owner) = OpenWorlds(b);
+        using (owner)
+        {
+            int total = b.WarmupFrames + frames;
+            for (int i = 0; i < total; i++)
+            {
+                frame();
+            }
+
+            return total;
+        }
+    }
+
     /// <summary>A fresh engine with the case's world set up in an empty scene.</summary>
     public static GameEngine Open(BenchCase b)
     {

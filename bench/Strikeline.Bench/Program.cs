@@ -7,8 +7,11 @@ using Strikeline.Bench;
 // `scene:NAME`, `alloc:NAME` and `scenes` measure the game's own scenes (see SceneAllocBench);
 // `level-load` times the menu's StartGame to the level's first frame (see LoadBench).
 // Options: --runs N (measured runs per case, default 5), --warmup SECONDS (least warm-up, default 1),
-// --tsv (one tab-separated line per case: name, ms, p50, p99, B/frame).
+// --tsv (one tab-separated line per case: name, ms, p50, p99, B/frame), --frames N (no timing: each
+// case's warm-up and N frames in one pass, for bench/cachesim.py to run under a cache simulator).
+// `latency` prints what a load costs at each size of memory walked at random (see LatencyProbe).
 var settings = new BenchSettings();
+int? fixedFrames = null;
 var names = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {
@@ -19,6 +22,15 @@ for (int i = 0; i < args.Length; i++)
             break;
         case "--warmup" when i + 1 < args.Length:
             settings = settings with { WarmupSeconds = double.Parse(args[++i], CultureInfo.InvariantCulture) };
+            break;
+        case "--frames" when i + 1 < args.Length:
+            if (!int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out int frameCount))
+            {
+                Console.Error.WriteLine($"--frames takes a count of frames, 0 or more, not \"{args[i]}\".");
+                return 2;
+            }
+
+            fixedFrames = frameCount;
             break;
         case "--tsv":
             settings = settings with { Tsv = true };
@@ -45,6 +57,16 @@ if (names.Count == 1 && LoadBench.IsArgument(names[0]))
     return 0;
 }
 
+if (names.Count == 1 && names[0] == "latency")
+{
+    foreach (var line in LatencyProbe.Run())
+    {
+        Console.WriteLine(line);
+    }
+
+    return 0;
+}
+
 var all = FrameBench.All;
 var chosen = names.Count == 0
     ? all
@@ -54,6 +76,16 @@ if (chosen.Count == 0)
 {
     Console.Error.WriteLine($"Unknown benchmark. Known: {string.Join(", ", all.Select(b => b.Name))}, scaling, scenes, scene:NAME, alloc:NAME, level-load");
     return 2;
+}
+
+if (fixedFrames is { } n)
+{
+    foreach (var b in chosen)
+    {
+        Console.WriteLine(FormattableString.Invariant($"{b.Name,-26} {FrameBench.Step(b, n),7} frames stepped ({b.WarmupFrames} warm-up), untimed"));
+    }
+
+    return 0;
 }
 
 var results = new List<BenchResult>();

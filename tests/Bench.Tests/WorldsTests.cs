@@ -78,15 +78,4 @@ public class WorldsTests
 
     private static BenchResult Result(string series, int size, int worlds, double ms) =>
         new(new BenchCase($"{series}-{size}x{worlds}", "", _ => { }) { Series = series, Size = size, Worlds = worlds }, ms, ms, ms, 0);
-
-    private sealed class FrameCounter : Behaviour
-    {
-        public int Frames { get; private set; }
-
-        public bool Ended { get; private set; }
-
-        protected override void Update() => Frames++;
-
-        protected override void OnDestroy() => Ended = true;
-    }
 }

@@ -1,0 +1,150 @@
+#!/usr/bin/env python3
+"""The bench cases' frames counted, not timed: instructions and cache misses per frame from a cache simulator.
+
+    bench/cachesim.py [--frames N] [--caches 1M,8M,32M] [--jobs N] [--out FILE] CASE ...
+
+On a shared machine the clock says as much about the neighbours as about the game. This runs each case
+under valgrind's cachegrind (installed with apt-get when missing) twice: through its warm-up frames
+only, and through them and N frames more (`--frames`, untimed). What the second run costs beyond the
+first is N frames of play, counted exactly: the instructions, the loads and stores that miss a 48 KiB
+first-level cache, and those that miss a last-level cache of each size in `--caches` (one simulation
+per size; 1M is this machine's second level per core, 32M its third level when it is all one
+process's). The code is compiled optimised from the start, so both runs compile the same methods.
+
+Prints, per case and per frame: instructions, first-level misses, and the misses at each last-level
+size; the same per unit of the case's size (soldiers, colliders); and for the scaling series the
+growth exponent of each count between sizes. Instructions that grow with exponent 1 are an engine
+doing the same work per soldier at every size; misses that grow faster are the memory's.
+"""
+import argparse
+import concurrent.futures
+import math
+import os
+import re
+import shutil
+import subprocess
+import sys
+
+from benchout import emit
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+ROOT = os.path.dirname(HERE)
+PROJECT = os.path.join(ROOT, "bench", "Strikeline.Bench")
+SIZES = {"K": 1024, "M": 1024 * 1024}
+
+
+def parse_size(text):
+    m = re.fullmatch(r"(\d+)([KM])", text.strip().upper())
+    if not m:
+        raise argparse.ArgumentTypeError(f"a cache size is a number and K or M, like 8M, not {text!r}")
+    return int(m.group(1)) * SIZES[m.group(2)]
+
+
+def build():
+    subprocess.run(["dotnet", "build", "-c", "Release", "-v", "quiet", "-nologo", PROJECT],
+                   check=True, stdout=subprocess.DEVNULL)
+    return os.path.join(PROJECT, "bin", "Release", "net10.0", "Strikeline.Bench.dll")
+
+
+def need_valgrind():
+    if shutil.which("valgrind"):
+        return
+    print("valgrind is missing; installing it with apt-get", file=sys.stderr)
+    subprocess.run(["apt-get", "install", "-y", "-qq", "valgrind"], check=True, stdout=subprocess.DEVNULL)
+
+
+def simulate(dll, case, frames, last_level):
+    """Totals of one whole run: instructions, first-level data misses, last-level data misses."""
+    env = dict(os.environ, DOTNET_TieredCompilation="0", DOTNET_TieredPGO="0")
+    cmd = ["valgrind", "--tool=cachegrind", "--cache-sim=yes", "--cachegrind-out-file=/dev/null",
+           "--D1=49152,12,64", f"--LL={last_level},16,64", "dotnet", dll, "--frames", str(frames), case]
+    out = subprocess.run(cmd, env=env, capture_output=True, text=True)
+    if out.returncode != 0:
+        raise RuntimeError(f"{case}: the simulated run failed ({out.returncode}): {out.stderr.strip().splitlines()[-1:]}")
+    counts = {}
+    for key, label in (("ir", "I   refs"), ("d1", "D1  misses"), ("ll", "LLd misses")):
+        m = re.search(label + r":\s+([\d,]+)", out.stderr)
+        if not m:
+            raise RuntimeError(f"{case}: no '{label}' in cachegrind's summary")
+        counts[key] = int(m.group(1).replace(",", ""))
+    return counts
+
+
+def unit_size(case):
+    """The case's size (soldiers, colliders) and its series, from its name: soldiers-wide-1000, soldiers-wide-4x250."""
+    m = re.fullmatch(r"(.*)-(?:(\d+)x)?(\d+)", case)
+    if not m:
+        return None, None, 1
+    worlds = int(m.group(2) or 1)
+    return m.group(1), int(m.group(3)) * worlds, worlds
+
+
+def main():
+    p = argparse.ArgumentParser(description=__doc__.splitlines()[0])
+    p.add_argument("cases", nargs="+")
+    p.add_argument("--frames", type=int, default=300)
+    p.add_argument("--caches", default="1M,8M,32M")
+    p.add_argument("--jobs", type=int, default=max(1, (os.cpu_count() or 2) - 1))
+    p.add_argument("--out")
+    a = p.parse_args()
+    if a.frames < 1:
+        p.error("--frames must be 1 or more")
+    caches = [parse_size(c) for c in a.caches.split(",")]
+    need_valgrind()
+    dll = build()
+
+    runs = {}
+    with concurrent.futures.ThreadPoolExecutor(a.jobs) as pool:
+        for case in a.cases:
+            for ll in caches:
+                for frames in (0, a.frames):
+                    runs[case, ll, frames] = pool.submit(simulate, dll, case, frames, ll)
+        totals = {k: f.result() for k, f in runs.items()}
+
+    per_frame = {}
+    for case in a.cases:
+        row = {}
+        for ll in caches:
+            base, more = totals[case, ll, 0], totals[case, ll, a.frames]
+            row.setdefault("ir", (more["ir"] - base["ir"]) / a.frames)
+            row.setdefault("d1", (more["d1"] - base["d1"]) / a.frames)
+            row[ll] = max(0, more["ll"] - base["ll"]) / a.frames
+        per_frame[case] = row
+
+    def name(ll):
+        return f"{ll // SIZES['M']}M" if ll >= SIZES["M"] else f"{ll // SIZES['K']}K"
+
+    keys = ["ir", "d1"] + caches
+    heads = ["instructions", "L1 misses"] + [f"misses past {name(ll)}" for ll in caches]
+    lines = [f"Per frame, over {a.frames} frames after each case's warm-up (first-level cache 48 KiB):", ""]
+    lines.append(f"{'case':26} " + " ".join(f"{h:>16}" for h in heads))
+    for case in a.cases:
+        lines.append(f"{case:26} " + " ".join(f"{per_frame[case][k]:16,.0f}" for k in keys))
+    lines += ["", "Per unit of size (soldier, collider) and frame:", ""]
+    lines.append(f"{'case':26} " + " ".join(f"{h:>16}" for h in heads))
+    for case in a.cases:
+        _, size, _ = unit_size(case)
+        if size:
+            lines.append(f"{case:26} " + " ".join(f"{per_frame[case][k] / size:16,.2f}" for k in keys))
+
+    series = {}
+    for case in a.cases:
+        s, size, worlds = unit_size(case)
+        if s and worlds == 1:
+            series.setdefault(s, []).append((size, case))
+    exps = []
+    for s, members in series.items():
+        members.sort()
+        for (n1, c1), (n2, c2) in zip(members, members[1:]):
+            parts = []
+            for k, h in zip(keys, heads):
+                v1, v2 = per_frame[c1][k], per_frame[c2][k]
+                parts.append(f"{h} {math.log(v2 / v1) / math.log(n2 / n1):.2f}" if v1 > 0 and v2 > 0 else f"{h} -")
+            exps.append(f"{s:20} {n1:6} -> {n2:<6} exponents: " + ", ".join(parts))
+    if exps:
+        lines += ["", "Growth exponents (1 is linear):", ""] + exps
+    emit("\n".join(lines), a.out)
+
+
+if __name__ == "__main__":
+    main()
