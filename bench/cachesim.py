@@ -31,6 +31,7 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.dirname(HERE)
 PROJECT = os.path.join(ROOT, "bench", "Strikeline.Bench")
 SIZES = {"K": 1024, "M": 1024 * 1024}
+ATTEMPTS = 3
 
 
 def parse_size(text):
@@ -58,9 +59,14 @@ def simulate(dll, case, frames, last_level):
     env = dict(os.environ, DOTNET_TieredCompilation="0", DOTNET_TieredPGO="0")
     cmd = ["valgrind", "--tool=cachegrind", "--cache-sim=yes", "--cachegrind-out-file=/dev/null",
            "--D1=49152,12,64", f"--LL={last_level},16,64", "dotnet", dll, "--frames", str(frames), case]
-    out = subprocess.run(cmd, env=env, capture_output=True, text=True)
-    if out.returncode != 0:
-        raise RuntimeError(f"{case}: the simulated run failed ({out.returncode}): {out.stderr.strip().splitlines()[-1:]}")
+    # The runtime now and then aborts on its way out under the simulator; such a run is tried again.
+    for attempt in range(ATTEMPTS):
+        out = subprocess.run(cmd, env=env, capture_output=True, text=True)
+        if out.returncode == 0:
+            break
+    else:
+        raise RuntimeError(f"{case} ({frames} frames, last level {last_level // 1024} KiB) failed {ATTEMPTS} times, "
+                           f"the last with exit code {out.returncode}")
     counts = {}
     for key, label in (("ir", "I   refs"), ("d1", "D1  misses"), ("ll", "LLd misses")):
         m = re.search(label + r":\s+([\d,]+)", out.stderr)
@@ -99,7 +105,16 @@ def main():
             for ll in caches:
                 for frames in (0, a.frames):
                     runs[case, ll, frames] = pool.submit(simulate, dll, case, frames, ll)
-        totals = {k: f.result() for k, f in runs.items()}
+        totals, failed = {}, set()
+        for (case, ll, frames), f in runs.items():
+            try:
+                totals[case, ll, frames] = f.result()
+            except RuntimeError as e:
+                print(e, file=sys.stderr)
+                failed.add(case)
+    a.cases = [c for c in a.cases if c not in failed]
+    if not a.cases:
+        sys.exit("no case could be simulated")
 
     per_frame = {}
     for case in a.cases:
