@@ -74,7 +74,7 @@ var chosen = names.Count == 0
         || (b.Series is not null && (names.Contains("scaling", StringComparer.OrdinalIgnoreCase) || names.Contains(b.Series, StringComparer.OrdinalIgnoreCase)))).ToList();
 if (chosen.Count == 0)
 {
-    Console.Error.WriteLine($"Unknown benchmark. Known: {string.Join(", ", all.Select(b => b.Name))}, scaling, scenes, scene:NAME, alloc:NAME, level-load");
+    Console.Error.WriteLine($"Unknown benchmark. Known: {string.Join(", ", all.Select(b => b.Name))}, scaling, scenes, scene:NAME, alloc:NAME, level-load, latency");
     return 2;
 }
 
