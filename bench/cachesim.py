@@ -32,6 +32,7 @@ ROOT = os.path.dirname(HERE)
 PROJECT = os.path.join(ROOT, "bench", "Strikeline.Bench")
 SIZES = {"K": 1024, "M": 1024 * 1024}
 ATTEMPTS = 3
+FEWEST = 100  # per frame, for a growth exponent
 
 
 def parse_size(text):
@@ -51,7 +52,10 @@ def need_valgrind():
     if shutil.which("valgrind"):
         return
     print("valgrind is missing; installing it with apt-get", file=sys.stderr)
-    subprocess.run(["apt-get", "install", "-y", "-qq", "valgrind"], check=True, stdout=subprocess.DEVNULL)
+    try:
+        subprocess.run(["apt-get", "install", "-y", "-qq", "valgrind"], check=True, stdout=subprocess.DEVNULL)
+    except (OSError, subprocess.CalledProcessError):
+        sys.exit("valgrind is missing and apt-get could not install it: install the valgrind package")
 
 
 def simulate(dll, case, frames, last_level):
@@ -154,7 +158,9 @@ def main():
             parts = []
             for k, h in zip(keys, heads):
                 v1, v2 = per_frame[c1][k], per_frame[c2][k]
-                parts.append(f"{h} {math.log(v2 / v1) / math.log(n2 / n1):.2f}" if v1 > 0 and v2 > 0 else f"{h} -")
+                # A count of a few a frame is the runs' own scatter, not something that grows.
+                grows = min(v1, v2) >= FEWEST
+                parts.append(f"{h} {math.log(v2 / v1) / math.log(n2 / n1):.2f}" if grows else f"{h} -")
             exps.append(f"{s:20} {n1:6} -> {n2:<6} exponents: " + ", ".join(parts))
     if exps:
         lines += ["", "Growth exponents (1 is linear):", ""] + exps
