@@ -42,9 +42,15 @@ def parse_size(text):
     return int(m.group(1)) * SIZES[m.group(2)]
 
 
+def parse_caches(text):
+    return [parse_size(c) for c in text.split(",")]
+
+
 def build():
-    subprocess.run(["dotnet", "build", "-c", "Release", "-v", "quiet", "-nologo", PROJECT],
-                   check=True, stdout=subprocess.DEVNULL)
+    done = subprocess.run(["dotnet", "build", "-c", "Release", "-v", "quiet", "-nologo", PROJECT],
+                          stdout=subprocess.DEVNULL)
+    if done.returncode != 0:
+        sys.exit(f"the bench did not build (dotnet build exit code {done.returncode})")
     return os.path.join(PROJECT, "bin", "Release", "net10.0", "Strikeline.Bench.dll")
 
 
@@ -64,7 +70,7 @@ def simulate(dll, case, frames, last_level):
     cmd = ["valgrind", "--tool=cachegrind", "--cache-sim=yes", "--cachegrind-out-file=/dev/null",
            "--D1=49152,12,64", f"--LL={last_level},16,64", "dotnet", dll, "--frames", str(frames), case]
     # The runtime now and then aborts on its way out under the simulator; such a run is tried again.
-    for attempt in range(ATTEMPTS):
+    for _ in range(ATTEMPTS):
         out = subprocess.run(cmd, env=env, capture_output=True, text=True)
         if out.returncode == 0:
             break
@@ -93,13 +99,13 @@ def main():
     p = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     p.add_argument("cases", nargs="+")
     p.add_argument("--frames", type=int, default=300)
-    p.add_argument("--caches", default="1M,8M,32M")
+    p.add_argument("--caches", type=parse_caches, default="1M,8M,32M")
     p.add_argument("--jobs", type=int, default=max(1, (os.cpu_count() or 2) - 1))
     p.add_argument("--out")
     a = p.parse_args()
     if a.frames < 1:
         p.error("--frames must be 1 or more")
-    caches = [parse_size(c) for c in a.caches.split(",")]
+    caches = a.caches
     need_valgrind()
     dll = build()
 
