@@ -18,14 +18,13 @@ doing the same work per soldier at every size; misses that grow faster are the m
 """
 import argparse
 import concurrent.futures
-import math
 import os
 import re
 import shutil
 import subprocess
 import sys
 
-from benchout import emit
+from benchout import build as build_project, emit, exponent, series_size
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.dirname(HERE)
@@ -44,14 +43,6 @@ def parse_size(text):
 
 def parse_caches(text):
     return [parse_size(c) for c in text.split(",")]
-
-
-def build():
-    done = subprocess.run(["dotnet", "build", "-c", "Release", "-v", "quiet", "-nologo", PROJECT],
-                          stdout=subprocess.DEVNULL)
-    if done.returncode != 0:
-        sys.exit(f"the bench did not build (dotnet build exit code {done.returncode})")
-    return os.path.join(PROJECT, "bin", "Release", "net10.0", "Strikeline.Bench.dll")
 
 
 def need_valgrind():
@@ -86,15 +77,6 @@ def simulate(dll, case, frames, last_level):
     return counts
 
 
-def unit_size(case):
-    """The case's size (soldiers, colliders) and its series, from its name: soldiers-wide-1000, soldiers-wide-4x250."""
-    m = re.fullmatch(r"(.*)-(?:(\d+)x)?(\d+)", case)
-    if not m:
-        return None, None, 1
-    worlds = int(m.group(2) or 1)
-    return m.group(1), int(m.group(3)) * worlds, worlds
-
-
 def main():
     p = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     p.add_argument("cases", nargs="+")
@@ -107,7 +89,7 @@ def main():
         p.error("--frames must be 1 or more")
     caches = a.caches
     need_valgrind()
-    dll = build()
+    dll = build_project(PROJECT, "Strikeline.Bench.dll")
 
     runs = {}
     with concurrent.futures.ThreadPoolExecutor(a.jobs) as pool:
@@ -148,13 +130,13 @@ def main():
     lines += ["", "Per unit of size (soldier, collider) and frame:", ""]
     lines.append(f"{'case':26} " + " ".join(f"{h:>16}" for h in heads))
     for case in a.cases:
-        _, size, _ = unit_size(case)
+        _, size, _ = series_size(case)
         if size:
             lines.append(f"{case:26} " + " ".join(f"{per_frame[case][k] / size:16,.2f}" for k in keys))
 
     series = {}
     for case in a.cases:
-        s, size, worlds = unit_size(case)
+        s, size, worlds = series_size(case)
         if s and worlds == 1:
             series.setdefault(s, []).append((size, case))
     exps = []
@@ -166,7 +148,7 @@ def main():
                 v1, v2 = per_frame[c1][k], per_frame[c2][k]
                 # A count of a few a frame is the runs' own scatter, not something that grows.
                 grows = min(v1, v2) >= FEWEST
-                parts.append(f"{h} {math.log(v2 / v1) / math.log(n2 / n1):.2f}" if grows else f"{h} -")
+                parts.append(f"{h} {exponent(n1, v1, n2, v2):.2f}" if grows else f"{h} -")
             exps.append(f"{s:20} {n1:6} -> {n2:<6} exponents: " + ", ".join(parts))
     if exps:
         lines += ["", "Growth exponents (1 is linear):", ""] + exps

@@ -12,14 +12,13 @@ the big worlds run at the speed of memory, and another's busy spell can double t
 scaling series the growth exponent on each side, from the medians and from the least.
 """
 import argparse
-import math
 import os
 import shutil
 import statistics
 import subprocess
 import sys
 
-from benchout import emit
+from benchout import build as build_project, emit, exponent, series_size
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 AFTER_ROOT = os.path.dirname(HERE)
@@ -27,9 +26,7 @@ PROJECT = os.path.join("bench", "Strikeline.Bench")
 
 
 def build(root):
-    subprocess.run(["dotnet", "build", "-c", "Release", "-v", "quiet", "-nologo", os.path.join(root, PROJECT)],
-                   check=True, stdout=subprocess.DEVNULL)
-    return os.path.join(root, PROJECT, "bin", "Release", "net10.0", "Strikeline.Bench.dll")
+    return build_project(os.path.join(root, PROJECT), "Strikeline.Bench.dll")
 
 
 def copy_bench(before_root):
@@ -51,11 +48,6 @@ def run(dll, case, runs):
         if len(parts) == 5 and parts[0] == case:
             return [float(p) for p in parts[1:]]
     raise RuntimeError(f"{case}: no result in {out!r}")
-
-
-def size_of(case):
-    tail = case.rsplit("-", 1)
-    return (tail[0], int(tail[1])) if len(tail) == 2 and tail[1].isdigit() else (None, None)
 
 
 def main():
@@ -87,8 +79,8 @@ def main():
                      f"| {b[2]:.3f} | {f[2]:.3f} | {b[3]:.1f} | {f[3]:.1f} |")
     series = {}
     for c in a.cases:
-        name, n = size_of(c)
-        if name is not None:
+        name, n, worlds = series_size(c)
+        if name is not None and worlds == 1:
             series.setdefault(name, []).append((n, c))
     if series:
         lines += ["", "| series | sizes | before exponent | after exponent | before, least | after, least |", "|---|---|---:|---:|---:|---:|"]
@@ -98,8 +90,8 @@ def main():
             if len(items) > 2:
                 pairs.append((items[0], items[-1]))  # the whole range
             for (n0, c0), (n1, c1) in pairs:
-                e = [math.log(med[(s, c1)][0] / med[(s, c0)][0]) / math.log(n1 / n0) for s in ("before", "after")]
-                e += [math.log(least[(s, c1)] / least[(s, c0)]) / math.log(n1 / n0) for s in ("before", "after")]
+                e = [exponent(n0, med[(s, c0)][0], n1, med[(s, c1)][0]) for s in ("before", "after")]
+                e += [exponent(n0, least[(s, c0)], n1, least[(s, c1)]) for s in ("before", "after")]
                 lines.append(f"| {name} | {n0} -> {n1} | {e[0]:.2f} | {e[1]:.2f} | {e[2]:.2f} | {e[3]:.2f} |")
     text = "\n".join(lines)
     emit(text, a.out)

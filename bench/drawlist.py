@@ -21,7 +21,7 @@ import subprocess
 import sys
 import tempfile
 
-from benchout import emit
+from benchout import build as build_project, emit
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.dirname(HERE)
@@ -33,8 +33,7 @@ REPLAY = re.compile(r"replay .*: ([\d.]+) ms/frame")
 
 
 def build(project):
-    subprocess.run(["dotnet", "build", "-c", "Release", "-v", "quiet", "-nologo", os.path.join(ROOT, project)],
-                   check=True, stdout=subprocess.DEVNULL)
+    build_project(os.path.join(ROOT, project))
 
 
 def same_pixels(a, b):

@@ -25,7 +25,7 @@ import sys
 import tempfile
 import time
 
-from benchout import emit
+from benchout import build as build_project, emit
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 AFTER_ROOT = os.path.dirname(HERE)
@@ -38,9 +38,7 @@ FIRST = re.compile(r"First frame on screen (\d+) ms")
 
 
 def build(root):
-    subprocess.run(["dotnet", "build", "-c", "Release", "-v", "quiet", "-nologo", os.path.join(root, PROJECT)],
-                   check=True, stdout=subprocess.DEVNULL)
-    return os.path.join(root, PROJECT, "bin", "Release", "net10.0", "Strikeline.Desktop")
+    return build_project(os.path.join(root, PROJECT), "Strikeline.Desktop")
 
 
 def run(exe, data, args):

@@ -30,7 +30,7 @@ import sys
 import tempfile
 import time
 
-from benchout import emit
+from benchout import build as build_project, emit
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 AFTER_ROOT = os.path.dirname(HERE)
@@ -40,9 +40,7 @@ STARTS = {"player's start": [], "straight into the menu": ["--scene", "MainMenuU
 
 
 def build(root):
-    subprocess.run(["dotnet", "build", "-c", "Release", "-v", "quiet", "-nologo", os.path.join(root, PROJECT)],
-                   check=True, stdout=subprocess.DEVNULL)
-    return os.path.join(root, PROJECT, "bin", "Release", "net10.0", "Strikeline.Desktop")
+    return build_project(os.path.join(root, PROJECT), "Strikeline.Desktop")
 
 
 def build_raw():

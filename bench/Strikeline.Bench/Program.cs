@@ -18,16 +18,25 @@ for (int i = 0; i < args.Length; i++)
     switch (args[i])
     {
         case "--runs" when i + 1 < args.Length:
-            settings = settings with { Runs = int.Parse(args[++i], CultureInfo.InvariantCulture) };
+            if (!int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int runs))
+            {
+                return Refuse("--runs", "a count of runs", args[i]);
+            }
+
+            settings = settings with { Runs = runs };
             break;
         case "--warmup" when i + 1 < args.Length:
-            settings = settings with { WarmupSeconds = double.Parse(args[++i], CultureInfo.InvariantCulture) };
+            if (!double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds))
+            {
+                return Refuse("--warmup", "seconds", args[i]);
+            }
+
+            settings = settings with { WarmupSeconds = seconds };
             break;
         case "--frames" when i + 1 < args.Length:
             if (!int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out int frameCount))
             {
-                Console.Error.WriteLine($"--frames takes a count of frames, 0 or more, not \"{args[i]}\".");
-                return 2;
+                return Refuse("--frames", "a count of frames, 0 or more", args[i]);
             }
 
             fixedFrames = frameCount;
@@ -57,7 +66,7 @@ if (names.Count == 1 && LoadBench.IsArgument(names[0]))
     return 0;
 }
 
-if (names.Count == 1 && names[0] == "latency")
+if (names.Count == 1 && names[0].Equals("latency", StringComparison.OrdinalIgnoreCase))
 {
     foreach (var line in LatencyProbe.Run())
     {
@@ -105,3 +114,10 @@ if (!settings.Tsv)
 }
 
 return 0;
+
+// A number that is not one ends the run with one line, not a stack trace.
+static int Refuse(string option, string what, string given)
+{
+    Console.Error.WriteLine($"{option} takes {what}, not \"{given}\".");
+    return 2;
+}
