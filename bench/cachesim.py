@@ -31,6 +31,7 @@ ROOT = os.path.dirname(HERE)
 PROJECT = os.path.join(ROOT, "bench", "Strikeline.Bench")
 SIZES = {"K": 1024, "M": 1024 * 1024}
 ATTEMPTS = 3
+REFUSED = 2  # the bench's exit code for arguments it does not take
 FEWEST = 100  # per frame, for a growth exponent
 
 
@@ -61,10 +62,14 @@ def simulate(dll, case, frames, last_level):
     cmd = ["valgrind", "--tool=cachegrind", "--cache-sim=yes", "--cachegrind-out-file=/dev/null",
            "--D1=49152,12,64", f"--LL={last_level},16,64", "dotnet", dll, "--frames", str(frames), case]
     # The runtime now and then aborts on its way out under the simulator; such a run is tried again.
+    # A refusal of the bench's own (an unknown case) would only be refused again.
     for _ in range(ATTEMPTS):
         out = subprocess.run(cmd, env=env, capture_output=True, text=True)
         if out.returncode == 0:
             break
+        if out.returncode == REFUSED:
+            said = [l for l in out.stderr.splitlines() if l and not l.startswith("==")]
+            raise RuntimeError(f"{case}: the bench refused it: {said[-1] if said else 'exit code 2'}")
     else:
         raise RuntimeError(f"{case} ({frames} frames, last level {last_level // 1024} KiB) failed {ATTEMPTS} times, "
                            f"the last with exit code {out.returncode}")
@@ -87,6 +92,8 @@ def main():
     a = p.parse_args()
     if a.frames < 1:
         p.error("--frames must be 1 or more")
+    if a.jobs < 1:
+        p.error("--jobs must be 1 or more")
     caches = a.caches
     need_valgrind()
     dll = build_project(PROJECT, "Strikeline.Bench.dll")
@@ -102,7 +109,8 @@ def main():
             try:
                 totals[case, ll, frames] = f.result()
             except RuntimeError as e:
-                print(e, file=sys.stderr)
+                if case not in failed:  # one line a case, however many of its runs failed
+                    print(e, file=sys.stderr)
                 failed.add(case)
     a.cases = [c for c in a.cases if c not in failed]
     if not a.cases:
