@@ -33,6 +33,12 @@ public sealed class KitHudView : Behaviour
     /// <summary>When given, the reserve ("/ 180") stands here and <see cref="AmmoText"/> shows the loaded rounds alone: no text is made per shot.</summary>
     public Text? ReserveText { get; set; }
 
+    /// <summary>
+    /// When given, the word a weapon without rounds shows ("MELEE") stands here, across the width of the
+    /// loaded and reserve texts, instead of in <see cref="AmmoText"/>.
+    /// </summary>
+    public Text? LabelText { get; set; }
+
     public Text? WeaponText { get; set; }
 
     public Image? Reticle { get; set; }
@@ -81,7 +87,13 @@ public sealed class KitHudView : Behaviour
             if (shownCounts)
             {
                 shownCounts = false;
-                AmmoText.Value = w.Kind == WeaponKind.Melee ? "MELEE" : "";
+                string word = w.Kind == WeaponKind.Melee ? "MELEE" : "";
+                AmmoText.Value = LabelText is null ? word : "";
+                if (LabelText is not null)
+                {
+                    LabelText.Value = word;
+                }
+
                 if (ReserveText is not null)
                 {
                     ReserveText.Value = "";
@@ -91,6 +103,11 @@ public sealed class KitHudView : Behaviour
         else if (!shownCounts || w.LoadedBullets != shownLoaded || w.Ammo != shownReserve)
         {
             shownCounts = true;
+            if (LabelText is not null)
+            {
+                LabelText.Value = "";
+            }
+
             shownLoaded = w.LoadedBullets;
             shownReserve = w.Ammo;
             if (ReserveText is null)

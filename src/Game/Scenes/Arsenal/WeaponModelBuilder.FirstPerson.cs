@@ -17,6 +17,9 @@ public static partial class WeaponModelBuilder
     private static readonly Color Glove = Color.FromBytes(58, 52, 44);
     private static readonly Color BladeSteel = Color.FromBytes(170, 172, 176);
 
+    // A blade's haft points away from the player and up (the part's +Y turned towards -Z).
+    private static readonly Vector3 BladeTilt = new(-60f, 0f, 0f);
+
     /// <summary>Builds the first-person model of <paramref name="w"/> from <paramref name="model"/> under the weapon object.</summary>
     public static void FirstPerson(Weapon w, WeaponModel model)
     {
@@ -29,19 +32,22 @@ public static partial class WeaponModelBuilder
                 Part(t, PrimitiveShape.Capsule, new Vector3(0.02f, -0.02f, 0.05f), AlongZ, new Vector3(0.08f, 0.28f, 0.08f), new Material(Skin), "HandR");
                 return;
             case WeaponBody.Axe:
-            case WeaponBody.Knife:
-                Part(t, PrimitiveShape.Cylinder, new Vector3(0f, 0.05f, -0.1f), new Vector3(60f, 0f, 0f), new Vector3(0.035f, 0.45f, 0.035f), new Material(HandleWood), "Handle");
-                if (model.Body == WeaponBody.Axe)
-                {
-                    Part(t, PrimitiveShape.Cube, new Vector3(0f, 0.24f, -0.25f), new Vector3(60f, 0f, 0f), new Vector3(0.03f, 0.12f, 0.22f), new Material(Metal), "Head");
-                }
-                else
-                {
-                    Part(t, PrimitiveShape.Cube, new Vector3(0f, 0.2f, -0.2f), new Vector3(60f, 0f, 0f), new Vector3(0.015f, 0.28f, 0.05f), new Material(BladeSteel), "Blade");
-                }
-
+                // The haft leans forward and up from the fist; the head sits across its top end.
+                Part(t, PrimitiveShape.Cylinder, new Vector3(0f, 0.05f, -0.1f), BladeTilt, new Vector3(0.035f, 0.45f, 0.035f), new Material(HandleWood), "Handle");
+                Part(t, PrimitiveShape.Cube, new Vector3(0f, 0.24f, -0.25f), BladeTilt, new Vector3(0.03f, 0.12f, 0.22f), new Material(Metal), "Head");
                 Hand(t, new Vector3(0f, -0.05f, -0.02f));
                 return;
+            case WeaponBody.Knife:
+            {
+                // A short grip in the fist and the blade going on from its end, along the same line.
+                var along = Vector3.Transform(Vector3.UnitY, ModelBuilder.Euler(BladeTilt));
+                var grip = new Vector3(0f, -0.03f, -0.04f);
+                Part(t, PrimitiveShape.Cylinder, grip, BladeTilt, new Vector3(0.035f, 0.14f, 0.035f), new Material(HandleWood), "Handle");
+                Part(t, PrimitiveShape.Cube, grip + along * (0.07f + 0.14f), BladeTilt, new Vector3(0.015f, 0.28f, 0.05f), new Material(BladeSteel), "Blade");
+                Hand(t, new Vector3(0f, -0.05f, -0.02f));
+                return;
+            }
+
             case WeaponBody.Binoculars:
                 Part(t, PrimitiveShape.Cylinder, new Vector3(-0.05f, 0.02f, -0.12f), AlongZ, new Vector3(0.06f, 0.16f, 0.06f), new Material(Metal), "EyeL");
                 Part(t, PrimitiveShape.Cylinder, new Vector3(0.05f, 0.02f, -0.12f), AlongZ, new Vector3(0.06f, 0.16f, 0.06f), new Material(Metal), "EyeR");

@@ -35,7 +35,9 @@ public static class KitHud
         // The weapon's name over its rounds.
         var ammo = ui.Panel(root.Transform, "Ammo", UiRect.At(TextAnchor.LowerRight, 350f, 24f, 230f, 70f));
         UiBuilder.AsColumn(ammo, 0f, new Padding(10f, 6f, 10f, 6f), TextAnchor.UpperCenter);
-        view.WeaponText = ui.Text(ammo.Transform, "Weapon", "", UiRect.Sized(210f, 24f), ui.Theme.SmallSize, ui.Theme.TextDim, TextAnchor.MiddleCenter);
+        // A long name with its fire mode ("BREACHER SHOTGUN  ·  SEMI") shrinks to stay on its line.
+        view.WeaponText = ui.Label(ammo.Transform, "Weapon", "", UiRect.Sized(210f, 24f), ui.Theme.SmallSize, ui.Theme.TextDim, TextAnchor.MiddleCenter);
+        view.WeaponText.Wrap = false;
         if (!splitRounds)
         {
             view.AmmoText = UiBuilder.Flexible(ui.Text(ammo.Transform, "Rounds", "", UiRect.Sized(210f, 36f), ui.Theme.HeadingSize, alignment: TextAnchor.MiddleCenter, style: FontStyle.Bold));
@@ -45,6 +47,9 @@ public static class KitHud
         var rounds = UiBuilder.Flexible(ui.Row(ammo.Transform, "Rounds", UiRect.Sized(210f, 36f), 6f, align: TextAnchor.MiddleCenter, stretch: false)).Transform;
         view.AmmoText = ui.Text(rounds, "Loaded", "", UiRect.Sized(80f, 36f), ui.Theme.HeadingSize, alignment: TextAnchor.MiddleRight, style: FontStyle.Bold);
         view.ReserveText = ui.Text(rounds, "Reserve", "", UiRect.Sized(110f, 36f), ui.Theme.BodySize, ui.Theme.TextDim, TextAnchor.MiddleLeft);
+
+        // A blade's word over the whole row: the loaded rounds' text is only wide enough for a number.
+        view.LabelText = UiBuilder.Unlaid(ui.Text(rounds, "Label", "", UiRect.Full, ui.Theme.HeadingSize, alignment: TextAnchor.MiddleCenter, style: FontStyle.Bold));
         return root.GameObject;
     }
 }
