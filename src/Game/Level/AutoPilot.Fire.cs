@@ -128,6 +128,14 @@ public sealed partial class AutoPilot
             return;
         }
 
+        // A blade or bare hands fight no one from where the autopilot fights: the next gun with rounds comes up.
+        if (held.Kind is WeaponKind.Melee or WeaponKind.Unarmed && held.GameObject.Name != required && HasOtherRounds(set, held))
+        {
+            weaponChangedAt = now;
+            nextWeapon = true;
+            return;
+        }
+
         if (required.Length > 0 && held.GameObject.Name != required && set.Find(required) is { Owned: true } want && want.LoadedBullets + want.Ammo > 0)
         {
             weaponChangedAt = now;

@@ -72,6 +72,26 @@ public class StorySceneTests
     }
 
     [Fact]
+    public void Autoplay_with_a_blade_equipped_takes_up_a_gun_before_it_fights()
+    {
+        using var engine = Load(unlocked: 4, autoplay: true, prepare: e =>
+        {
+            e.Prefs.SetString(ProfileKeys.SetWeaponsRef, ProfileKeys.SetMarker);
+            e.Prefs.SetString(ProfileKeys.Equiped, "Monster Axe");
+            e.Prefs.SetString("Monster Axe", ProfileKeys.Purchase);
+            e.Prefs.SetString("Ranger AR", ProfileKeys.Purchase);
+        });
+        var player = InGameController.Instance!.Player!.GameObject.GetComponent<Strikeline.Kits.Player.FpsPlayer>()!;
+        Assert.Equal("Monster Axe", player.Weapons!.HeldWeapon!.GameObject.Name);
+        for (int i = 0; i < 60 * 5; i++)
+        {
+            engine.Step(1f / 60f);
+        }
+
+        Assert.Equal(Strikeline.Kits.Weapons.WeaponKind.Gun, player.Weapons.HeldWeapon!.Kind);
+    }
+
+    [Fact]
     public void Level_one_opens_with_the_fly_over_and_hands_over_at_53_seconds()
     {
         using var engine = Load(unlocked: 0);
