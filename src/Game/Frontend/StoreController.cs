@@ -19,6 +19,9 @@ public sealed class StoreController : Behaviour
 
     public Text? TotalCoins;
 
+    /// <summary>The menu under the store: its coin texts show the same balance as the store's own.</summary>
+    public MainUIController? ref_MainUIController;
+
     public Text? mediKitTotal;
 
     /// <summary>Pack i: medikits in the pack.</summary>
@@ -69,6 +72,8 @@ public sealed class StoreController : Behaviour
         {
             MenuWidgets.SetText(TotalCoins, store.GetTotalCoins().ToString(CultureInfo.InvariantCulture));
         }
+
+        ref_MainUIController?.updateTotalCoinsText();
     }
 
     public void updateTotalMediKitsText()

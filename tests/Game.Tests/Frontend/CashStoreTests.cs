@@ -17,9 +17,9 @@ public sealed class CashStoreTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
-    [InlineData(500, 0, 0, 1, false)]
+    [InlineData(700, 0, 200, 1, false)]
     [InlineData(999, 1, 999, 0, true)]
-    [InlineData(1500, 2, 0, 5, false)]
+    [InlineData(1600, 2, 100, 5, false)]
     public void A_pack_is_bought_only_when_the_balance_covers_it(int balance, int pack, int balanceAfter, int medikitsGained, bool refused)
     {
         game.Store.SetInt("TotalCoins", balance);
@@ -30,6 +30,12 @@ public sealed class CashStoreTests : IDisposable
         Assert.Equal(refused, cash.NotEnoughCoins!.ActiveSelf);
         Assert.Equal(balanceAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), MenuWidgets.TextOf(cash.TotalCoins));
         Assert.Equal((before + medikitsGained).ToString(System.Globalization.CultureInfo.InvariantCulture), MenuWidgets.TextOf(cash.mediKitTotal));
+
+        // The screen under the store shows the same balance, there and on closing it.
+        Assert.Equal(balanceAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), MenuWidgets.TextOf(game.Nav.TotalCoins));
+        cash.BackPressed();
+        game.Step();
+        Assert.Equal(balanceAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), MenuWidgets.TextOf(game.Nav.TotalCoins));
     }
 
     [Fact]

@@ -53,6 +53,7 @@ public static class MainMenuScene
         nav.MenuScreens = [.. table.Builders.Select(row => row.Build!(parts))];
         nav.topBars = [.. table.TopBars.Select(title => TopBarBuilder.Build(parts, title))];
         nav.CashStorePanel = CashStoreBuilder.Build(parts);
+        nav.CashStorePanel.ref_MainUIController = nav;
         PanelsBuilder.Build(parts);
         var tutorial = TutorialBuilder.Build(parts);
         if (scene.Engine.Container.Get<FrontendSettings>().PreviewMenu.Length > 0)
