@@ -14,7 +14,10 @@ public sealed class FpsPlayer : Behaviour, IDamageReceiver
     private KitWorld world = null!;
     private float hitPoints = 100f;
 
-    /// <summary>Current hit points. Raising them to 1 or more brings a dead player back (see <see cref="Revive"/>).</summary>
+    /// <summary>
+    /// Current hit points; the displays follow every change (a medikit's too). Raising them to 1 or more
+    /// brings a dead player back (see <see cref="Revive"/>).
+    /// </summary>
     public float HitPoints
     {
         get => hitPoints;
@@ -27,6 +30,7 @@ public sealed class FpsPlayer : Behaviour, IDamageReceiver
             }
 
             hitPoints = value;
+            RefreshHealthDisplays();
         }
     }
 

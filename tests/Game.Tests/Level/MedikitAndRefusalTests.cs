@@ -77,10 +77,12 @@ public class MedikitAndRefusalTests
         Assert.Equal(1, Medikits(engine));
         Assert.Equal(InGameUIController.HealthFull, Notice.Current);
 
-        Player.HitPoints = 35f;
+        Player.ApplyDamage(65f);
+        Assert.Equal(35, Player.HealthText);
         Use();
         Assert.Equal(0, Medikits(engine));
         Assert.Equal(100f, Player.HitPoints);
+        Assert.Equal((100, 1f), (Player.HealthText, Player.HealthBar)); // what the HUD shows, at once
 
         Player.HitPoints = 35f;
         Use();
