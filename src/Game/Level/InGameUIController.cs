@@ -213,7 +213,7 @@ public sealed partial class InGameUIController : Behaviour
         ArmorHealthText.Set(Kits.NumberText.Of(MathF.Round(hitPoints, MidpointRounding.ToEven)));
 
     /// <summary>A panel or pop-up of the level is up (pause, result, an offer): the pointer must reach it.</summary>
-    public bool PointerWanted => (currentPanel is { } p && !p.IsDestroyed && p.ActiveInHierarchy) || GrenadeVideoPanel is { ActiveInHierarchy: true };
+    public bool PointerWanted => (currentPanel is { } p && !p.IsDestroyed && p.ActiveInHierarchy) || GrenadeOfferOpen;
 
     public void pauseClicked() => PauseMenu();
 

@@ -48,7 +48,11 @@ public sealed class LevelKeys : Behaviour
                 return;
             }
 
-            if (!panelOpen)
+            if (!panelOpen && hud.GrenadeOfferOpen)
+            {
+                hud.ResumeGameAfterVideo(); // Esc puts the offer off, as its LATER does
+            }
+            else if (!panelOpen)
             {
                 hud.pauseClicked();
             }

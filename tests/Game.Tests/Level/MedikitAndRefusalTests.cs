@@ -91,6 +91,26 @@ public class MedikitAndRefusalTests
         Assert.Equal(0, Medikits(engine));
     }
 
+    [Fact]
+    public void The_grenade_offer_is_a_window_of_its_own_over_the_sights_and_Esc_puts_it_off()
+    {
+        using var engine = StoryScene.Load(unlocked: 1);
+        engine.Prefs.SetInt(ProfileKeys.TotalGrenades, 0);
+        engine.Run(0.5f);
+        var hud = StoryScene.Controller.ref_InGameUIController!;
+        var sights = StoryScene.Controller.RFPSCanvas!;
+        Press(engine, KeyCode.G);
+        Assert.True(hud.GrenadeVideoPanel!.ActiveInHierarchy);
+        Assert.Equal(0f, engine.Time.TimeScale);
+        Assert.False(sights.ActiveInHierarchy, "the reticle and the kit's panels are drawn over the offer");
+
+        Press(engine, KeyCode.Escape);
+        Assert.False(hud.GrenadeVideoPanel.ActiveInHierarchy);
+        Assert.Null(hud.currentPanel); // put off, not paused over the offer
+        Assert.Equal(1f, engine.Time.TimeScale);
+        Assert.True(sights.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(KeyCode.X, InGameUIController.NoLauncher)]
     [InlineData(KeyCode.V, InGameUIController.NoArmour)]
