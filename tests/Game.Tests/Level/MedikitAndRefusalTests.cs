@@ -6,7 +6,7 @@ using Strikeline.Kits.Player;
 
 namespace Strikeline.Game.Tests.Level;
 
-/// <summary>The medikit key and button, and the notices of actions a level cannot grant, driven by real keys and clicks.</summary>
+/// <summary>The medikit key and button, zoom, the grenade offer, and the notices of actions a level cannot grant, driven by real keys and clicks.</summary>
 public class MedikitAndRefusalTests
 {
     private static FpsPlayer Player => StoryScene.Controller.Player!.GameObject.GetComponent<FpsPlayer>()!;
@@ -89,6 +89,32 @@ public class MedikitAndRefusalTests
         Assert.Equal(35f, Player.HitPoints, 0);
         Assert.Equal(InGameUIController.NoMedikits, Notice.Current);
         Assert.Equal(0, Medikits(engine));
+    }
+
+    [Theory]
+    [InlineData("StoryLevel", "Longbow Sniper", 15f)]
+    [InlineData("StoryLevel", "Ranger AR", 45f)] // iron sights: the kit's width for a gun without a scope
+    [InlineData("TDMArena", "Kestrel DMR", 30f)]
+    public void Holding_zoom_narrows_the_view_to_the_held_weapons_sights_and_letting_go_widens_it_again(string scene, string weapon, float zoomed)
+    {
+        using var engine = StoryScene.Load(unlocked: 1, scene: scene, prepare: e =>
+        {
+            e.Prefs.SetString(ProfileKeys.SetWeaponsRef, ProfileKeys.SetMarker);
+            e.Prefs.SetString(ProfileKeys.Equiped, weapon);
+            e.Prefs.SetString(weapon, ProfileKeys.Purchase);
+        });
+        engine.Run(1.5f);
+        var view = engine.FindObjectsOfType<Camera>().Single(c => c.GameObject.Tag == Camera.MainCameraTag);
+        Assert.Equal(weapon, engine.FindObjectOfType<FpsPlayer>()!.Weapons!.HeldWeapon!.GameObject.Name);
+        Assert.Equal(65f, view.FieldOfView, 1);
+
+        engine.Input.SetMouseButton(MouseButton.Right, true);
+        engine.Run(0.6f);
+        Assert.Equal(zoomed, view.FieldOfView, 1);
+
+        engine.Input.SetMouseButton(MouseButton.Right, false);
+        engine.Run(0.6f);
+        Assert.Equal(65f, view.FieldOfView, 1);
     }
 
     [Fact]

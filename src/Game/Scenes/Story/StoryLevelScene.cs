@@ -121,6 +121,8 @@ public static class StoryLevelScene
         var player = PlayerFactory.Build(engine, Vector3.Zero, weapons.Handlings, 0, withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
         var camera = player.View!.GameObject.AddComponent<Camera>();
         camera.FieldOfView = 65f;
+        // Sights narrow the view while zoom is held (before the settings, which give it its normal width).
+        player.View.GameObject.AddComponent<ViewZoom>();
         player.View.GameObject.AddComponent<PlayerViewSettings>();
         player.View.GameObject.Tag = Camera.MainCameraTag;
         player.GameObject.AddComponent<KitPlayerBridge>();
