@@ -102,12 +102,12 @@ public sealed class KitHudView : Behaviour
         }
         else if (!shownCounts || w.LoadedBullets != shownLoaded || w.Ammo != shownReserve)
         {
-            shownCounts = true;
-            if (LabelText is not null)
+            if (!shownCounts && LabelText is not null)
             {
-                LabelText.Value = "";
+                LabelText.Value = ""; // back from a blade: the rounds take the row again
             }
 
+            shownCounts = true;
             shownLoaded = w.LoadedBullets;
             shownReserve = w.Ammo;
             if (ReserveText is null)

@@ -55,6 +55,7 @@ public class WeaponPanelTests
             }
 
             Assert.True(shown.Count >= 2, $"{held}: the panel shows only [{string.Join(", ", shown)}]");
+            Assert.Equal(set.HeldWeapon.Kind == Strikeline.Kits.Weapons.WeaponKind.Melee, shown.Contains("MELEE"));
             set.SelectNext();
             f.Run(1f);
         }
