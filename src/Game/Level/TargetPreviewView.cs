@@ -44,7 +44,7 @@ public sealed class TargetPreviewView : Behaviour
         HidePlayCanvases();
         IsShowing = true;
         var ui = UiBuilder.For(Engine);
-        var canvas = ui.Canvas(Engine, "PreviewCanvas", sortOrder: 15);
+        var canvas = ui.Canvas(Engine, "PreviewCanvas", sortOrder: 15, CanvasScaleMode.Expand);
         canvas.Transform.SetParent(Transform, keepWorldPose: false);
         var panel = ui.Panel(canvas.Transform, "Briefing", UiRect.At(TextAnchor.LowerCenter, 0f, 40f, 760f, 180f));
         UiBuilder.AsColumn(panel, 2f, new Padding(0f, 12f, 0f, 0f), TextAnchor.UpperCenter, stretch: false);

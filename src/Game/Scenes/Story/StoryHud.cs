@@ -60,14 +60,14 @@ public sealed class StoryHud
     public static StoryHud Build(SceneBuilder scene)
     {
         var ui = UiBuilder.For(scene.Engine);
-        var canvas = ui.Canvas(scene.Engine, "HUDCanvas", sortOrder: 10);
+        var canvas = ui.Canvas(scene.Engine, "HUDCanvas", sortOrder: 10, CanvasScaleMode.Expand);
         var root = canvas.Transform;
         var hudObject = scene.Create("InGameUI", root);
         UiRect.Full.ApplyTo(hudObject.AddComponent<RectTransform>());
         var hud = hudObject.AddComponent<InGameUIController>();
         // Pause and result panels live on a canvas of their own above the HUD: the fly-over and the
         // target briefing hide the HUD, and a panel under it would leave a frozen game with no way out.
-        hud.Canvas_Ref = ui.Canvas(scene.Engine, "PanelCanvas", sortOrder: 30).Transform;
+        hud.Canvas_Ref = ui.Canvas(scene.Engine, "PanelCanvas", sortOrder: 30, CanvasScaleMode.Expand).Transform;
         var s = new StoryHud(ui, canvas.GameObject, hud);
         s.TopBar(root);
         s.Armour(root);
@@ -88,7 +88,7 @@ public sealed class StoryHud
     public static GameObject SkipButton(GameEngine engine, CutSceneManager manager)
     {
         var ui = UiBuilder.For(engine);
-        var canvas = ui.Canvas(engine, "CutSceneCanvas", sortOrder: 20);
+        var canvas = ui.Canvas(engine, "CutSceneCanvas", sortOrder: 20, CanvasScaleMode.Expand);
         canvas.Transform.SetParent(manager.Transform, keepWorldPose: false);
         var b = ui.Button(canvas.Transform, "SkipButton", "SKIP >>", UiRect.At(TextAnchor.LowerRight, 40f, 90f, 170f, 54f), manager.StartGamePlay, ButtonLook.Hud);
         b.GameObject.SetActive(false);

@@ -16,7 +16,7 @@ public static class SurvivalHudBuilder
     public static SurvivalHud Build(GameEngine engine, FpsPlayer player, SurvivalWaves waves)
     {
         var ui = UiBuilder.For(engine);
-        var canvas = ui.Canvas(engine, "SurvivalHUD", sortOrder: 10);
+        var canvas = ui.Canvas(engine, "SurvivalHUD", sortOrder: 10, CanvasScaleMode.Expand);
         var root = canvas.Transform;
         var hudObject = engine.CreateObject("SurvivalHud", root);
         UiRect.Full.ApplyTo(hudObject.AddComponent<RectTransform>());
