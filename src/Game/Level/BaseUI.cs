@@ -56,6 +56,9 @@ public sealed class BaseUI : Behaviour
     public float totalXp;
     public float tempNum;
 
+    // Set by the buttons that leave the level, so the result sequence does not freeze what comes next.
+    private bool leaving;
+
     protected override void Awake() => ref_InGameUIController = FindObjectOfType<InGameUIController>();
 
     protected override void Start() => SensitivityBar?.Set(Engine.Prefs.GetFloat("Sensitivity"));
@@ -124,12 +127,18 @@ public sealed class BaseUI : Behaviour
         int total = Engine.Prefs.GetInt(Strikeline.Game.Profile.ProfileKeys.TotalXP);
         XpText.Set(Strikeline.Game.Profile.Rank.ResultLine((int)totalXp, total));
         yield return new WaitForSeconds(0.5f);
-        Time.TimeScale = 0f;
+        // A button already pressed is taking the player on (its load runs beside this): freezing now
+        // would freeze the next level.
+        if (!leaving)
+        {
+            Time.TimeScale = 0f;
+        }
     }
 
     /// <summary>Replay button: the selected level again (after a win, the newly selected next one).</summary>
     public void Replay()
     {
+        leaving = true;
         Time.TimeScale = 1f;
         InGameController.Instance?.DisableWhileLoad();
         StartCoroutine(LoadScene(Profile.GetSceneName()));
@@ -138,6 +147,7 @@ public sealed class BaseUI : Behaviour
     /// <summary>Next-level button: the menu, which opens on the mission selection.</summary>
     public void LoadNextLevel()
     {
+        leaving = true;
         InGameController.Instance?.DisableWhileLoad();
         Time.TimeScale = 1f;
         StartCoroutine(LoadScene(LevelTransitions.MenuScene));
@@ -145,6 +155,7 @@ public sealed class BaseUI : Behaviour
 
     public void Home()
     {
+        leaving = true;
         Time.TimeScale = 1f;
         Profile.SetCurrentMenu(MenuNames.MainMenu);
         InGameController.Instance?.DisableWhileLoad();

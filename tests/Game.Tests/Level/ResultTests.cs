@@ -120,6 +120,54 @@ public class ResultTests
         Assert.False(controller.isGameOver);
     }
 
+    [Theory]
+    [InlineData(-1f, "Replay")]   // the figures still counting
+    [InlineData(0.45f, "Replay")] // the moment before the panel freezes the game: the level loads after it
+    [InlineData(12f, "Replay")]   // the panel frozen, all counted
+    [InlineData(0.45f, "Home")]
+    public void A_button_pressed_at_any_moment_of_the_failed_panel_leads_to_a_scene_that_runs(float afterHealthShown, string button)
+    {
+        using var engine = StoryScene.Load(unlocked: 7);
+        engine.Run(1f);
+        var old = engine.Scenes.ActiveScene;
+        StoryScene.Controller.Player!.GameObject.GetComponent<Strikeline.Kits.Player.FpsPlayer>()!.ApplyDamage(1000f);
+        BaseUI? panel = null;
+        for (int i = 0; i < 600 && panel is null; i++)
+        {
+            engine.Run(StoryScene.Frame);
+            panel = StoryScene.Controller.ref_InGameUIController?.currentPanel?.GetComponent<BaseUI>();
+        }
+
+        Assert.NotNull(panel);
+        if (afterHealthShown >= 0f)
+        {
+            // The health figure is the last; half a second after it the panel freezes the game.
+            for (int i = 0; i < 60 * 20 && panel.AccuracyText.Value.Length == 0; i++)
+            {
+                engine.Run(StoryScene.Frame);
+            }
+
+            engine.Run(afterHealthShown);
+        }
+
+        if (button == "Home")
+        {
+            panel.Home();
+        }
+        else
+        {
+            panel.Replay();
+        }
+
+        engine.Run(8f);
+        Assert.NotEqual(old.Handle, engine.Scenes.ActiveScene.Handle);
+        Assert.Equal(button == "Home" ? "MainMenuUI" : "StoryLevel", engine.Scenes.ActiveScene.Name);
+        Assert.Equal(1f, engine.Time.TimeScale);
+        float before = engine.Time.GameTime;
+        engine.Run(1f);
+        Assert.True(engine.Time.GameTime > before + 0.9f, "the next scene's clock stands still");
+    }
+
     [Fact]
     public void The_loading_bar_follows_the_background_load()
     {
