@@ -206,7 +206,8 @@ public sealed class BaseUI : Behaviour
 
         while (tempNum < target)
         {
-            tempNum += step;
+            // Summed steps can fall just short of the target; the step that passes it stops on it.
+            tempNum = MathF.Min(tempNum + step, target);
             text.Set(Figure(MathF.Round(tempNum, MidpointRounding.ToEven)));
             PlaytypeSound();
             yield return null;

@@ -44,6 +44,23 @@ public class ResultTests
     }
 
     [Theory]
+    [InlineData(100f)]
+    [InlineData(50f)]
+    [InlineData(28f)] // steps of 0.56 summed in single precision fall short of 28 after 50 steps
+    [InlineData(76f)]
+    [InlineData(91f)]
+    [InlineData(33.4f)]
+    public void The_health_figure_counts_up_to_the_health_left_and_never_past_it(float health)
+    {
+        using var f = new LevelFixture(level: 0);
+        f.Player.HitPoints = health;
+        f.Controller.MissionComplete();
+        f.Run(16f);
+        var expected = BaseUI.Figure(MathF.Round(health, MidpointRounding.ToEven));
+        Assert.Equal(expected, Result(f).AccuracyText.Value);
+    }
+
+    [Theory]
     [InlineData(true, 1, 1, 2, 650 + 500, 140 + 100, "+140 XP - RANK PRIVATE - 360 XP TO CORPORAL")]
     [InlineData(false, 1, 1, 1, 130, 28, "+28 XP - RANK RECRUIT - 172 XP TO PRIVATE")]
     public void With_the_real_services_a_result_credits_the_catalogue_reward_and_moves_progress(bool won, int level, int unlockedBefore, int unlockedAfter, int coins, int xp, string xpLine)
