@@ -228,7 +228,6 @@ public sealed partial class TDM_Manager : Behaviour, ITdmLayout
         }
 
         _fps.HitPoints = 100f;
-        _fps.RefreshHealthDisplays();
         if (_mouse is not null)
         {
             _mouse.Enabled = true;

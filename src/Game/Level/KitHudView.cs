@@ -88,10 +88,10 @@ public sealed class KitHudView : Behaviour
             {
                 shownCounts = false;
                 string word = w.Kind == WeaponKind.Melee ? "MELEE" : "";
-                AmmoText.Value = LabelText is null ? word : "";
+                (LabelText ?? AmmoText).Value = word;
                 if (LabelText is not null)
                 {
-                    LabelText.Value = word;
+                    AmmoText.Value = "";
                 }
 
                 if (ReserveText is not null)

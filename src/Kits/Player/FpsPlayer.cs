@@ -140,7 +140,6 @@ public sealed class FpsPlayer : Behaviour, IDamageReceiver
             HitPoints = 0f;
         }
 
-        RefreshHealthDisplays();
         PainFlash = 1f;
         world.Events.RaiseSound(PainSound, Transform.Position);
         world.Events.RaisePlayerDamaged(this, hit, HitPoints);
@@ -184,7 +183,7 @@ public sealed class FpsPlayer : Behaviour, IDamageReceiver
     }
 
     /// <summary>Shows the current hit points on both displays.</summary>
-    public void RefreshHealthDisplays()
+    private void RefreshHealthDisplays()
     {
         HealthText = (int)MathF.Ceiling(MathF.Max(0f, HitPoints));
         HealthBar = MaximumHitPoints > 0f ? MathEx.Clamp01(HitPoints / MaximumHitPoints) : 0f;

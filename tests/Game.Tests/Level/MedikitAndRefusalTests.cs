@@ -95,6 +95,7 @@ public class MedikitAndRefusalTests
     [InlineData("StoryLevel", "Longbow Sniper", 15f)]
     [InlineData("StoryLevel", "Ranger AR", 45f)] // iron sights: the kit's width for a gun without a scope
     [InlineData("TDMArena", "Kestrel DMR", 30f)]
+    [InlineData("ArabicScene", "Longbow Sniper", 15f)] // survival
     public void Holding_zoom_narrows_the_view_to_the_held_weapons_sights_and_letting_go_widens_it_again(string scene, string weapon, float zoomed)
     {
         using var engine = StoryScene.Load(unlocked: 1, scene: scene, prepare: e =>

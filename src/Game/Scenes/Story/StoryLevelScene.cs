@@ -115,16 +115,26 @@ public static class StoryLevelScene
         }
     }
 
+    /// <summary>
+    /// The camera on the player's view, as every mode has it: the main camera, its width from the
+    /// settings, narrowed to the held weapon's sights while zoom is held.
+    /// </summary>
+    internal static Camera View(FpsPlayer player)
+    {
+        var view = player.View!.GameObject;
+        var camera = view.AddComponent<Camera>();
+        camera.FieldOfView = 65f;
+        view.Tag = Camera.MainCameraTag;
+        view.AddComponent<ViewZoom>(); // before the settings, which hand it the normal width
+        view.AddComponent<PlayerViewSettings>();
+        return camera;
+    }
+
     internal static FpsPlayer Player(GameEngine engine, bool autoplay)
     {
         var weapons = engine.Container.Get<WeaponRoster>();
         var player = PlayerFactory.Build(engine, Vector3.Zero, weapons.Handlings, 0, withControls: false, WeaponModelBuilder.FirstPersonFor(weapons));
-        var camera = player.View!.GameObject.AddComponent<Camera>();
-        camera.FieldOfView = 65f;
-        // Sights narrow the view while zoom is held (before the settings, which give it its normal width).
-        player.View.GameObject.AddComponent<ViewZoom>();
-        player.View.GameObject.AddComponent<PlayerViewSettings>();
-        player.View.GameObject.Tag = Camera.MainCameraTag;
+        View(player);
         player.GameObject.AddComponent<KitPlayerBridge>();
         player.GameObject.AddComponent<PlayerDamageHook>();
         player.GameObject.AddComponent<NavAgentBridge>();

@@ -6,6 +6,7 @@ using Strikeline.Game.Level;
 using Strikeline.Game.Level.Seams;
 using Strikeline.Game.Objectives.KitHooks;
 using Strikeline.Game.Scenes.Arsenal;
+using Strikeline.Game.Scenes.Story;
 using Strikeline.Game.Survival;
 using Strikeline.Kits;
 using Strikeline.Kits.Controls;
@@ -74,13 +75,9 @@ public static class SurvivalTemplate
         // Back to the fountain, looking down the lane in front.
         var away = MathEx.Flat(start.Position - arena.Transform.Position);
         player.Transform.Rotation = away.LengthSquared() > 1e-4f ? MathEx.LookRotation(Vector3.Normalize(away)) : start.Rotation;
-        var camera = player.View!.GameObject.AddComponent<Camera>();
-        camera.FieldOfView = 65f;
+        var camera = StoryLevelScene.View(player);
         camera.NearClipPlane = 0.03f;
         camera.FarClipPlane = 400f;
-        player.View.GameObject.Tag = Camera.MainCameraTag;
-        player.View.GameObject.AddComponent<ViewZoom>();
-        player.View.GameObject.AddComponent<PlayerViewSettings>();
         player.GameObject.AddComponent<KitPlayerBridge>();
         player.GameObject.AddComponent<PlayerDamageHook>();
         AutoPilot? pilot = autoplay ? player.GameObject.AddComponent<AutoPilot>() : null;
